@@ -1,0 +1,4 @@
+namespace Brindlewick.PlatformServices;
+
+/// <summary>Names a user across devices.</summary>
+public interface IUniqueID : IEquatable<IUniqueID>;
