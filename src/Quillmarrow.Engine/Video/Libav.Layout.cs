@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Quillmarrow.Engine;
+
+// The fields that we touch, at their 64-bit offsets. Only the stream's have moved between the releases that we accept.
+internal static unsafe partial class Libav
+{
+    public static nint ParametersOf(byte* stream) => *(nint*)(stream + (_formatMajor == OldestMajor ? 208 : 16));
+
+    public static double SecondsPerTickOf(byte* stream)
+    {
+        int* timeBase = (int*)(stream + (_formatMajor == OldestMajor ? 16 : 32));
+        return (double)timeBase[0] / timeBase[1];
+    }
+
+    [StructLayout(LayoutKind.Explicit)]
+    public struct FormatContext
+    {
+        [FieldOffset(48)] public byte** Streams;
+    }
+
+    [StructLayout(LayoutKind.Explicit)]
+    public struct Packet
+    {
+        public const int KeyFlag = 1;
+        public const int CorruptFlag = 2;
+        public const int DiscardFlag = 4;
+
+        [FieldOffset(8)] public long Timestamp;
+        [FieldOffset(24)] public byte* Data;
+        [FieldOffset(32)] public int Size;
+        [FieldOffset(36)] public int StreamIndex;
+        [FieldOffset(40)] public int Flags;
+        [FieldOffset(64)] public long Duration;
+        [FieldOffset(72)] public long Position;
+    }
+
+    [StructLayout(LayoutKind.Explicit)]
+    public struct Frame
+    {
+        [FieldOffset(0)] public fixed long Planes[3];
+        [FieldOffset(64)] public fixed int Strides[3];
+        [FieldOffset(104)] public int Width;
+        [FieldOffset(108)] public int Height;
+        [FieldOffset(116)] public int PixelFormat;
+        [FieldOffset(136)] public long Timestamp;
+    }
+}

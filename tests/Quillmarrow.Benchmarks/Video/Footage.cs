@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Quillmarrow.Benchmarks;
+
+/// <summary>A moving, grainy test film made on the spot.</summary>
+internal sealed record Footage(string Name, string Path)
+{
+    public const int FrameRate = 24;
+    public const int FrameCount = 30 * FrameRate;
+
+    public static Footage Make(string folder, int width, int height, int keyInterval)
+    {
+        string path = System.IO.Path.Combine(folder, $"{height}p.mp4");
+        RunFfmpeg([
+            .. $"-f lavfi -i testsrc2=s={width}x{height}:r={FrameRate} -frames:v {FrameCount} -vf noise=c0s=4:c0f=t".Split(' '),
+            .. $"-c:v libx264 -preset veryfast -tune fastdecode -crf 23 -g {keyInterval} -bf 0".Split(' '),
+            path]);
+        return new Footage($"{height}p", path);
+    }
+
+    /// <summary>The time ffmpeg takes for each frame when it decodes the file straight through on one thread.</summary>
+    public double MillisecondsPerFrame()
+    {
+        double Decode(int frames) => Figures.Milliseconds(() => RunFfmpeg(["-threads", "1", "-i", Path, "-frames:v", $"{frames}", "-f", "null", "-"]));
+
+        // Taking a one-frame run away leaves ffmpeg's start-up out of it.
+        return (Decode(FrameCount) - Decode(1)) / (FrameCount - 1);
+    }
+
+    private static void RunFfmpeg(string[] arguments)
+    {
+        using var ffmpeg = Process.Start("ffmpeg", ["-v", "error", "-nostdin", "-y", .. arguments]);
+        ffmpeg.WaitForExit();
+        if (ffmpeg.ExitCode != 0)
+        {
+            throw new InvalidOperationException("ffmpeg failed.");
+        }
+    }
+}

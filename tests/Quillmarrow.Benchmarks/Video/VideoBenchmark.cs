@@ -1,0 +1,117 @@
+using System.Diagnostics;
+
+namespace Quillmarrow.Benchmarks;
+
+/// <summary>How well the video reader scrubs, beside ffmpeg's plain decoding and mpv's exact seeks on the same files.</summary>
+internal static class VideoBenchmark
+{
+    private const int Samples = 60;
+    private const int RequestsPerSpeed = 100;
+    private static readonly TimeSpan RequestInterval = TimeSpan.FromMilliseconds(40);
+    private static readonly int[] Speeds = [1, -1, 4, -4, 16, -16];
+
+    public static void Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmarrow-bench-");
+        try
+        {
+            Measure(
+                Footage.Make(folder.FullName, 960, 540, keyInterval: 12),
+                Footage.Make(folder.FullName, 1280, 720, keyInterval: 12),
+                Footage.Make(folder.FullName, 1920, 1080, keyInterval: 1));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void Measure(Footage small, Footage medium, Footage allIntra)
+    {
+        double decode = allIntra.MillisecondsPerFrame();
+        Figures.Print($"{allIntra.Name}-ffmpeg-frame-ms", decode);
+        Timings[] timings = [Time(small), Time(medium), Time(allIntra)];
+
+        Figures.Print("seek-vs-decode", timings.Max(file => file.Seek / decode));
+        Figures.Print("seek-vs-mpv", timings.Max(file => file.Seek / file.MpvSeek));
+        Figures.Print("back-step-vs-mpv", timings.Max(file => file.BackStep / file.MpvBackStep));
+        Figures.Print("on-time-share", Math.Min(OnTimeShare(small), OnTimeShare(allIntra)));
+    }
+
+    private static Timings Time(Footage footage)
+    {
+        var random = new Random(1);
+        int[] jumps = [.. Enumerable.Range(0, Samples).Select(_ => random.Next(1, Footage.FrameCount - 1))];
+        int[] steps = [.. Enumerable.Range(1, Samples).Select(step => Footage.FrameCount / 2 - step)];
+
+        double seek = Figures.Median(jumps.Select(frame => ColdSeek(footage, frame)));
+        using var reader = Open(footage, Footage.FrameCount / 2);
+        double backStep = Figures.Median(Paced(steps, frame => Show(reader, frame)));
+
+        using var mpv = new Mpv(footage.Path);
+        double mpvSeek = Figures.Median(Paced(jumps, mpv.Seek));
+        mpv.Seek(Footage.FrameCount / 2);
+        double mpvBackStep = Figures.Median(Paced(steps, _ => mpv.StepBack()));
+
+        Figures.Print($"{footage.Name}-seek-ms", seek);
+        Figures.Print($"{footage.Name}-mpv-seek-ms", mpvSeek);
+        Figures.Print($"{footage.Name}-back-step-ms", backStep);
+        Figures.Print($"{footage.Name}-mpv-back-step-ms", mpvBackStep);
+        return new Timings(seek, mpvSeek, backStep, mpvBackStep);
+    }
+
+    // A reader of its own for each seek, so that no cache can have seen the frame.
+    private static double ColdSeek(Footage footage, int frame)
+    {
+        using var reader = new VideoReader(footage.Path);
+        reader.WaitUntilAnswered();
+        return Figures.Milliseconds(() => Show(reader, frame));
+    }
+
+    private static double OnTimeShare(Footage footage)
+    {
+        var waits = new List<double>();
+        foreach (int speed in Speeds)
+        {
+            double stride = Math.Abs(speed) * RequestInterval.TotalSeconds * Footage.FrameRate;
+            int[] frames = [.. Enumerable.Range(0, RequestsPerSpeed + 1)
+                .Select(request => (int)(request * stride) % Footage.FrameCount)
+                .Select(frame => speed > 0 ? frame : Footage.FrameCount - 1 - frame)];
+            using var reader = Open(footage, frames[0]);
+            waits.AddRange(Paced(frames[1..], frame => Show(reader, frame)));
+        }
+
+        return (double)waits.Count(wait => wait < RequestInterval.TotalMilliseconds) / waits.Count;
+    }
+
+    /// <summary>Asks for each frame one interval after the one before, and tells how long each answer took.</summary>
+    private static IEnumerable<double> Paced(int[] frames, Action<int> show)
+    {
+        foreach (int frame in frames)
+        {
+            long asked = Stopwatch.GetTimestamp();
+            yield return Figures.Milliseconds(() => show(frame));
+            Thread.Sleep(Math.Max(0, (int)Math.Round((RequestInterval - Stopwatch.GetElapsedTime(asked)).TotalMilliseconds)));
+        }
+    }
+
+    private static VideoReader Open(Footage footage, int frame)
+    {
+        var reader = new VideoReader(footage.Path);
+        reader.WaitUntilAnswered();
+        Show(reader, frame);
+        return reader;
+    }
+
+    private static void Show(VideoReader reader, int frame)
+    {
+        reader.Request(frame);
+        reader.WaitUntilAnswered();
+        if (reader.Collect()?.Index != frame)
+        {
+            throw new InvalidOperationException($"Frame {frame} did not arrive. {reader.Error}");
+        }
+    }
+
+    private sealed record Timings(double Seek, double MpvSeek, double BackStep, double MpvBackStep);
+}

@@ -1,0 +1,114 @@
+namespace Quillmarrow.Tests;
+
+public sealed class VideoReaderTests : IDisposable
+{
+    private const int Frames = 200;
+
+    private readonly TempFolder _folder = TempFolder.Create();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("24000/1001", 23.976, "-g 1")]
+    [InlineData("24", 24, "-g 12 -bf 0")]
+    [InlineData("25", 25, "-g 30 -bf 3")]
+    [InlineData("30", 30, "-g 16 -bf 3 -x264-params open-gop=1:b-adapt=0")]
+    [InlineData("24", 24, "-g 250 -bf 2")]
+    public void Every_way_of_reaching_a_frame_gives_what_ffmpeg_decodes(string rate, double expectedRate, string encoding)
+    {
+        string path = Film(rate, encoding);
+        byte[] expected = Ffmpeg.Run("-f rawvideo -fps_mode passthrough", "-", path);
+        int frameBytes = expected.Length / Frames;
+        var forwards = Enumerable.Range(0, Frames).ToArray();
+        var shuffled = forwards.ToArray();
+        new Random(1).Shuffle(shuffled);
+
+        foreach (int[] order in (int[][])[forwards, [.. forwards.Reverse()], shuffled, [.. forwards.Reverse().Where(frame => frame % 15 == 0)]])
+        {
+            using var reader = Open(path);
+            Assert.Equal(Frames, reader.Format!.FrameCount);
+            Assert.Equal(expectedRate, reader.Format.FrameRate, precision: 3);
+            foreach (int frame in order)
+            {
+                Assert.True(expected.AsSpan(frame * frameBytes, frameBytes).SequenceEqual(BytesOf(Read(reader, frame)!)), $"frame {frame}");
+            }
+
+            Assert.False(forwards.All(reader.Holds), "the cache is bounded");
+        }
+    }
+
+    [Fact]
+    public void Frames_ahead_of_a_backward_scrub_arrive_unasked()
+    {
+        using var reader = Open(Film("24", "-g 1"));
+        Read(reader, 150);
+        Read(reader, 140);
+
+        Assert.True(SpinWait.SpinUntil(() => reader.Holds(130), TimeSpan.FromMinutes(2)));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("cut off")]
+    [InlineData("damaged")]
+    public void A_bad_file_ends_in_an_error_that_names_it(string fault)
+    {
+        string path = Film("24", "-g 12 -bf 0 -movflags +faststart");
+        byte[] bytes = File.ReadAllBytes(path);
+        File.Delete(path);
+        if (fault == "damaged")
+        {
+            new Random(1).NextBytes(bytes.AsSpan(bytes.Length / 2, bytes.Length / 10));
+        }
+
+        if (fault != "missing")
+        {
+            File.WriteAllBytes(path, fault switch { "empty" => [], "cut off" => bytes[..^20], _ => bytes });
+        }
+
+        using var reader = Open(path);
+        for (int frame = 0; frame < Frames && reader.Error is null; frame++)
+        {
+            Read(reader, frame);
+        }
+
+        Assert.StartsWith("film.mp4: ", reader.Error);
+    }
+
+    private static VideoReader Open(string path)
+    {
+        var reader = new VideoReader(path);
+        reader.WaitUntilAnswered();
+        return reader;
+    }
+
+    private static Picture? Read(VideoReader reader, int frame)
+    {
+        reader.Request(frame);
+        reader.WaitUntilAnswered();
+        return reader.Collect();
+    }
+
+    private static byte[] BytesOf(Picture picture)
+    {
+        var bytes = new List<byte>();
+        for (int index = 0; index < Picture.PlaneCount; index++)
+        {
+            var plane = picture.Plane(index);
+            for (int row = 0; row < plane.Height; row++)
+            {
+                bytes.AddRange(plane.Bytes.Slice(row * plane.Stride, plane.Width));
+            }
+        }
+
+        return [.. bytes];
+    }
+
+    private string Film(string rate, string encoding)
+    {
+        string path = _folder.PathOf("film.mp4");
+        Ffmpeg.Run($"-f lavfi -i testsrc2=s=162x90:r={rate} -frames:v {Frames} -c:v libx264 -preset veryfast -threads 1 {encoding}", path);
+        return path;
+    }
+}
