@@ -1,0 +1,35 @@
+namespace Quillmarrow.Films;
+
+/// <summary>The backdrops.</summary>
+public enum Setting
+{
+    Lamproom,
+    Stairs,
+    Shore,
+    Forest,
+    Palace,
+    Cottage,
+    Fair,
+    Chapel,
+    Street,
+    Office,
+    Train,
+    Station,
+    Club,
+    Docks,
+    Court,
+    Rooftop,
+    Hill,
+    Orchard,
+    Attic,
+    Village,
+    Stage,
+    Cutting,
+    Dressing,
+    Screening,
+    Churchyard,
+    Deck,
+    Saloon,
+    Hold,
+    Deep,
+}

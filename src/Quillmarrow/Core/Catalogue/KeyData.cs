@@ -1,0 +1,14 @@
+namespace Quillmarrow;
+
+/// <summary>One keyframe of a symbol's outline.</summary>
+public sealed class KeyData
+{
+    /// <summary>Fractions of the frame, from its bottom left.</summary>
+    public IReadOnlyList<Vector2> VerticesOverFrame { get; init; } = [];
+
+    public double Time { get; init; }
+    public double Frame { get; init; }
+
+    /// <summary>Whether the symbol is there from this key to the next.</summary>
+    public bool IsValid { get; init; }
+}
