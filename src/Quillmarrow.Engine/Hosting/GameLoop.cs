@@ -1,0 +1,50 @@
+using SDL;
+
+namespace Quillmarrow.Engine;
+
+/// <summary>One frame, from top to bottom.</summary>
+internal static class GameLoop
+{
+    public static void RunFrame(double elapsedSeconds, bool draw)
+    {
+        Time.BeginFrame(elapsedSeconds);
+        PumpEvents();
+        MainThread.RunPosted();
+
+        while (Time.BeginFixedStep())
+        {
+            Lifecycle.Tick(Hook.FixedStep);
+            Scheduler.Run(WaitKind.FixedStep);
+        }
+
+        Lifecycle.StartNewcomers();
+        Lifecycle.Tick(Hook.Update);
+        Scheduler.Run(WaitKind.Frame);
+        Lifecycle.Tick(Hook.LateUpdate);
+
+        Canvas.UpdateAll();
+        if (draw)
+        {
+            Draw();
+            Window.Present();
+        }
+
+        Scheduler.Run(WaitKind.EndOfFrame);
+        Lifecycle.BuryTheDead();
+        Scenes.CarryOutRequests();
+    }
+
+    /// <summary>Draws every canvas into the window's back buffer.</summary>
+    public static void Draw()
+    {
+    }
+
+    private static unsafe void PumpEvents()
+    {
+        SDL_Event received;
+        while (SDL3.SDL_PollEvent(&received))
+        {
+            Window.Handle(in received);
+        }
+    }
+}

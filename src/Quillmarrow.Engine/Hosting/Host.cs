@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Quillmarrow.Engine;
+
+/// <summary>The running application: it starts the engine, turns the loop and shuts down in order.</summary>
+public static class Host
+{
+    private const string LogName = "Player.log";
+
+    private static HostOptions? _options;
+    private static volatile bool _isQuitting;
+
+    public static HostOptions Options => _options ?? throw new InvalidOperationException("The engine has not been started.");
+
+    public static Target Target => _options?.Target ?? HostOptions.RealTarget;
+    public static bool IsMobile => Target is Target.Android or Target.IOS;
+    public static string DataFolder => Options.DataFolder;
+    public static string CacheFolder => Options.CacheFolder;
+
+    public static bool HasFocus { get; private set; } = true;
+    public static bool IsPaused { get; private set; }
+    public static bool IsQuitting => _isQuitting;
+
+    /// <summary>Frames a second at the most; 0 or less leaves the pace to the display.</summary>
+    public static int TargetFrameRate { get; set; }
+
+    /// <summary>Ends the application after the current frame. Any thread may call this.</summary>
+    public static void Quit() => _isQuitting = true;
+
+    /// <exception cref="StartupException">The machine lacks something that the game needs.</exception>
+    public static void Start(HostOptions options)
+    {
+        _options = options;
+        OpenLog();
+        Window.Open(options);
+        Log.Info($"{options.Title} {options.Version} as {Target} on {Device.OperatingSystem}");
+    }
+
+    /// <summary>Runs frames until the window is closed, a signal arrives or the game quits, then shuts down.</summary>
+    public static void Run()
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+
+        long frameStart = Stopwatch.GetTimestamp();
+        while (!IsQuitting)
+        {
+            long previousStart = frameStart;
+            frameStart = Stopwatch.GetTimestamp();
+            GameLoop.RunFrame(Stopwatch.GetElapsedTime(previousStart, frameStart).TotalSeconds, draw: !IsPaused);
+            Window.Sleep(ShortestFrame - Stopwatch.GetElapsedTime(frameStart));
+        }
+
+        Shutdown();
+    }
+
+    internal static void Shutdown()
+    {
+        Quit();
+        Lifecycle.Announce(Hook.Quit);
+        Scenes.CloseAll();
+        Window.Close();
+        Log.Close();
+    }
+
+    internal static void SetFocus(bool hasFocus)
+    {
+        if (HasFocus != hasFocus)
+        {
+            HasFocus = hasFocus;
+            Lifecycle.Announce(hasFocus ? Hook.FocusGained : Hook.FocusLost);
+        }
+    }
+
+    internal static void SetPaused(bool isPaused)
+    {
+        if (IsPaused != isPaused)
+        {
+            IsPaused = isPaused;
+            Lifecycle.Announce(isPaused ? Hook.Paused : Hook.Resumed);
+        }
+    }
+
+    // Not every driver honours vertical sync, so the loop also holds itself to just over the refresh rate.
+    private static TimeSpan ShortestFrame => TimeSpan.FromSeconds(
+        TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0.95 * Math.Max(Screen.VSyncCount, 1) / Screen.RefreshRate);
+
+    private static void QuitOnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Quit();
+    }
+
+    private static void OpenLog()
+    {
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+            Log.Open(Path.Combine(DataFolder, LogName));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"The data folder {DataFolder} cannot be written: {exception.Message}", exception);
+        }
+    }
+}
