@@ -11,4 +11,8 @@ public sealed class KeyData
 
     /// <summary>Whether the symbol is there from this key to the next.</summary>
     public bool IsValid { get; init; }
+
+    /// <summary>A key on a frame. Frames are counted from 1, as the player counts them.</summary>
+    public static KeyData AtFrame(int frame, float frameRate, IReadOnlyList<Vector2> vertices, bool isValid) =>
+        new() { Frame = frame, Time = (frame - 1.0) / frameRate, VerticesOverFrame = vertices, IsValid = isValid };
 }
