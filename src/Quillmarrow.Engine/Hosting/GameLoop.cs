@@ -10,6 +10,7 @@ internal static class GameLoop
         Time.BeginFrame(elapsedSeconds);
         PumpEvents();
         MainThread.RunPosted();
+        Speakers.Update(elapsedSeconds);
 
         while (Time.BeginFixedStep())
         {

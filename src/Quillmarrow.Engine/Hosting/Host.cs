@@ -34,6 +34,11 @@ public static class Host
         _options = options;
         OpenLog();
         Window.Open(options);
+        if (!options.Offscreen)
+        {
+            Speakers.Open();
+        }
+
         Log.Info($"{options.Title} {options.Version} as {Target} on {Device.OperatingSystem}");
     }
 
@@ -60,6 +65,7 @@ public static class Host
         Quit();
         Lifecycle.Announce(Hook.Quit);
         Scenes.CloseAll();
+        Speakers.Close();
         Window.Close();
         Log.Close();
     }

@@ -6,6 +6,9 @@ public static class Scenes
     private static readonly List<(int Index, Node Root)> Open = [];
     private static readonly Queue<SceneOperation> Pending = [];
 
+    /// <summary>The active scene is the oldest of those that are open. Raised once it has closed, before anything opens in its place.</summary>
+    public static event Action? ActiveSceneChanged;
+
     /// <summary>The game's scenes, by build index.</summary>
     public static IReadOnlyList<SceneDefinition> Definitions { get; set; } = [];
 
@@ -92,8 +95,13 @@ public static class Scenes
 
     private static void Close(Predicate<int> chosen)
     {
+        bool closesActive = Open.Count > 0 && chosen(Open[0].Index);
         Open.FindAll(scene => chosen(scene.Index)).ForEach(scene => scene.Root.Destroy());
         Open.RemoveAll(scene => chosen(scene.Index));
         Lifecycle.BuryTheDead();
+        if (closesActive)
+        {
+            ActiveSceneChanged?.Invoke();
+        }
     }
 }
