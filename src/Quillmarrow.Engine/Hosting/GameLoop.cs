@@ -42,10 +42,12 @@ internal static class GameLoop
 
     private static unsafe void PumpEvents()
     {
+        InputDevices.BeginFrame();
         SDL_Event received;
         while (SDL3.SDL_PollEvent(&received))
         {
             Window.Handle(in received);
+            InputDevices.Handle(in received);
         }
     }
 }

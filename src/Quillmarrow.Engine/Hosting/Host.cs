@@ -34,6 +34,7 @@ public static class Host
         _options = options;
         OpenLog();
         Window.Open(options);
+        InputDevices.Start();
         if (!options.Offscreen)
         {
             Speakers.Open();
@@ -66,6 +67,7 @@ public static class Host
         Lifecycle.Announce(Hook.Quit);
         Scenes.CloseAll();
         Speakers.Close();
+        InputDevices.Stop();
         Window.Close();
         Log.Close();
     }

@@ -90,6 +90,8 @@ public static unsafe class Screen
     /// <summary>Turns a position in a window event into screen pixels.</summary>
     internal static Vector2 FromWindow(Vector2 point) => point with { Y = Window.PointSize.Y - point.Y } * Size / Window.PointSize;
 
+    internal static Vector2 ToWindow(Vector2 pixel) => pixel with { Y = Size.Y - pixel.Y } * Window.PointSize / Size;
+
     internal static void FollowWindow()
     {
         float reduction = IsFullScreen ? Math.Min(_fullScreenHeight / Window.PixelSize.Y, 1f) : 1f;

@@ -1,0 +1,18 @@
+namespace Quillmarrow.Engine;
+
+/// <summary>What a key that types no text asks of the text being edited.</summary>
+internal enum EditCommand
+{
+    None,
+    Left,
+    Right,
+    Home,
+    End,
+    Backspace,
+    Delete,
+    Enter,
+    SelectAll,
+    Copy,
+    Cut,
+    Paste,
+}
