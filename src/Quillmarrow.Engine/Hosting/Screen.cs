@@ -17,8 +17,8 @@ public static unsafe class Screen
     public static int Width => (int)Size.X;
     public static int Height => (int)Size.Y;
 
-    /// <summary>Whether the window is borderless and covers the display.</summary>
-    public static bool IsFullScreen { get; private set; }
+    public static ScreenMode Mode { get; private set; }
+    public static bool IsFullScreen => Mode == ScreenMode.FullScreen;
 
     /// <summary>The display's own size in pixels.</summary>
     public static Vector2 NativeSize => DisplayMode is { } mode ? new Vector2(mode.w, mode.h) * mode.pixel_density : Window.PixelSize;
@@ -68,8 +68,9 @@ public static unsafe class Screen
     /// A window takes the given size. Full screen keeps the display's shape,
     /// and is drawn no more than the given height and then enlarged.
     /// </summary>
-    public static void SetResolution(int width, int height, bool fullScreen)
+    public static void SetResolution(int width, int height, ScreenMode mode)
     {
+        bool fullScreen = mode == ScreenMode.FullScreen;
         bool isUsable = width > 0 && height > 0;
         _fullScreenHeight = isUsable ? height : int.MaxValue;
         if (fullScreen != IsFullScreen && !Host.Options.Offscreen)
@@ -77,7 +78,7 @@ public static unsafe class Screen
             Window.SetFullScreen(fullScreen);
         }
 
-        IsFullScreen = fullScreen;
+        Mode = mode;
         if (!fullScreen && isUsable)
         {
             var size = Vector2.Min(new Vector2(width, height), NativeSize);

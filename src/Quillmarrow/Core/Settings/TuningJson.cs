@@ -1,0 +1,20 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quillmarrow;
+
+/// <summary>How the tuning files are read. A misspelt name is an error, not a value quietly left at its default.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    IncludeFields = true)]
+[JsonSerializable(typeof(CursorSettings.Values), TypeInfoPropertyName = "Cursor")]
+[JsonSerializable(typeof(DataSettings.Values), TypeInfoPropertyName = "Data")]
+[JsonSerializable(typeof(FilmstripSettings.Values), TypeInfoPropertyName = "Filmstrip")]
+[JsonSerializable(typeof(GridSettings.Values), TypeInfoPropertyName = "Grid")]
+[JsonSerializable(typeof(PlaybackSettings.Values), TypeInfoPropertyName = "Playback")]
+[JsonSerializable(typeof(PostProcessingSettings.Values), TypeInfoPropertyName = "PostProcessing")]
+[JsonSerializable(typeof(TutorialSettings.Values), TypeInfoPropertyName = "Tutorial")]
+[JsonSerializable(typeof(UISettings.Values), TypeInfoPropertyName = "UI")]
+internal sealed partial class TuningJson : JsonSerializerContext;

@@ -1,0 +1,11 @@
+namespace Quillmarrow;
+
+/// <summary>The scenes, by build index.</summary>
+public enum SceneId
+{
+    Initialisation,
+    Load,
+    Menu,
+    Game,
+    State,
+}
