@@ -91,7 +91,6 @@ public static class Scenes
         Definitions[index].Build(root);
         Open.Add((index, root));
         root.WakeAsSceneRoot();
-        Loaded?.Invoke();
     }
 
     private static void Close(Predicate<int> chosen)
