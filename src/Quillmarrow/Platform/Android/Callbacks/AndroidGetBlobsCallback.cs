@@ -1,0 +1,12 @@
+namespace Corvane.Games;
+
+/// <summary>Hears the slot ids of the player's blobs.</summary>
+public sealed class AndroidGetBlobsCallback() : AndroidDataHandler<List<string>>(Parse)
+{
+    private static List<string> Parse(JavaObject? data)
+    {
+        List<string> slotIds = data is null ? [] : [.. Enumerable.Range(0, data.Call<int>("size")).Select(index => data.Call<string>("get", index))];
+        CvLog.Log($"slotIds: {string.Concat(slotIds.Select(id => $"{id}, "))}");
+        return slotIds;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Corvane.Games;
+
+/// <summary>The kind of an access change.</summary>
+public enum PlayerAccessEventType
+{
+    AccessLost,
+    AccessGained,
+    PlayerSwitched,
+}

@@ -1,0 +1,8 @@
+namespace Corvane.Games;
+
+/// <summary>Whether a player is connected to the service.</summary>
+public enum PresenceStatus
+{
+    Online,
+    Offline,
+}

@@ -1,0 +1,4 @@
+namespace Corvane.Games;
+
+/// <summary>The tutorial has begun.</summary>
+public sealed class FirstTimeUserExperienceStart() : InGameEvent("game.inGame.FTUEStart");
