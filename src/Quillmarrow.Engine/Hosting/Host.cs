@@ -7,6 +7,7 @@ namespace Quillmarrow.Engine;
 public static class Host
 {
     private const string LogName = "Player.log";
+    private const string PreferencesName = "preferences.json";
 
     private static HostOptions? _options;
     private static volatile bool _isQuitting;
@@ -33,6 +34,8 @@ public static class Host
     {
         _options = options;
         OpenLog();
+        Preferences.Open(Path.Combine(DataFolder, PreferencesName));
+        ContentLoader.Open(options.Content, CacheFolder);
         Window.Open(options);
         InputDevices.Start();
         if (!options.Offscreen)
@@ -68,6 +71,7 @@ public static class Host
         Scenes.CloseAll();
         Speakers.Close();
         InputDevices.Stop();
+        ContentLoader.Close();
         Window.Close();
         Log.Close();
     }

@@ -9,6 +9,9 @@ public static class Scenes
     /// <summary>The active scene is the oldest of those that are open. Raised once it has closed, before anything opens in its place.</summary>
     public static event Action? ActiveSceneChanged;
 
+    /// <summary>Raised after any scene has woken, additive ones included.</summary>
+    public static event Action? Loaded;
+
     /// <summary>The game's scenes, by build index.</summary>
     public static IReadOnlyList<SceneDefinition> Definitions { get; set; } = [];
 
@@ -91,6 +94,8 @@ public static class Scenes
         Definitions[index].Build(root);
         Open.Add((index, root));
         root.WakeAsSceneRoot();
+
+        Loaded?.Invoke();
     }
 
     private static void Close(Predicate<int> chosen)

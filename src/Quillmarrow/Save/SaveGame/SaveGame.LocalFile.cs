@@ -1,0 +1,103 @@
+namespace Quillmarrow;
+
+// The save as a file in the user's folder.
+public sealed partial class SaveGame
+{
+    public const string SaveGameName = "SaveGame.qdt";
+    public const string UnreadableSuffix = ".unreadable";
+
+    private bool _fileIsUnreadable;
+
+    public string UserFolder => Path.Combine(Host.DataFolder, _localPlatformUser?.ToString() ?? "");
+
+    private string SavePath => Path.Combine(UserFolder, SaveGameName);
+
+    private void DefaultLoad()
+    {
+        bool exists = File.Exists(SavePath);
+        var stored = exists ? TryRead(() => ReadSave(File.ReadAllBytes(SavePath))) : null;
+        _fileIsUnreadable = exists && stored is null;
+        TryFileWork(MoveUnreadableFileAside);
+        ChunkLoadThumbnails();
+        Adopt(stored ?? new Save());
+        Platform.QualitySetting = (Platform.Quality)Data.Settings.VideoQuality;
+    }
+
+    private void DefaultSave()
+    {
+        var played = TimeSpan.FromSeconds(Time.RealNow);
+        Log.Info($"Saving data at {Data.Stamp}: \nPlaytime: {played.Hours:D2}h:{played.Minutes:D2}m:{played.Seconds:D2}s "
+            + $"\nVideos Saved: {Data.State.Viewed.Count} \nSymbols Saved: {Data.State.Symbols.Count}");
+
+        bool savedGame = TryFileWork(WriteSaveFile, "Error Saving: ");
+        bool savedThumbnails = ChunkSaveThumbnails();
+        IsDirty = !savedGame || !savedThumbnails;
+    }
+
+    private void WriteSaveFile()
+    {
+        MoveUnreadableFileAside();
+        AtomicFile.Write(SavePath, RecordFormat.Write(Data, Binder));
+    }
+
+    /// <summary>Keeps a file that could not be read, and any earlier ones, for whoever wants to try.</summary>
+    private void MoveUnreadableFileAside()
+    {
+        if (_fileIsUnreadable && File.Exists(SavePath))
+        {
+            string aside = SavePath + UnreadableSuffix;
+            for (int copy = 2; Path.Exists(aside); copy++)
+            {
+                aside = $"{SavePath}{UnreadableSuffix}{copy}";
+            }
+
+            File.Move(SavePath, aside);
+            Log.Warning($"The unreadable save has been moved to {aside}");
+        }
+
+        _fileIsUnreadable = false;
+    }
+
+    private static Save ReadSave(byte[] bytes)
+    {
+        var save = RecordFormat.Read<Save>(bytes, Binder);
+        LogUpgrade(save.Version);
+        return save;
+    }
+
+    private static void LogUpgrade(int storedVersion)
+    {
+        if (storedVersion != VersionNumber)
+        {
+            Log.Info($"Game Save Upgraded: {storedVersion} -> {VersionNumber}");
+        }
+    }
+
+    private static T? TryRead<T>(Func<T> read)
+        where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsFileFailure(failure))
+        {
+            Log.Warning(failure.Message);
+            return null;
+        }
+    }
+
+    private static bool TryFileWork(Action work, string errorPrefix = "")
+    {
+        try
+        {
+            work();
+            return true;
+        }
+        catch (Exception failure) when (AtomicFile.IsFileFailure(failure))
+        {
+            Log.Error(errorPrefix + failure.Message);
+            return false;
+        }
+    }
+}

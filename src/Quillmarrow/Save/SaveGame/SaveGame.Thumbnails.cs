@@ -1,0 +1,94 @@
+namespace Quillmarrow;
+
+// The thumbnail files: a header, and one file for each picture so that a save writes only the new ones.
+public sealed partial class SaveGame
+{
+    public const string ThumbnailHeaderName = "Thumbnail_Header.qdt";
+
+    /// <summary>The older form, with all pictures in one file. It is read, never written.</summary>
+    public const string SaveThumbnailName = "SaveThumbnail.qdt";
+
+    public string ThumbnailFolder => Path.Combine(UserFolder, ThumbnailSave.ThumbnailSubfolder);
+
+    /// <summary>Deletes the current user's thumbnail files, and nothing that is loaded.</summary>
+    public static void DeletePersistentData() => _instance?.DeleteSaveFiles();
+
+    internal static void DeleteThumbnail(ThumbnailSave thumbnail) => _instance?.DeleteThumbnailFile(thumbnail.GetFilename());
+
+    private void ChunkLoadThumbnails()
+    {
+        TryFileWork(() => Directory.CreateDirectory(ThumbnailFolder));
+        if (!File.Exists(ThumbnailPath(ThumbnailHeaderName)))
+        {
+            ThumbnailData = ReadThumbnailStore(SaveThumbnailName);
+            return;
+        }
+
+        var header = ReadThumbnailStore(ThumbnailHeaderName);
+        ThumbnailData = new ThumbnailsSave(
+            header.Version,
+            header.Stamp,
+            ReadThumbnails<VideoThumbnailSave>(VideoThumbnailSave.FilePrefix),
+            ReadThumbnails<SymbolThumbnailSave>(SymbolThumbnailSave.FilePrefix));
+    }
+
+    private ThumbnailsSave ReadThumbnailStore(string name)
+    {
+        string path = ThumbnailPath(name);
+        if (!File.Exists(path) || TryRead(() => RecordFormat.Read<ThumbnailsSave>(File.ReadAllBytes(path), Binder)) is not { } store)
+        {
+            return new ThumbnailsSave();
+        }
+
+        LogUpgrade(store.Version);
+        return store;
+    }
+
+    private List<T> ReadThumbnails<T>(string prefix)
+        where T : ThumbnailSave =>
+        [.. ListThumbnailFiles(prefix).SelectMany(path => TryRead(() => RecordFormat.ReadOneOrMany<T>(File.ReadAllBytes(path), Binder)) ?? [])];
+
+    private bool ChunkSaveThumbnails()
+    {
+        ThumbnailData.Version = VersionNumber;
+        ThumbnailData.Stamp = Time.LocalNow;
+        bool savedAll = WriteThumbnailFile(ThumbnailHeaderName, new ThumbnailsSave(ThumbnailData.Version, ThumbnailData.Stamp, [], []));
+        foreach (var thumbnail in ThumbnailData.All.Where(thumbnail => thumbnail.IsDirty))
+        {
+            if (WriteThumbnailFile(thumbnail.GetFilename(), thumbnail))
+            {
+                thumbnail.MarkWritten();
+            }
+            else
+            {
+                savedAll = false;
+            }
+        }
+
+        return savedAll;
+    }
+
+    private bool WriteThumbnailFile(string name, IRecord record) =>
+        TryFileWork(() => AtomicFile.Write(ThumbnailPath(name), RecordFormat.Write(record, Binder)), "Error Saving Thumbnails: ");
+
+    private void DeleteSaveFiles()
+    {
+        foreach (string path in ListThumbnailFiles(VideoThumbnailSave.FilePrefix).Concat(ListThumbnailFiles(SymbolThumbnailSave.FilePrefix)))
+        {
+            DeleteThumbnailFile(Path.GetFileName(path));
+        }
+    }
+
+    private void DeleteThumbnailFile(string name)
+    {
+        if (Directory.Exists(ThumbnailFolder))
+        {
+            TryFileWork(() => File.Delete(ThumbnailPath(name)));
+        }
+    }
+
+    private string[] ListThumbnailFiles(string prefix) =>
+        Directory.Exists(ThumbnailFolder) ? TryRead(() => Directory.GetFiles(ThumbnailFolder, prefix + "*")) ?? [] : [];
+
+    private string ThumbnailPath(string name) => Path.Combine(ThumbnailFolder, name);
+}

@@ -1,0 +1,20 @@
+namespace Quillmarrow;
+
+/// <summary>The scene with nothing to see: the one object that holds the catalogue and the save for the rest of the process.</summary>
+public static class StateScene
+{
+    public static void Build(Node root)
+    {
+        var catalogue = CatalogueFile.Load();
+        LanguageManager.SetContentTexts(CatalogueFile.Dialogue(catalogue));
+        AddApp(root, catalogue);
+    }
+
+    internal static App AddApp(Node root, MetaData catalogue)
+    {
+        var node = root.AddChild("App");
+        node.Add<SaveManager>();
+        node.Add<Database>();
+        return node.Add(new App { Data = catalogue, AchievementData = AchievementData.Authored() });
+    }
+}
