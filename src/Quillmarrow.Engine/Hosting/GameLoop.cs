@@ -24,20 +24,16 @@ internal static class GameLoop
         Lifecycle.Tick(Hook.LateUpdate);
 
         Canvas.UpdateAll();
+        Renderer.PrepareEffects();
         if (draw)
         {
-            Draw();
+            Renderer.DrawFrame();
             Window.Present();
         }
 
         Scheduler.Run(WaitKind.EndOfFrame);
         Lifecycle.BuryTheDead();
         Scenes.CarryOutRequests();
-    }
-
-    /// <summary>Draws every canvas into the window's back buffer.</summary>
-    public static void Draw()
-    {
     }
 
     private static unsafe void PumpEvents()

@@ -38,6 +38,7 @@ internal static unsafe class Window
         }
 
         CreateWithContext(options);
+        Gpu.Open(GetProcAddress);
         SDL_SetWindowMinimumSize(Native, SmallestWidth, SmallestHeight);
         Screen.VSyncCount = 1;
         Resize(options.WindowWidth, options.WindowHeight);
@@ -45,6 +46,7 @@ internal static unsafe class Window
 
     public static void Close()
     {
+        Gpu.Close();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(Native);
         SDL_Quit();

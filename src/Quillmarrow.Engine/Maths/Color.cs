@@ -18,4 +18,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public Vector4 ToVector4() => new(R, G, B, A);
+
+    internal Vector4 Premultiplied() => new Vector4(R, G, B, 1f) * Maths.Clamp01(A);
 }

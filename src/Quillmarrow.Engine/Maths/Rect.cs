@@ -17,6 +17,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect Between(Vector2 min, Vector2 max) => new(min, max - min);
 
+    /// <summary>Corners 0 to 3 go anticlockwise from the bottom left.</summary>
+    public Vector2 Corner(int index) => new(index is 1 or 2 ? X + Width : X, index >= 2 ? Y + Height : Y);
+
     public bool Contains(Vector2 point) => point.X >= X && point.Y >= Y && point.X < X + Width && point.Y < Y + Height;
 
     public bool Overlaps(Rect other) =>

@@ -11,6 +11,9 @@ public sealed class Canvas : Component
     /// <summary>Higher orders lie on top.</summary>
     public int SortOrder { get; init; }
 
+    /// <summary>What draws it, and only while that is on. Without one it is an overlay, drawn after every camera and their effects.</summary>
+    public Camera? Camera { get; set; }
+
     /// <summary>Screen pixels for each canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

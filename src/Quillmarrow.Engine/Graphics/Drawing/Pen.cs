@@ -1,0 +1,87 @@
+namespace Quillmarrow.Engine;
+
+/// <summary>What a graphic draws with: it takes quads in the node's own space, and knows the masks and groups around the node.</summary>
+internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip Clip, float Fade)
+{
+    private static readonly Material _fill = new("Engine/Fill");
+
+    /// <summary>Pixels of the surface for each unit of the node, along its two axes.</summary>
+    public Vector2 PixelsPerUnit => new(new Vector2(ToPixels.M11, ToPixels.M12).Length(), new Vector2(ToPixels.M21, ToPixels.M22).Length());
+
+    private Matrix3x2 ToPixels { get; init; }
+    private Material? Material { get; init; }
+    private Color Tint { get; init; }
+    private Rect NodeRect { get; init; }
+    private bool IsUpright => ToPixels is { M12: 0f, M21: 0f };
+
+    /// <summary>Whether the node has been scaled to nothing.</summary>
+    public bool IsCollapsed => !(MathF.Abs(ToPixels.GetDeterminant()) > 1e-8f);
+
+    public Pen For(Graphic graphic) => this with
+    {
+        ToPixels = graphic.Node.LocalToWorld * WorldToPixels,
+        Material = graphic.Material,
+        Tint = graphic.Tint,
+        NodeRect = graphic.Node.Rect,
+    };
+
+    public Pen InWorldSpace() => this with { ToPixels = WorldToPixels };
+
+    public Pen Within(RectMask mask)
+    {
+        Rect region = mask.WorldRect;
+        var pixels = Rect.Between(Vector2.Transform(region.Min, WorldToPixels), Vector2.Transform(region.Max, WorldToPixels));
+        return this with { Clip = Clip.Within(pixels, Vector2.TransformNormal(mask.Softness, WorldToPixels)) };
+    }
+
+    public bool CanSee(Rect area)
+    {
+        Vector2 half = Vector2.Abs(area.Size) / 2f;
+        Vector2 reach = Vector2.Abs(new(ToPixels.M11, ToPixels.M12)) * half.X + Vector2.Abs(new(ToPixels.M21, ToPixels.M22)) * half.Y;
+        return Clip.Bounds.Overlaps(new Rect(Vector2.Transform(area.Center, ToPixels) - reach, reach * 2f));
+    }
+
+    /// <summary>The nearest point that lies on a corner of a pixel; the point itself if the node is turned.</summary>
+    public Vector2 Snap(Vector2 point)
+    {
+        Vector2 pixel = Vector2.Transform(point, ToPixels);
+        return IsUpright ? point + (Vector2.Round(pixel) - pixel) / new Vector2(ToPixels.M11, ToPixels.M22) : point;
+    }
+
+    /// <summary>The nearest rectangle of whole pixels, at least one wide and high, so that a hairline never vanishes.</summary>
+    public Rect Snap(Rect area)
+    {
+        Vector2 min = Snap(area.Min);
+        return new Rect(min, Vector2.Max(Snap(area.Max) - min, Vector2.One / PixelsPerUnit));
+    }
+
+    public void Fill(Rect area, Color color) => Add(Material ?? _fill, Material?.MainTexture ?? Texture.White, Snap(area), Rect.Unit, color);
+
+    public void Quad(Texture texture, Rect area, Rect uv, Color color) => Add(Material ?? Material.Default, texture, area, uv, color);
+
+    /// <summary>An untextured shape of four corners, with a premultiplied colour at each.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector4> colors)
+    {
+        Span<Vertex> quad = Batch.AddQuad(new DrawState(Material ?? _fill, 0, Texture.White, Clip, Blend.Alpha));
+        for (int index = 0; index < quad.Length; index++)
+        {
+            quad[index] = new Vertex(Vector2.Transform(corners[index], ToPixels), Vector2.Zero, Vector2.Zero, colors[index], Fade);
+        }
+    }
+
+    private void Add(Material material, Texture texture, Rect area, Rect uv, Color color)
+    {
+        if (!texture.IsAlive || !CanSee(area))
+        {
+            return;
+        }
+
+        Vector4 tint = (color * Tint).Premultiplied();
+        Span<Vertex> quad = Batch.AddQuad(new DrawState(material, 0, texture, Clip, Blend.Alpha));
+        for (int index = 0; index < quad.Length; index++)
+        {
+            Vector2 corner = area.Corner(index);
+            quad[index] = new Vertex(Vector2.Transform(corner, ToPixels), uv.Corner(index), (corner - NodeRect.Min) / NodeRect.Size, tint, Fade);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+namespace Quillmarrow.Engine;
+
+// Walking the canvases: parents under their children, earlier siblings under later ones.
+public static partial class Renderer
+{
+    /// <summary>Draws the canvases of one camera, or the overlays, which have none.</summary>
+    private static void DrawCanvases(Camera? camera, RenderTexture? target)
+    {
+        var surface = Surface.Of(target);
+        if (camera?.Background is { } background)
+        {
+            surface.Clear(background);
+        }
+
+        Batch.Begin(surface);
+        for (int index = 0; index < Canvas.All.Count; index++)
+        {
+            Canvas canvas = Canvas.All[index];
+            if (canvas.Camera == camera)
+            {
+                var worldToPixels = Matrix3x2.CreateScale(surface.Size / Screen.Size * canvas.ScaleFactor);
+                worldToPixels.Translation = surface.Size / 2f;
+                DrawTree(canvas.Node, canvas, new Pen(Batch, worldToPixels, new Clip(surface.Bounds), Fade: 1f));
+            }
+        }
+
+        Batch.Flush();
+    }
+
+    private static void DrawTree(Node node, Canvas canvas, Pen pen)
+    {
+        // A canvas within a canvas takes its own turn.
+        if (!node.IsActive || (node != canvas.Node && node.Get<Canvas>() is not null))
+        {
+            return;
+        }
+
+        if (node.Get<CanvasGroup>() is { IsRunning: true } group)
+        {
+            pen = pen with { Fade = pen.Fade * group.Alpha };
+        }
+
+        if (pen.Fade <= 0f)
+        {
+            return;
+        }
+
+        if (node.Get<Graphic>() is { IsRunning: true, Color.A: > 0f } graphic && pen.For(graphic) is { IsCollapsed: false } ownPen)
+        {
+            graphic.Draw(ownPen);
+        }
+
+        if (node.Get<RectMask>() is { IsRunning: true } mask)
+        {
+            pen = pen.Within(mask);
+        }
+
+        for (int index = 0; index < node.Children.Count && !pen.Clip.IsEmpty; index++)
+        {
+            DrawTree(node.Children[index], canvas, pen);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Quillmarrow.Engine;
+
+// The order of a frame: cameras with targets of their own, the screen's cameras by depth with their effects, then the overlays.
+public static partial class Renderer
+{
+    /// <summary>A picture of the screen as it would be drawn now. The caller owns it.</summary>
+    public static Texture CaptureScreen()
+    {
+        using var picture = new RenderTexture(Screen.Width, Screen.Height);
+        DrawFrame(picture);
+        return picture.Capture();
+    }
+
+    internal static void PrepareEffects()
+    {
+        for (int index = 0; index < Camera.Running.Count; index++)
+        {
+            IReadOnlyList<Component> components = Camera.Running[index].Node.Components;
+            for (int place = 0; place < components.Count; place++)
+            {
+                (components[place] as ImageEffect)?.Prepare();
+            }
+        }
+    }
+
+    /// <summary>Draws everything to the window, or to a picture that stands in for it.</summary>
+    internal static void DrawFrame(RenderTexture? screen = null)
+    {
+        Gpu.DeleteAbandoned();
+        int screenEffects = 0;
+        foreach (Camera camera in Camera.Running)
+        {
+            if (camera.Target is null)
+            {
+                screenEffects += CountEffects(camera);
+            }
+            else if (camera.Target.IsAlive)
+            {
+                var own = new EffectChain(camera.Target, CountEffects(camera));
+                DrawCamera(camera, ref own);
+            }
+        }
+
+        var chain = new EffectChain(screen, screenEffects);
+        Surface.Of(chain.Current).Clear(Color.Black);
+        foreach (Camera camera in Camera.Running)
+        {
+            if (camera.Target is null)
+            {
+                DrawCamera(camera, ref chain);
+            }
+        }
+
+        DrawCanvases(null, screen);
+    }
+
+    private static void DrawCamera(Camera camera, ref EffectChain chain)
+    {
+        DrawCanvases(camera, chain.Current);
+        for (int index = 0; index < camera.Node.Components.Count; index++)
+        {
+            if (camera.Node.Components[index] is ImageEffect { IsWanted: true } effect)
+            {
+                chain.Apply(effect);
+            }
+        }
+    }
+
+    private static int CountEffects(Camera camera)
+    {
+        int count = 0;
+        for (int index = 0; index < camera.Node.Components.Count; index++)
+        {
+            count += camera.Node.Components[index] is ImageEffect { IsWanted: true } ? 1 : 0;
+        }
+
+        return count;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Quillmarrow.Engine;
+
+/// <summary>A shader with values for its named properties. What has not been set has the default that the shader's file gives it.</summary>
+public sealed class Material(Shader shader)
+{
+    internal const string MainTextureName = "_MainTex";
+
+    private readonly Dictionary<string, Vector4> _values = [];
+    private readonly Dictionary<string, Texture?> _textures = [];
+    private readonly Dictionary<string, Vector4[]> _arrays = [];
+
+    public Material(string shaderName)
+        : this(Shader.Find(shaderName))
+    {
+    }
+
+    public string Name { get; set; } = "";
+
+    /// <summary>Changing the shader keeps the values.</summary>
+    public Shader Shader { get; set; } = shader;
+
+    /// <summary>The texture for a graphic or a blit that brings none of its own.</summary>
+    public Texture? MainTexture
+    {
+        get => GetTexture(MainTextureName);
+        set => SetTexture(MainTextureName, value);
+    }
+
+    /// <summary>The main texture, tinted.</summary>
+    internal static Material Default => field ??= new Material("Engine/Default");
+
+    public bool HasProperty(string name) => Shader.Defaults.ContainsKey(name);
+
+    public Vector4 GetVector(string name) => _values.TryGetValue(name, out Vector4 value) ? value : Shader.Defaults.GetValueOrDefault(name);
+
+    public void SetVector(string name, Vector4 value) => _values[name] = value;
+
+    public void SetVector(string name, Vector2 value) => SetVector(name, value.AsVector4());
+
+    public float GetFloat(string name) => GetVector(name).X;
+
+    public void SetFloat(string name, float value) => SetVector(name, new Vector4(value));
+
+    public void SetInt(string name, int value) => SetFloat(name, value);
+
+    public Color GetColor(string name)
+    {
+        Vector4 value = GetVector(name);
+        return new Color(value.X, value.Y, value.Z, value.W);
+    }
+
+    public void SetColor(string name, Color value) => SetVector(name, value.ToVector4());
+
+    public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Texture? texture) => _textures[name] = texture;
+
+    public ReadOnlySpan<Vector4> GetVectorArray(string name) => _arrays.GetValueOrDefault(name);
+
+    /// <summary>The array is kept, not copied.</summary>
+    public void SetVectorArray(string name, Vector4[] values) => _arrays[name] = values;
+}

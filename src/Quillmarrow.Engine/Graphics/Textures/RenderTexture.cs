@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Quillmarrow.Engine;
+
+/// <summary>A colour texture that can be drawn into. It starts out transparent.</summary>
+public sealed class RenderTexture(int width, int height) : Texture(width, height)
+{
+    private const int MaxSpares = 6;
+
+    private static readonly List<RenderTexture> _spares = [];
+
+    private uint _framebuffer;
+
+    /// <summary>Lends a picture with unknown contents; give it back with <see cref="ReleaseTemporary"/>.</summary>
+    public static RenderTexture GetTemporary(int width, int height)
+    {
+        for (int index = _spares.Count - 1; index >= 0; index--)
+        {
+            RenderTexture spare = _spares[index];
+            if (spare.Width == width && spare.Height == height)
+            {
+                _spares.RemoveAt(index);
+                return spare;
+            }
+        }
+
+        return new RenderTexture(width, height);
+    }
+
+    public static void ReleaseTemporary(RenderTexture temporary)
+    {
+        temporary.Filter = TextureFilter.Smooth;
+        temporary.Wrap = TextureWrap.Clamp;
+        _spares.Add(temporary);
+        if (_spares.Count > MaxSpares)
+        {
+            _spares[0].Dispose();
+            _spares.RemoveAt(0);
+        }
+    }
+
+    public void Clear(Color color) => Surface.Of(this).Clear(color);
+
+    /// <summary>A plain texture with the present contents.</summary>
+    public Texture Capture() => Capture(Width, Height);
+
+    /// <summary>A plain texture at least as large, with the present contents at its bottom left and their edges repeated beyond.</summary>
+    public Texture Capture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, Width);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, Height);
+        ReadOnlySpan<uint> contents = MemoryMarshal.Cast<byte, uint>(GetRawData());
+        var padded = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            Span<uint> row = MemoryMarshal.Cast<byte, uint>(padded.AsSpan()).Slice(y * width, width);
+            contents.Slice(Math.Min(y, Height - 1) * Width, Width).CopyTo(row);
+            row[Width..].Fill(row[Width - 1]);
+        }
+
+        return FromRawData(width, height, TextureFormat.Rgba, 1, padded);
+    }
+
+    public override void Dispose()
+    {
+        if (_framebuffer != 0 && Gpu.IsOpen)
+        {
+            Gpu.Api.DeleteFramebuffer(_framebuffer);
+        }
+
+        _framebuffer = 0;
+        base.Dispose();
+    }
+
+    internal void BindAsTarget()
+    {
+        GL gl = Gpu.Api;
+        if (_framebuffer != 0)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+            return;
+        }
+
+        uint texture = Bind();
+        _framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
+    }
+}

@@ -1,0 +1,128 @@
+using Silk.NET.OpenGL;
+
+namespace Quillmarrow.Engine;
+
+// Moving pixels to and from video memory.
+public unsafe partial class Texture
+{
+    private const InternalFormat BlockFormat = InternalFormat.CompressedRgbS3TCDxt1Ext;
+
+    // Gives the raw data when the texture is first used; let go once that is in video memory.
+    private Func<byte[]>? _pending;
+
+    private PixelFormat Channels => Format == TextureFormat.SingleChannel ? PixelFormat.Red : PixelFormat.Rgba;
+
+    /// <summary>A texture from what <see cref="GetRawData"/> gave. The array is kept until the first use.</summary>
+    /// <exception cref="InvalidDataException">The data does not fit the description.</exception>
+    public static Texture FromRawData(int width, int height, TextureFormat format, int mipCount, byte[] data)
+    {
+        if (!MipChain.Describes(width, height, format, mipCount, data.Length))
+        {
+            throw new InvalidDataException($"{data.Length} bytes are not a {width} × {height} {format} picture of {mipCount} levels.");
+        }
+
+        return new Texture(width, height, format) { MipCount = mipCount, _pending = () => data };
+    }
+
+    /// <summary>Replaces all pixels. The stride is the number of bytes from one row to the next; 0 means no gaps.</summary>
+    public void SetPixels(ReadOnlySpan<byte> pixels, int stride = 0) => SetPixels(0, 0, Width, Height, pixels, stride);
+
+    /// <summary>Replaces the pixels of one region.</summary>
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> pixels, int stride = 0)
+    {
+        int pixelSize = Format == TextureFormat.SingleChannel ? 1 : 4;
+        stride = stride == 0 ? width * pixelSize : stride;
+        ArgumentOutOfRangeException.ThrowIfLessThan(stride, width * pixelSize);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, stride * (height - 1) + width * pixelSize);
+
+        Bind();
+        Gpu.Api.PixelStore(PixelStoreParameter.UnpackRowLength, stride / pixelSize);
+        Gpu.Api.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, Channels, PixelType.UnsignedByte, pixels);
+        Gpu.Api.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+    }
+
+    /// <summary>A copy of every mip level in the texture's own format, largest first.</summary>
+    public byte[] GetRawData()
+    {
+        if (_pending is not null)
+        {
+            return [.. _pending()];
+        }
+
+        Bind();
+        Gpu.Api.PixelStore(PixelStoreParameter.PackAlignment, 1);
+        var data = new byte[MipChain.Length(Width, Height, Format, MipCount)];
+        foreach (MipLevel level in MipChain.Levels(Width, Height, Format, MipCount))
+        {
+            fixed (byte* start = &data[level.Offset])
+            {
+                if (Format == TextureFormat.Blocks)
+                {
+                    Gpu.Api.GetCompressedTexImage(TextureTarget.Texture2D, level.Index, start);
+                }
+                else
+                {
+                    Gpu.Api.GetTexImage(TextureTarget.Texture2D, level.Index, Channels, PixelType.UnsignedByte, start);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>Turns a colour texture into an opaque, block-compressed one with mip levels, at a sixth of the size.</summary>
+    public void Compress()
+    {
+        if (Format != TextureFormat.Rgba)
+        {
+            return;
+        }
+
+        byte[] colours = MipChain.Build(GetRawData(), Width, Height);
+        MipCount = MipChain.CountFor(Width, Height);
+        byte[] blocks = BlockEncoder.Encode(colours, Width, Height, MipCount);
+        DeleteHandle();
+        Format = TextureFormat.Blocks;
+        _pending = () => blocks;
+    }
+
+    private void Upload()
+    {
+        byte[] data = _pending?.Invoke() ?? new byte[MipChain.Length(Width, Height, Format, MipCount)];
+        _pending = null;
+        foreach (MipLevel level in MipChain.Levels(Width, Height, Format, MipCount))
+        {
+            fixed (byte* start = &data[level.Offset])
+            {
+                UploadLevel(level, start);
+            }
+        }
+
+        Gpu.Api.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, MipCount - 1);
+        if (MipCount > 1)
+        {
+            Gpu.Api.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipBias);
+        }
+
+        if (Format == TextureFormat.SingleChannel)
+        {
+            SetParameter(TextureParameterName.TextureSwizzleG, GLEnum.Red);
+            SetParameter(TextureParameterName.TextureSwizzleB, GLEnum.Red);
+            SetParameter(TextureParameterName.TextureSwizzleA, GLEnum.Red);
+        }
+    }
+
+    private void UploadLevel(MipLevel level, byte* data)
+    {
+        (uint width, uint height) = ((uint)level.Width, (uint)level.Height);
+        if (Format == TextureFormat.Blocks)
+        {
+            Gpu.Api.CompressedTexImage2D(TextureTarget.Texture2D, level.Index, BlockFormat, width, height, 0, (uint)level.Length, data);
+        }
+        else
+        {
+            InternalFormat format = Format == TextureFormat.SingleChannel ? InternalFormat.R8 : InternalFormat.Rgba8;
+            Gpu.Api.TexImage2D(TextureTarget.Texture2D, level.Index, format, width, height, 0, Channels, PixelType.UnsignedByte, data);
+        }
+    }
+}

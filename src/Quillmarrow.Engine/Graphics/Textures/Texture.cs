@@ -1,0 +1,111 @@
+using Silk.NET.OpenGL;
+
+namespace Quillmarrow.Engine;
+
+/// <summary>A picture that shaders can read. Rows run from the bottom up. It takes no video memory until it is first used.</summary>
+public partial class Texture : IDisposable
+{
+    // Leaning towards the larger mip level keeps shrunken pictures crisp without the cost of blending two levels.
+    private const float MipBias = -0.4f;
+
+    private uint _handle;
+    private bool _samplingChanged = true;
+
+    public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Format = format;
+    }
+
+    ~Texture()
+    {
+        if (_handle != 0)
+        {
+            Gpu.Abandon(_handle);
+        }
+    }
+
+    public static Texture White { get; } = FromRawData(1, 1, TextureFormat.Rgba, 1, [255, 255, 255, 255]);
+    public static Texture Black { get; } = FromRawData(1, 1, TextureFormat.Rgba, 1, [0, 0, 0, 255]);
+
+    public string Name { get; set; } = "";
+    public int Width { get; }
+    public int Height { get; }
+    public Vector2 Size => new(Width, Height);
+    public TextureFormat Format { get; private set; }
+    public int MipCount { get; private set; } = 1;
+
+    /// <summary>False once disposed; a graphic that still holds such a texture draws nothing.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    public TextureFilter Filter
+    {
+        get;
+        set => (field, _samplingChanged) = (value, true);
+    }
+
+    public TextureWrap Wrap
+    {
+        get;
+        set => (field, _samplingChanged) = (value, true);
+    }
+
+    public virtual void Dispose()
+    {
+        DeleteHandle();
+        _pending = null;
+        IsAlive = false;
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Makes this the texture of the active unit, and returns its name there.</summary>
+    internal uint Bind()
+    {
+        ObjectDisposedException.ThrowIf(!IsAlive, this);
+        bool isNew = _handle == 0;
+        if (isNew)
+        {
+            _handle = Gpu.Api.GenTexture();
+        }
+
+        Gpu.Api.BindTexture(TextureTarget.Texture2D, _handle);
+        if (isNew)
+        {
+            Upload();
+        }
+
+        if (isNew || _samplingChanged)
+        {
+            ApplySampling();
+        }
+
+        return _handle;
+    }
+
+    private static void SetParameter(TextureParameterName name, GLEnum value) =>
+        Gpu.Api.TexParameter(TextureTarget.Texture2D, name, (int)value);
+
+    private void ApplySampling()
+    {
+        GLEnum filter = Filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
+        GLEnum wrap = Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        SetParameter(TextureParameterName.TextureMagFilter, filter);
+        SetParameter(TextureParameterName.TextureMinFilter, MipCount > 1 ? GLEnum.LinearMipmapNearest : filter);
+        SetParameter(TextureParameterName.TextureWrapS, wrap);
+        SetParameter(TextureParameterName.TextureWrapT, wrap);
+        _samplingChanged = false;
+    }
+
+    private void DeleteHandle()
+    {
+        if (_handle != 0 && Gpu.IsOpen)
+        {
+            Gpu.Api.DeleteTexture(_handle);
+        }
+
+        _handle = 0;
+    }
+}

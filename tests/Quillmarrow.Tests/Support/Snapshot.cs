@@ -1,0 +1,43 @@
+namespace Quillmarrow.Tests;
+
+/// <summary>The pixels of a colour texture, addressed from the bottom left.</summary>
+internal sealed class Snapshot(Texture texture)
+{
+    private readonly byte[] _pixels = texture.GetRawData();
+
+    public int Width { get; } = texture.Width;
+    public int Height { get; } = texture.Height;
+
+    public Color this[Vector2 pixel] => this[(int)pixel.X, (int)pixel.Y];
+
+    public Color this[int x, int y]
+    {
+        get
+        {
+            ReadOnlySpan<byte> pixel = _pixels.AsSpan((y * Width + x) * 4, 4);
+            return new Color(pixel[0] / 255f, pixel[1] / 255f, pixel[2] / 255f, pixel[3] / 255f);
+        }
+    }
+
+    public void Expect(int x, int y, Color expected, float tolerance = 0.02f) =>
+        Assert.True(Vector4.Distance(this[x, y].ToVector4(), expected.ToVector4()) <= tolerance, $"({x}, {y}) is {this[x, y]}, not {expected}.");
+
+    /// <summary>The box around every pixel that matches; empty if none does.</summary>
+    public Rect BoundsOf(Func<Color, bool> matches)
+    {
+        Vector2 min = new(Width, Height), max = Vector2.Zero;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (matches(this[x, y]))
+                {
+                    min = Vector2.Min(min, new Vector2(x, y));
+                    max = Vector2.Max(max, new Vector2(x + 1, y + 1));
+                }
+            }
+        }
+
+        return max == Vector2.Zero ? default : Rect.Between(min, max);
+    }
+}
