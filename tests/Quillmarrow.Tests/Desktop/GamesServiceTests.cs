@@ -27,7 +27,8 @@ public class GamesServiceTests
             file.Append($"{i}".PadLeft(TelemetryFile.MaxBytes / 4));
         }
 
-        Assert.InRange(new DirectoryInfo(folder.Path).GetFiles().Sum(kept => kept.Length), TelemetryFile.MaxBytes / 2, 2 * TelemetryFile.MaxBytes);
+        long bytes = new DirectoryInfo(folder.Path).GetFiles().Sum(kept => kept.Length);
+        Assert.InRange(bytes, TelemetryFile.MaxBytes / 2, 2 * TelemetryFile.MaxBytes);
         Assert.EndsWith("19", File.ReadLines(file.FilePath).Last());
     }
 }

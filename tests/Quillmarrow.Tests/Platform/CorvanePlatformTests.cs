@@ -149,6 +149,7 @@ public class CorvanePlatformTests
 
         public override void HideCorvaneAccessButton() { }
 
-        public override Task<CorvaneResult<PlayerAccessInfo>> RequestPlayerAccess() => Task.FromResult(new CorvaneResult<PlayerAccessInfo>(7, "No."));
+        public override Task<CorvaneResult<PlayerAccessInfo>> RequestPlayerAccess() =>
+            Task.FromResult(new CorvaneResult<PlayerAccessInfo>(7, "No."));
     }
 }

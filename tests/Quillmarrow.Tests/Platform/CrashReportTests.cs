@@ -79,7 +79,8 @@ public class CrashReportTests
         var database = new CrashDatabase(folder.Path);
         for (int i = 0; i <= CrashDatabase.Capacity; i++)
         {
-            database.Add(new CrashReport(Guid.NewGuid(), DateTimeOffset.UnixEpoch.AddDays(i), false, $"{i}", null, new Dictionary<string, string>(), []));
+            var when = DateTimeOffset.UnixEpoch.AddDays(i);
+            database.Add(new CrashReport(Guid.NewGuid(), when, false, $"{i}", null, new Dictionary<string, string>(), []));
         }
 
         var server = new Server();

@@ -24,7 +24,8 @@ public sealed class LanguageData(IReadOnlyList<LanguageDataEntry> entries)
             try
             {
                 using var document = JsonDocument.Parse(File.ReadAllText(file));
-                entries.AddRange(document.RootElement.EnumerateObject().Select(text => new LanguageDataEntry(text.Name, text.Value.GetString() ?? "")));
+                var texts = document.RootElement.EnumerateObject();
+                entries.AddRange(texts.Select(text => new LanguageDataEntry(text.Name, text.Value.GetString() ?? "")));
             }
             catch (Exception failure) when (failure is JsonException or InvalidOperationException || AtomicFile.IsFileFailure(failure))
             {

@@ -27,7 +27,8 @@ public sealed partial class CorvanePlatform
 
     public void Quit() => throw new NotSupportedException();
 
-    public void OpenOrCreate(string drive, OnCreateStorage callback) => throw new NotSupportedException("Corvane requires a user to mount storage");
+    public void OpenOrCreate(string drive, OnCreateStorage callback) =>
+        throw new NotSupportedException("Corvane requires a user to mount storage");
 
     public void ShowSignInModal(bool allowGuests, OnSignInModalComplete callback) => throw new NotImplementedException();
 }

@@ -69,7 +69,10 @@ public sealed partial class CorvanePlatform
             StartRoutine(RequestAccessRoutine());
         }
 
-        if (current is not null && QueryProfile() is { } profile && profile.PlayerID == current.PlayerId && UserOf(current, profile) is { } user)
+        if (current is not null
+            && QueryProfile() is { } profile
+            && profile.PlayerID == current.PlayerId
+            && UserOf(current, profile) is { } user)
         {
             UserSignInEvent?.Invoke(user);
         }

@@ -1,8 +1,11 @@
 namespace Quillmarrow;
 
-/// <summary>The languages that the game offers, in the order of its language menu.</summary>
+/// <summary>The languages that the game offers, in the order of its language menu, and the fonts of those with their own script.</summary>
 public static class LanguageManagerTemplate
 {
+    // In ems: enough to read over bright footage without closing the gaps of a dense character.
+    private const float StrokeWidth = 0.06f;
+
     public static readonly IReadOnlyList<LanguageManager.SupportedLanguage> Languages =
     [
         new("English", LanguageId.English, "en", "US"),
@@ -24,5 +27,16 @@ public static class LanguageManagerTemplate
     public static readonly Template<LanguageManager> Template = new(LanguageManager.ResourceName, node => node.Add(new LanguageManager
     {
         LangaugesSupported = Languages,
+        ArabicFont = Stroked(Font.Arabic),
+        ChineseTraditionalFont = Stroked(Font.ChineseTraditional),
+        JapaneseFont = Stroked(Font.Japanese),
+        KoreanFont = Stroked(Font.Korean),
+        ThaiFont = Font.Thai,
+        ArabicFont_NoStroke = Font.Arabic,
+        ChineseTraditionalFont_NoStroke = Font.ChineseTraditional,
+        JapaneseFont_NoStroke = Font.Japanese,
+        KoreanFont_NoStroke = Font.Korean,
     }));
+
+    private static Font Stroked(Font font) => font with { Outline = StrokeWidth };
 }

@@ -54,7 +54,8 @@ public partial class LanguageAssetTests
 
     private static HashSet<string> PlaceholdersOf(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 
-    private static void AssertNone(string fault, IEnumerable<string> keys) => Assert.True(!keys.Any(), $"Keys {fault}: {string.Join(", ", keys)}");
+    private static void AssertNone(string fault, IEnumerable<string> keys) =>
+        Assert.True(!keys.Any(), $"Keys {fault}: {string.Join(", ", keys)}");
 
     private static string[] FilesOf(string folder, string pattern)
     {

@@ -18,7 +18,8 @@ public sealed partial class LanguageManager
     public static bool PlayerHasChangedLanguage() => Preferences.GetInt(UsesPlatformLanguageKey) == 0;
 
     /// <summary>Records whether the language follows the platform (true) or is the player's own choice (false).</summary>
-    public static void UseCorvaneLanguageSetting(bool usePlatformLanguage) => Preferences.SetInt(UsesPlatformLanguageKey, usePlatformLanguage ? 1 : 0);
+    public static void UseCorvaneLanguageSetting(bool usePlatformLanguage) =>
+        Preferences.SetInt(UsesPlatformLanguageKey, usePlatformLanguage ? 1 : 0);
 
     /// <summary>Loads the current user's stored language and tells the platform of it; with none stored, loads the platform's.</summary>
     public static void LoadSavedLangauge()

@@ -48,7 +48,8 @@ public sealed partial class LanguageManager : Component
     }
 
     /// <summary>Any language's name for itself, read from its asset: for a menu that lists them all.</summary>
-    public static string NativeName(SupportedLanguage language) => LanguageData.Load(language.Name)?.Prepare().Find(language.Name) ?? language.Name;
+    public static string NativeName(SupportedLanguage language) =>
+        LanguageData.Load(language.Name)?.Prepare().Find(language.Name) ?? language.Name;
 
     /// <summary>Hands over the films' own texts, which come in English with the content pack and serve every language.</summary>
     public static void SetContentTexts(IReadOnlyDictionary<string, string> texts) => _contentTexts = texts;

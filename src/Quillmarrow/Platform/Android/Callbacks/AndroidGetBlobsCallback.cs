@@ -5,7 +5,8 @@ public sealed class AndroidGetBlobsCallback() : AndroidDataHandler<List<string>>
 {
     private static List<string> Parse(JavaObject? data)
     {
-        List<string> slotIds = data is null ? [] : [.. Enumerable.Range(0, data.Call<int>("size")).Select(index => data.Call<string>("get", index))];
+        int size = data?.Call<int>("size") ?? 0;
+        List<string> slotIds = [.. Enumerable.Range(0, size).Select(index => data!.Call<string>("get", index))];
         CvLog.Log($"slotIds: {string.Concat(slotIds.Select(id => $"{id}, "))}");
         return slotIds;
     }

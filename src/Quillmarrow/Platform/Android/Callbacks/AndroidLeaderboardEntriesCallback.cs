@@ -1,4 +1,5 @@
 namespace Corvane.Games;
 
 /// <summary>Hears a page of a leaderboard.</summary>
-public sealed class AndroidLeaderboardEntriesCallback() : AndroidDataHandler<LeaderboardEntryPage>(AndroidJavaConverter.ToLeaderboardEntriesResult);
+public sealed class AndroidLeaderboardEntriesCallback() : AndroidDataHandler<LeaderboardEntryPage>(
+    AndroidJavaConverter.ToLeaderboardEntriesResult);

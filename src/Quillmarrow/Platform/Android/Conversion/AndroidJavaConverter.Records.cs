@@ -10,7 +10,8 @@ public static partial class AndroidJavaConverter
         int rank = entry.Field<int>("rank");
         long score = entry.Field<long>("score");
         var profile = ToProfile(entry.Field<JavaObject>("profile"));
-        CvLog.LogF("rank= {0},({1}), score:{2}, playerID={3}, handle={4}", rank, position, score, CvLog.Withhold(profile.PlayerID), profile.Handle);
+        string playerId = CvLog.Withhold(profile.PlayerID);
+        CvLog.LogF("rank= {0},({1}), score:{2}, playerID={3}, handle={4}", rank, position, score, playerId, profile.Handle);
         return new LeaderboardEntry(position, rank, score, profile);
     }
 

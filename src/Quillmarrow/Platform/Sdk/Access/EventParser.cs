@@ -11,7 +11,8 @@ public static partial class EventParser
 
     public static Games.PlayerAccessEvent EventFromString(string? text)
     {
-        var details = FixEmptyObjects(string.IsNullOrEmpty(text) ? null : JsonSerializer.Deserialize(text, EventJson.Default.PlayerAccessEvent));
+        var parsed = string.IsNullOrEmpty(text) ? null : JsonSerializer.Deserialize(text, EventJson.Default.PlayerAccessEvent);
+        var details = FixEmptyObjects(parsed);
         CvLog.Log($"  currentPlayerId={CvLog.Withhold(details.current?.playerId)}");
         CvLog.Log($"  previousPlayerId={CvLog.Withhold(details.previous?.playerId)}");
         return new Games.PlayerAccessEvent(ToAccessInfo(details.current), ToAccessInfo(details.previous));

@@ -49,7 +49,8 @@ public class CrashReporter
         var attributes = AttributesOf(config);
         LogAttributes(attributes);
         var database = new CrashDatabase(Path.Combine(Host.DataFolder, CrashClient.ClientName));
-        var uploader = SubmissionAddress(SubmissionHost, config.ID) is { } address ? new CrashUploader(database, address, new HttpClient()) : null;
+        var address = SubmissionAddress(SubmissionHost, config.ID);
+        var uploader = address is null ? null : new CrashUploader(database, address, new HttpClient());
         Client = CrashClient.Start(database, uploader, attributes);
     }
 
