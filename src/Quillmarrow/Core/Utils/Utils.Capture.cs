@@ -1,0 +1,48 @@
+namespace Quillmarrow;
+
+public static partial class Utils
+{
+    private const float LowestThumbnail = 480f;
+    private const float HighestThumbnail = 1080f;
+
+    // Block compression works on squares of this many pixels.
+    private const int BlockSide = 4;
+
+    public static float CaptureScale => Host.Target is Target.IOS or Target.Android or Target.TvOS ? 0.25f : 0.5f;
+
+    /// <summary>The size of a frame's thumbnail: the same shape, at a height that suits the machine.</summary>
+    public static void ScaleForPlatform(int width, int height, out int scaledWidth, out int scaledHeight)
+    {
+        float aspect = (float)width / height;
+        scaledHeight = (int)Math.Clamp(CaptureScale * height, LowestThumbnail, HighestThumbnail);
+        scaledWidth = (int)Math.Clamp(CaptureScale * width, LowestThumbnail * aspect, HighestThumbnail * aspect);
+    }
+
+    /// <inheritdoc cref="CaptureTextureFromRenderTexture(Material?, RenderTexture, out Rect, bool)"/>
+    public static Texture CaptureTextureFromRenderTexture(RenderTexture source, out Rect rect, bool doScale) =>
+        CaptureTextureFromRenderTexture(null, source, out rect, doScale);
+
+    /// <summary>Copies a picture into a new texture, which the caller owns.</summary>
+    /// <param name="rect">The part of that texture which holds the picture: its sides are padded to whole blocks.</param>
+    public static Texture CaptureTextureFromRenderTexture(Material? material, RenderTexture source, out Rect rect, bool doScale)
+    {
+        var (width, height) = (source.Width, source.Height);
+        if (doScale)
+        {
+            ScaleForPlatform(source.Width, source.Height, out width, out height);
+        }
+
+        var copy = RenderTexture.GetTemporary(width, height);
+        var (filter, wrap) = (source.Filter, source.Wrap);
+        (source.Filter, source.Wrap) = (TextureFilter.Smooth, TextureWrap.Clamp);
+        Renderer.Blit(source, copy, material);
+        (source.Filter, source.Wrap) = (filter, wrap);
+
+        var capture = copy.Capture(ToWholeBlocks(width), ToWholeBlocks(height));
+        RenderTexture.ReleaseTemporary(copy);
+        rect = new Rect(Vector2.Zero, new Vector2(width, height) / capture.Size);
+        return capture;
+    }
+
+    private static int ToWholeBlocks(int pixels) => (pixels + BlockSide - 1) / BlockSide * BlockSide;
+}
