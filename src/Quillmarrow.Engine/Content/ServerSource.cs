@@ -15,7 +15,7 @@ internal sealed class ServerSource(Uri address, string cacheFolder) : IContentSo
     private Task<PackManifest>? _manifest;
 
     /// <summary>How long the server may stay silent before a transfer counts as failed.</summary>
-    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(20);
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(20);
 
     public ContentOperation QueryDownloadSize(string keyOrGroup) => ContentOperation.Start(async (report, _) =>
         report((await GetManifestAsync()).Matching(keyOrGroup).Where(entry => !_cache.Holds(entry)).Sum(entry => entry.Size)));

@@ -55,6 +55,22 @@ public sealed partial class SaveManager
         SaveGame.SetDirty();
     }
 
+    /// <summary>The capture stays the caller's to dispose.</summary>
+    public void SetDataForClip(VideoData clip, double time, Texture capture)
+    {
+        State.SaveTimeForVideoClip(clip.ID, time, clip.IsSupernatural);
+        Thumbnails.SaveThumbnailForVideoClip(clip.ID, time, capture, clip.IsSupernatural);
+        SaveGame.SetDirty();
+    }
+
+    /// <inheritdoc cref="SetDataForClip"/>
+    public void SetDataForSymbol(string symbolName, string displayNameKey, int clipId, double time, Texture capture)
+    {
+        State.SaveTimeForSymbolClip(symbolName, displayNameKey, clipId, time);
+        Thumbnails.SaveThumbnailForSymbolClip(symbolName, clipId, time, capture);
+        SaveGame.SetDirty();
+    }
+
     public void BeginNewGame()
     {
         Stats.NumberOfStarts++;

@@ -22,6 +22,7 @@ public sealed partial class SaveGame
             Add("ThumbnailsSave", members => new ThumbnailsSave(members));
             Add("VideoThumbnailSave", members => new VideoThumbnailSave(members));
             Add("SymbolThumbnailSave", members => new SymbolThumbnailSave(members));
+            AddEnum<TextureFormat>("TextureFormat");
         }
     }
 }

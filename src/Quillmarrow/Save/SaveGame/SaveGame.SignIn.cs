@@ -94,6 +94,7 @@ public sealed partial class SaveGame
         SetDirty();
         LoadFor(user.GetLocalID());
         Scenes.Load((int)SceneId.Load);
+        Audio.Stop(Audio.CurrentTheme);
     }
 
     private void LoadFor(ILocalID? user)

@@ -5,12 +5,15 @@ public abstract class ThumbnailSave(int clipID) : IRecord
 {
     public const string ThumbnailSubfolder = "Thumbnails";
 
+    private Sprite? _sprite;
+
     /// <summary>Held only between the capture and the write that succeeds.</summary>
     public byte[]? ThumbnailBytes { get; private set; }
 
     public bool HasImageData { get; private set; }
     public (int Width, int Height) Dimensions { get; private set; }
     public int MipMapCount { get; private set; }
+    public TextureFormat Format { get; private set; }
 
     /// <summary>The clip time of the frame, in seconds.</summary>
     public double Time { get; set; }
@@ -20,7 +23,24 @@ public abstract class ThumbnailSave(int clipID) : IRecord
     /// <summary>Whether the picture has changed since its file was written.</summary>
     public bool IsDirty { get; set; }
 
+    /// <summary>Takes a new picture. The capture is compressed in place and copied, and stays the caller's to dispose.</summary>
+    public Texture Texture
+    {
+        set
+        {
+            value.Compress();
+            Dimensions = (value.Width, value.Height);
+            MipMapCount = value.MipCount;
+            Format = value.Format;
+            ThumbnailBytes = value.GetRawData();
+            IsDirty = true;
+            LoadSprite(ThumbnailBytes);
+        }
+    }
+
     protected abstract string TextureName { get; }
+
+    public Sprite? GetThumbnailAsSprite() => _sprite;
 
     public abstract string GetFilename();
 
@@ -30,6 +50,7 @@ public abstract class ThumbnailSave(int clipID) : IRecord
         members.Add("Width", Dimensions.Width);
         members.Add("Height", Dimensions.Height);
         members.Add("MipMap", MipMapCount);
+        members.AddEnum("Format", Format);
     }
 
     internal void MarkWritten()
@@ -40,6 +61,8 @@ public abstract class ThumbnailSave(int clipID) : IRecord
 
     internal void ReleasePicture()
     {
+        _sprite?.Texture.Dispose();
+        _sprite = null;
         HasImageData = false;
     }
 
@@ -47,6 +70,24 @@ public abstract class ThumbnailSave(int clipID) : IRecord
     {
         Dimensions = (members.GetInt("Width"), members.GetInt("Height"));
         MipMapCount = members.GetInt("MipMap");
+        Format = (TextureFormat)members.GetEnum("Format");
         Time = members.GetDouble("Time");
+        if (members.GetBytes("Data") is { Length: > 0 } bytes)
+        {
+            LoadSprite(bytes);
+        }
+    }
+
+    private void LoadSprite(byte[] bytes)
+    {
+        var clip = App.Database.FindVideo(ClipID) ?? throw new InvalidDataException($"Clip {ClipID} is not in the catalogue.");
+        var texture = Engine.Texture.FromRawData(Dimensions.Width, Dimensions.Height, Format, MipMapCount, bytes);
+        texture.Name = TextureName;
+
+        // Compression pads a texture to whole blocks; the sprite leaves that strip out.
+        Utils.ScaleForPlatform((int)clip.FrameSize.X, (int)clip.FrameSize.Y, out int width, out int height);
+        ReleasePicture();
+        _sprite = new Sprite(texture, new Rect(Vector2.Zero, Vector2.Min(new Vector2(width, height), texture.Size)));
+        HasImageData = true;
     }
 }

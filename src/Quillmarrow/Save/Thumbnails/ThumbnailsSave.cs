@@ -32,6 +32,12 @@ public sealed class ThumbnailsSave(int version, DateTime stamp, List<VideoThumbn
     public SymbolThumbnailSave? GetThumbnailForSymbol(int clipId, string symbolName) => SymbolThumbnails.Find(thumbnail =>
         thumbnail.ClipID == clipId && thumbnail.SymbolName.Equals(symbolName, StringComparison.OrdinalIgnoreCase));
 
+    public void SaveThumbnailForVideoClip(int clipId, double time, Texture capture, bool isSupernatural) =>
+        Store(GetThumbnailForClip(clipId) ?? VideoThumbnails.Appended(new(clipId, isSupernatural)), time, capture);
+
+    public void SaveThumbnailForSymbolClip(string symbolName, int clipId, double time, Texture capture) =>
+        Store(GetThumbnailForSymbol(clipId, symbolName) ?? SymbolThumbnails.Appended(new(clipId, symbolName)), time, capture);
+
     public void RemoveVideoThumbnail(int clipId) => Remove(VideoThumbnails, GetThumbnailForClip(clipId));
 
     public void RemoveSymbolThumbnail(int clipId, string symbolName) => Remove(SymbolThumbnails, GetThumbnailForSymbol(clipId, symbolName));
@@ -56,6 +62,12 @@ public sealed class ThumbnailsSave(int version, DateTime stamp, List<VideoThumbn
         members.Add("SymbolThumbnails", SymbolThumbnails);
         members.Add("Stamp", Stamp);
         members.Add("Version", Version);
+    }
+
+    private static void Store(ThumbnailSave thumbnail, double time, Texture capture)
+    {
+        thumbnail.Texture = capture;
+        thumbnail.Time = time;
     }
 
     // The picture is left to the collector, because the tile may still be fading out with it.

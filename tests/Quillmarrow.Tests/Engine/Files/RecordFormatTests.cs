@@ -1,0 +1,166 @@
+using System.Runtime.Serialization;
+using System.Runtime.Serialization.Formatters.Binary;
+
+// The framework's retired formatter is the independent peer that ours is checked against.
+#pragma warning disable SYSLIB0011, SYSLIB0050
+
+namespace Quillmarrow.Tests;
+
+public sealed class RecordFormatTests
+{
+    private static readonly RecordBinder Binder = new SampleBinder();
+
+    static RecordFormatTests() => AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void EveryKindOfMemberSurvivesBetweenUsAndThePeer(bool weWrite, bool weRead)
+    {
+        foreach (var written in new[] { Tree.Full(), new Tree() })
+        {
+            byte[] bytes = weWrite ? RecordFormat.Write(written, Binder) : PeerWrite(written);
+            var read = weRead ? RecordFormat.Read<Tree>(bytes, Binder) : (Tree)new BinaryFormatter().Deserialize(new MemoryStream(bytes));
+
+            Assert.Equal(written.Plain, read.Plain);
+            Assert.Equal(written.Plain.When.Kind, read.Plain.When.Kind);
+            Assert.Equal(written.Bytes, read.Bytes);
+            Assert.Equal(written.Numbers, read.Numbers);
+            Assert.Equal(written.Texts, read.Texts);
+            Assert.Equal(written.Map.ToArray(), read.Map.ToArray());
+            Assert.Equal(written.Leaves.Select(leaf => leaf.Size), read.Leaves.Select(leaf => leaf.Size));
+            Assert.Equal(written.Recent.Select(leaf => written.Leaves.IndexOf(leaf)), read.Recent.Select(leaf => read.Leaves.IndexOf(leaf)));
+        }
+    }
+
+    [Fact]
+    public void MembersAreFoundByNameAndConverted()
+    {
+        Assert.Equal(3f, RecordFormat.Read<Leaf>(LeafWith(("Extra", new Version(1, 2)), ("Size", 3)), Binder).Size);
+        Assert.Contains("Size", Assert.Throws<InvalidDataException>(() => RecordFormat.Read<Leaf>(LeafWith(("Other", 3)), Binder)).Message);
+    }
+
+    [Fact]
+    public void OnlyTheExpectedClassIsMade()
+    {
+        Assert.Throws<InvalidDataException>(() => RecordFormat.Read<Leaf>(PeerWrite(new Version(1, 2)), Binder));
+        Assert.Throws<InvalidDataException>(() => RecordFormat.Read<Leaf>(PeerWrite(new Tree()), Binder));
+    }
+
+    [Fact]
+    public void AnArrayRootEndsAtItsFirstGapAndCannotOutgrowItsFile()
+    {
+        byte[] bytes = PeerWrite(new[] { new Leaf(1), new Leaf(2), null, new Leaf(3) });
+
+        Assert.Equal([1f, 2f], RecordFormat.ReadOneOrMany<Leaf>(bytes, Binder).Select(leaf => leaf.Size));
+        Assert.Throws<InvalidDataException>(() => RecordFormat.ReadOneOrMany<Leaf>(PeerWrite(new Leaf[1_000_000]), Binder));
+    }
+
+    private static byte[] LeafWith(params (string Name, object Value)[] members) => PeerWrite(new Impostor(members));
+
+    private static byte[] PeerWrite(object root)
+    {
+        using var stream = new MemoryStream();
+        new BinaryFormatter().Serialize(stream, root);
+        return stream.ToArray();
+    }
+
+    private sealed class SampleBinder : RecordBinder
+    {
+        public SampleBinder()
+            : base(typeof(Tree).Assembly.FullName!)
+        {
+            Add(typeof(Tree).FullName!, members => new Tree(members));
+            Add(typeof(Leaf).FullName!, members => new Leaf(members.GetFloat("Size")));
+            AddEnum<Season>(typeof(Season).FullName!);
+        }
+    }
+
+    private enum Season
+    {
+        Spring,
+        Autumn,
+    }
+
+    /// <summary>Stored as a leaf of another build's library, with whatever members it is given.</summary>
+    [Serializable]
+    private sealed class Impostor((string Name, object Value)[] members) : ISerializable
+    {
+        public void GetObjectData(SerializationInfo info, StreamingContext context)
+        {
+            (info.FullTypeName, info.AssemblyName) = (typeof(Leaf).FullName!, "AnotherBuild");
+            Array.ForEach(members, member => info.AddValue(member.Name, member.Value));
+        }
+    }
+
+    [Serializable]
+    private sealed class Leaf(float size) : IRecord
+    {
+        public readonly float Size = size;
+
+        public void GetObjectData(MemberWriter members) => members.Add("Size", Size);
+    }
+
+    /// <summary>The peer stores its fields, and we store members of the same names.</summary>
+    [Serializable]
+    private sealed class Tree : IRecord
+    {
+        public bool Flag;
+        public int Count;
+        public double Age;
+        public DateTime When;
+        public string Name = "";
+        public Season Season;
+        public byte[]? Bytes;
+        public List<int> Numbers = [];
+        public List<string> Texts = [];
+        public List<Leaf> Leaves = [];
+        public Queue<Leaf> Recent = [];
+        public Dictionary<int, int> Map = [];
+
+        public Tree()
+        {
+        }
+
+        public Tree(MemberReader members)
+        {
+            (Flag, Count, Age) = (members.GetBool("Flag"), members.GetInt("Count"), members.GetDouble("Age"));
+            (When, Name, Season) = (members.GetDateTime("When"), members.GetText("Name"), (Season)members.GetEnum("Season"));
+            (Bytes, Numbers, Texts) = (members.GetBytes("Bytes"), members.GetInts("Numbers"), members.GetTexts("Texts"));
+            (Leaves, Recent, Map) = (members.GetList<Leaf>("Leaves"), members.GetQueue<Leaf>("Recent"), new(members.GetMap("Map")));
+        }
+
+        public (bool Flag, int Count, double Age, DateTime When, string Name, Season Season) Plain => (Flag, Count, Age, When, Name, Season);
+
+        public static Tree Full()
+        {
+            var tree = new Tree { Flag = true, Count = -7, Age = 0.1, Name = new string('é', 200), Season = Season.Autumn, Bytes = [0, 255] };
+            tree.When = new DateTime(2024, 3, 5, 1, 2, 3, DateTimeKind.Local);
+            (tree.Numbers, tree.Texts, tree.Leaves) = ([3, -1], ["", "kiss", "kiss"], [new(1), new(2), new(3)]);
+            tree.Map = new() { [9] = 1, [2] = 1, [5] = 4 };
+
+            // Turned until its head is in the middle of its ring.
+            tree.Recent = new Queue<Leaf>([.. tree.Leaves, tree.Leaves[2]]);
+            tree.Recent.Enqueue(tree.Recent.Dequeue());
+            tree.Recent.Dequeue();
+            return tree;
+        }
+
+        public void GetObjectData(MemberWriter members)
+        {
+            members.Add("Flag", Flag);
+            members.Add("Count", Count);
+            members.Add("Age", Age);
+            members.Add("When", When);
+            members.Add("Name", Name);
+            members.AddEnum("Season", Season);
+            members.Add("Bytes", Bytes);
+            members.Add("Numbers", Numbers);
+            members.Add("Texts", Texts);
+            members.Add("Leaves", Leaves);
+            members.Add("Recent", Recent);
+            members.Add("Map", new OrderedDictionary<int, int>(Map));
+        }
+    }
+}
