@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quillmarrow.Benchmarks;
 
 /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
@@ -6,6 +8,7 @@ internal static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new()
     {
         ["video"] = VideoBenchmark.Run,
+        ["drawing"] = DrawingBenchmark.Run,
     };
 
     private static int Main(string[] names)
@@ -16,11 +19,22 @@ internal static class Program
             return 2;
         }
 
-        foreach (string name in names.Length > 0 ? names : [.. Benchmarks.Keys])
+        if (names is [var only])
         {
-            Benchmarks[name]();
+            Benchmarks[only]();
+            return 0;
         }
 
-        return 0;
+        return (names.Length > 0 ? names : [.. Benchmarks.Keys]).Max(RunApart);
+    }
+
+    // The engine starts once in a process.
+    private static int RunApart(string name)
+    {
+        string program = Environment.ProcessPath!;
+        string[] arguments = Path.GetFileNameWithoutExtension(program) == "dotnet" ? [Environment.GetCommandLineArgs()[0], name] : [name];
+        using var process = Process.Start(program, arguments);
+        process.WaitForExit();
+        return process.ExitCode;
     }
 }

@@ -23,6 +23,9 @@ internal static class Gpu
 
     public static void Close() => _api = null;
 
+    /// <summary>Waits until everything asked for has been drawn, so that a frame can be timed.</summary>
+    public static void Finish() => Api.Finish();
+
     /// <summary>Hands over a texture that nothing refers to any more; safe on any thread.</summary>
     public static void Abandon(uint texture) => _abandonedTextures.Enqueue(texture);
 

@@ -37,6 +37,7 @@ public static partial class Renderer
             else if (camera.Target.IsAlive)
             {
                 var own = new EffectChain(camera.Target, CountEffects(camera));
+                Surface.Of(own.Current).Clear(Color.Clear);
                 DrawCamera(camera, ref own);
             }
         }

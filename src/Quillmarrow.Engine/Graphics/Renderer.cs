@@ -3,6 +3,9 @@ namespace Quillmarrow.Engine;
 /// <summary>Draws the frame, and copies pictures through materials.</summary>
 public static partial class Renderer
 {
+    /// <summary>The number of draw calls made so far.</summary>
+    internal static long DrawCalls => Batch.DrawCalls;
+
     private static Batch Batch => field ??= new Batch();
 
     /// <summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quillmarrow.Engine;
 
-/// <summary>The implicit rules of the Unicode bidirectional algorithm. Even levels run from left to right, odd levels from right to left.</summary>
+/// <summary>The implicit rules of the Unicode bidirectional algorithm. Odd levels run from right to left.</summary>
 internal static class Bidi
 {
     private enum Kind : byte

@@ -8,8 +8,8 @@ internal static class GlyphAtlas
     private const int Side = 2048;
     private const float LargestEm = 400f;
 
-    // Small glyphs are painted twice as wide, so that they stay sharp wherever they fall between two pixels.
-    private const float LargestDoubledEm = 48f;
+    // All but huge glyphs are painted twice as wide, so that they stay sharp wherever they fall between two pixels.
+    private const float LargestDoubledEm = 112f;
 
     // Sizes come in steps of a few percent, so that text that grows or shrinks needs few paintings.
     private const float SizeStepsPerOctave = 16f;

@@ -19,7 +19,18 @@ public abstract class ImageEffect : Component
         }
     }
 
-    internal void Render(RenderTexture source, RenderTexture? destination) => OnRender(source, destination);
+    internal void Render(RenderTexture source, RenderTexture? destination)
+    {
+        try
+        {
+            OnRender(source, destination);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            Renderer.Blit(source, destination);
+        }
+    }
 
     /// <summary>
     /// Once in every frame in which the camera is on, whether or not the frame is drawn: the place to write material properties.

@@ -4,7 +4,7 @@ namespace Quillmarrow.Engine;
 public sealed class Line : Graphic
 {
     // A corner sharper than this many half widths is cut short.
-    private const float LongestMitre = 2f;
+    private const float LongestMitre = 4f;
 
     public Line()
     {

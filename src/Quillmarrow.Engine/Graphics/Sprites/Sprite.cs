@@ -31,7 +31,7 @@ public class Sprite
     /// <summary>What a sliced image does not stretch: left, bottom, right, top.</summary>
     public Vector4 Border { get; init; }
 
-    public Texture Texture => TextureFor(Size);
+    public virtual Texture Texture => _texture!;
 
     /// <summary>The drawing assets/icons/<paramref name="name"/>.svg.</summary>
     public static Sprite Load(string name) => Find(name) ?? throw new FileNotFoundException($"There is no icon named {name}.");
@@ -47,7 +47,7 @@ public class Sprite
     }
 
     /// <summary>The texture to use when the whole sprite covers so many pixels.</summary>
-    internal virtual Texture TextureFor(Vector2 pixels) => _texture!;
+    internal virtual Texture TextureFor(Vector2 pixels) => Texture;
 
     /// <summary>Where a part of the sprite, given from 0 to 1, lies in its texture.</summary>
     internal Rect UvOf(Rect part) => new(_uv.Min + part.Min * _uv.Size, part.Size * _uv.Size);

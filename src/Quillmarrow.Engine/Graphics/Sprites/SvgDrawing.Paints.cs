@@ -64,7 +64,8 @@ internal sealed partial class SvgDrawing
     {
         XElement gradient = _root.Descendants().FirstOrDefault(element => element.Own("id") == id)
             ?? throw new InvalidDataException($"There is no gradient named {id}.");
-        SKColor[] colors = [.. gradient.Elements().Select(stop => ColorOf(stop.Own("stop-color") ?? "black", stop.Number("stop-opacity", 1f)))];
+        SKColor[] colors =
+            [.. gradient.Elements().Select(stop => ColorOf(stop.Own("stop-color") ?? "black", stop.Number("stop-opacity", 1f)))];
         float[] offsets = [.. gradient.Elements().Select(stop => stop.Number("offset"))];
 
         SKRect box = shape.TightBounds;

@@ -21,6 +21,9 @@ internal sealed class VectorSprite : Sprite
         Border = drawing.Border;
     }
 
+    /// <summary>A painting at the natural size, which unlike the others is kept for good.</summary>
+    public override Texture Texture => field ??= _drawing.Paint((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
+
     internal override Texture TextureFor(Vector2 pixels)
     {
         pixels = Vector2.Clamp(Vector2.Round(pixels), Vector2.One, new Vector2(LargestSide));

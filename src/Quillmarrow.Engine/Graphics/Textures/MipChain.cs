@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmarrow.Engine;
 
 /// <summary>The layout of a texture's raw data: the picture, then copies of half the size, a quarter, and so on.</summary>
@@ -49,6 +51,7 @@ internal static class MipChain
         return chain;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte[] chain, MipLevel from, MipLevel to)
     {
         int stride = from.Width * 4;

@@ -7,7 +7,8 @@ public sealed partial class Label : Graphic, ILayoutElement
     private const float FitStep = 0.96f;
 
     private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
+    private readonly TextLayout _unwrapped = new();
+    private readonly TextLayout _unshrunk = new();
     private ShapedText? _shaped;
     private (ShapedText? Text, Vector2 Box, float FontSize, float LineHeight, bool Wrap, bool Shrink) _arrangedFor;
 
@@ -42,15 +43,9 @@ public sealed partial class Label : Graphic, ILayoutElement
     /// <summary>Whether a text too large for the rectangle is set smaller, down to half its size.</summary>
     public bool ShrinkToFit { get; set; }
 
-    public Vector2 PreferredSize
-    {
-        get
-        {
-            Vector2 free = _measure.Arrange(Shaped, float.PositiveInfinity, LineHeight).Size * FontSize;
-            float height = Wrap && free.X > Node.Size.X ? Layout.Size.Y * _em : free.Y;
-            return new Vector2(free.X, height);
-        }
-    }
+    public Vector2 PreferredSize => FontSize * new Vector2(
+        _unwrapped.Arrange(Shaped, float.PositiveInfinity, LineHeight).Size.X,
+        _unshrunk.Arrange(Shaped, LineWidthAt(FontSize), LineHeight).Size.Y);
 
     private float LineHeight => Font.LineHeight * LineSpacing;
     private ShapedText Shaped => _shaped ??= new ShapedText(new StyledText(Text, Style, RichText, Sprites), Font, CharacterSpacing);
@@ -77,8 +72,10 @@ public sealed partial class Label : Graphic, ILayoutElement
     private void Arrange(float em)
     {
         _em = em;
-        _layout.Arrange(Shaped, Wrap && Node.Size.X > 0f ? Node.Size.X / em : float.PositiveInfinity, LineHeight);
+        _layout.Arrange(Shaped, LineWidthAt(em), LineHeight);
     }
+
+    private float LineWidthAt(float em) => Wrap && Node.Size.X > 0f ? Node.Size.X / em : float.PositiveInfinity;
 
     // A single line may be taller than its rectangle: its letters are not.
     private bool Overflows()

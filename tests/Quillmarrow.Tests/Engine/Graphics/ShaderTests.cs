@@ -1,0 +1,87 @@
+namespace Quillmarrow.Tests;
+
+public class ShaderTests
+{
+    private const string TwoPasses = """
+        uniform vec4 _Ink = vec4(0.2, 0.4, 0.6, 1.0);
+        uniform float _Gain = 1.0; // not = 7
+        uniform int _Index;
+        uniform vec4 _Keys[4];
+        uniform sampler2D _Other;
+        #pass
+        vec4 fragment() { return vec4(_Ink.rgb * _Gain, 1.0); }
+        #pass
+        vec4 fragment() { return _Keys[_Index] * texture(_Other, vUv); }
+        """;
+
+    [Fact]
+    public void MaterialsStartFromTheFilesDefaultsAndDoNotLeakIntoEachOther() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var shader = new Shader("TwoPasses", TwoPasses);
+        Material changed = new(shader), fresh = new(shader);
+        Assert.Equal(1f, fresh.GetFloat("_Gain"));
+        Assert.True(fresh.HasProperty("_Other"));
+        Assert.False(fresh.HasProperty("_Missing"));
+
+        changed.SetFloat("_Gain", 0.5f);
+        changed.SetInt("_Index", 1);
+        changed.SetVectorArray("_Keys", [Vector4.Zero, new Vector4(1f, 0f, 1f, 1f)]);
+        changed.SetTexture("_Other", Texture.White);
+        Drawn(changed, 0).Expect(0, 0, new Color(0.1f, 0.2f, 0.3f));
+        Drawn(fresh, 0).Expect(0, 0, new Color(0.2f, 0.4f, 0.6f));
+        Drawn(changed, 1).Expect(0, 0, new Color(1f, 0f, 1f));
+
+        var broken = new Material(new Shader("Broken", "vec4 fragment() { return nothing; }"));
+        Assert.Contains("Broken", Assert.Throws<InvalidDataException>(() => Drawn(broken, 0)).Message);
+        Drawn(fresh, 0).Expect(0, 0, new Color(0.2f, 0.4f, 0.6f));
+    });
+
+    [Fact]
+    public void EveryBlendingFollowsItsFormulaAndVanishesWithItsAlpha() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        (string Name, float Result)[] blendings =
+        [
+            ("alpha", 0.4f), ("add", 1f), ("soft-add", 0.88f), ("screen", 0.88f),
+            ("multiply", 0.32f), ("lighten", 0.8f), ("darken", 0.4f), ("linear-burn", 0.2f),
+        ];
+        easel.Put(new Image { Color = Grey(0.8f) }, 0, 0, 20, 20);
+        var layer = easel.Put(new Image(), 0, 0, 20, 20);
+        foreach ((string name, float result) in blendings)
+        {
+            layer.Material = new Material(new Shader(name, $"#blend {name}\n#include \"Engine/Fill\""));
+            layer.Color = Grey(0.4f);
+            easel.Look().Expect(5, 5, Grey(result));
+            layer.Color = Grey(0.4f).WithAlpha(0.005f);
+            easel.Look().Expect(5, 5, Grey(0.8f));
+        }
+    });
+
+    [Fact]
+    public void EveryAuthoredShaderCompilesAndEveryIconPaints() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+
+        // Files without a fragment function are only there to be included.
+        foreach (string name in NamesIn("shaders", ".glsl").Where(name => ShaderSource.Read(name).Contains("vec4 fragment()")))
+        {
+            Shader.Find(name).Passes.ForEach(pass => pass.GetProgram(softMask: true));
+        }
+
+        Assert.All(NamesIn("icons", ".svg"), name => Assert.Contains(Sprite.Load(name).Texture.GetRawData(), value => value > 0));
+    });
+
+    private static Color Grey(float level) => new(level, level, level);
+
+    private static IEnumerable<string> NamesIn(string folder, string extension) =>
+        Directory.EnumerateFiles(Assets.PathOf(folder), $"*{extension}", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(Assets.PathOf(folder), path)[..^extension.Length]);
+
+    private static Snapshot Drawn(Material material, int pass)
+    {
+        using var target = new RenderTexture(2, 2);
+        Renderer.Blit(null, target, material, pass);
+        return new Snapshot(target);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Quillmarrow.Tests;
+
+public class TextureTests
+{
+    [Fact]
+    public void ACompressedCaptureSurvivesItsBytesAndShrinksWithoutShimmer() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+
+        // Ramps on the left, the finest checks on the right.
+        var picture = new RenderTexture(253, 128);
+        const string Pattern = "vUv.x < 0.5 ? vec3(vUv.x, vUv.y, 1.0 - vUv.y) : vec3(mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0))";
+        Renderer.Blit(null, picture, new Material(new Shader("Pattern", $"vec4 fragment() {{ return vec4({Pattern}, 1.0); }}")));
+        var original = new Snapshot(picture);
+
+        var capture = picture.Capture(256, 128);
+        Assert.Equal(original[252, 7], new Snapshot(capture)[255, 7]);
+        capture.Compress();
+        byte[] stored = capture.GetRawData();
+        Assert.InRange(stored.Length, 1, 256 * 128 * 4 / 6);
+
+        var restored = Texture.FromRawData(256, 128, capture.Format, capture.MipCount, stored);
+        easel.Put(new Image { Sprite = new Sprite(restored, new Rect(0, 0, 253, 128)) }, 0, 0, 253, 128);
+        easel.Put(new RawImage { Texture = restored }, 300, 0, 37, 19);
+        var screen = easel.Look();
+        for (int step = 0; step < 120; step++)
+        {
+            screen.Expect(step, step, original[step, step], tolerance: 0.04f);
+            screen.Expect(130 + step, step, original[130 + step, step]);
+            screen.Expect(322 + step % 12, step % 19, new Color(0.5f, 0.5f, 0.5f), tolerance: 0.05f);
+        }
+
+        Assert.Equal(stored, restored.GetRawData());
+        restored.Dispose();
+        Assert.Equal(default, easel.Look().BoundsOf(color => color != Color.Black));
+    });
+
+    [Fact]
+    public void APlaneWithGapsBetweenItsRowsIsReadInEveryChannel() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var plane = new Texture(3, 2, TextureFormat.SingleChannel) { Filter = TextureFilter.Point };
+        plane.SetPixels([0, 0, 255, 9, 9, 51, 0, 0], stride: 5);
+        var target = new RenderTexture(6, 4);
+        Renderer.Blit(plane, target);
+
+        var drawn = new Snapshot(target);
+        drawn.Expect(4, 1, Color.White);
+        drawn.Expect(1, 2, new Color(0.2f, 0.2f, 0.2f, 0.2f));
+        drawn.Expect(2, 2, Color.Clear);
+    });
+
+    [Fact]
+    public void APngComesBackAsItWasWritten()
+    {
+        byte[] pixels = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 0, 0, 0, 0];
+        Assert.Equal(pixels, Texture.Decode(Texture.FromRawData(2, 2, TextureFormat.Rgba, 1, pixels).EncodePng()).GetRawData());
+        Assert.Throws<InvalidDataException>(() => Texture.Decode(pixels));
+    }
+
+    [Theory]
+    [InlineData(4, 4, TextureFormat.Blocks, 1, 7)]
+    [InlineData(4, 4, TextureFormat.Blocks, int.MaxValue, 8)]
+    [InlineData(4, 4, (TextureFormat)99, 1, 64)]
+    [InlineData(65536, 65536, TextureFormat.Rgba, 1, 0)]
+    [InlineData(-4, -4, TextureFormat.Rgba, 1, 64)]
+    public void DataThatDoesNotFitItsDescriptionIsRefused(int width, int height, TextureFormat format, int mipCount, int length) =>
+        Assert.Throws<InvalidDataException>(() => Texture.FromRawData(width, height, format, mipCount, new byte[length]));
+}
