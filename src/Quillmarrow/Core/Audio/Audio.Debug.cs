@@ -12,11 +12,14 @@ public sealed partial class Audio
 
     private static string DescribeMusic()
     {
+        var progress = App.Save?.State;
         string status = ThemeAudioStatus.Length > 0 ? ThemeAudioStatus
             : IsThemePlaying ? $"currently playing '{CurrentTheme}'"
             : "not currently playing a theme";
         return $"""
+            last viewed clip theme score: {Describe(progress?.LastViewedClipScore ?? default)}
             previous player theme score: {Describe(_lastCalculatedThemeScore)}
+            current player theme score: {Describe(progress?.CurrentThemeScoreRaw ?? default)}
             current theme intensity: {(IsIntensityForced ? "1" : Describe(_currentIntensity))}
             is subverted: {IsSubverted}
             is supernatural: {IsSupernatural}

@@ -101,6 +101,7 @@ public sealed partial class Audio
     private static Vector3 WeakenLeadingTheme(Vector3 score, float factor)
     {
         score[(int)_currentTheme] *= factor;
+        App.Save.ForceSetCurrentThemeScore(score);
         return score;
     }
 

@@ -65,6 +65,10 @@ public sealed partial class Audio : Component
         UpdateMusic();
         SetGlobalParameter(ParameterID.SubvertedActive, IsSubverted ? 1f : 0f);
         SetGlobalParameter(ParameterID.ActiveThemeIntensity, IsIntensityForced ? 1f : _currentIntensity);
+        if (BuildSettings.DebugToolsEnabled)
+        {
+            MusicDebugInfo = DescribeMusic();
+        }
     }
 
     protected override void OnDestroy() => Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
