@@ -9,6 +9,7 @@ public sealed class Mouse : InputDevice
     private readonly Control _scroll;
     private readonly Control _scrollY;
     private Vector2 _partNotches;
+    private long _pressedFrame;
 
     internal Mouse()
         : base("Mouse")
@@ -28,6 +29,8 @@ public sealed class Mouse : InputDevice
 
     /// <summary>This frame's turn of the wheel in whole notches, positive away from the player.</summary>
     public Vector2 Scroll => _scroll.Value;
+
+    public bool WasAnyButtonPressedThisFrame => _pressedFrame == InputDevices.Frame;
 
     public Control this[MouseButton button] => _buttons[button];
 
@@ -51,7 +54,11 @@ public sealed class Mouse : InputDevice
         _position.Set(position);
     }
 
-    internal void Set(MouseButton button, bool down) => _buttons.GetValueOrDefault(button)?.Set(down);
+    internal void Set(MouseButton button, bool down)
+    {
+        _pressedFrame = down ? InputDevices.Frame : _pressedFrame;
+        _buttons.GetValueOrDefault(button)?.Set(down);
+    }
 
     // A touchpad sends slivers of a notch, and each would otherwise be a step of its own.
     internal void Turn(Vector2 notches)

@@ -23,6 +23,8 @@ public sealed partial class Game : Component
 
     public static bool IsLoaded { get; internal set; }
 
+    public static Canvas MainCanvas { get; internal set; } = null!;
+
     public static State CurrentState
     {
         get;

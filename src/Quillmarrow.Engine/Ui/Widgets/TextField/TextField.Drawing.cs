@@ -1,0 +1,85 @@
+namespace Quillmarrow.Engine;
+
+public sealed partial class TextField
+{
+    private const float CaretWidth = 2f;
+    private const double BlinkPeriod = 1.0;
+
+    private readonly List<Image> _highlights = [];
+    private Image _caret = null!;
+    private double _blinkStart;
+    private bool _isStale = true;
+
+    /// <summary>Laid over what is selected, and over what an input method is composing.</summary>
+    public Color SelectionColor { get; set; } = Color.White.WithAlpha(0.25f);
+
+    protected override void OnCreate()
+    {
+        Label.RichText = false;
+        Label.Wrap = IsMultiline;
+        _caret = AddMark("Caret", Label.Color);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        if (_isStale)
+        {
+            _isStale = false;
+            _blinkStart = Time.RealNow;
+            Show();
+        }
+
+        _caret.Enabled = IsEditing && (Time.RealNow - _blinkStart) % BlinkPeriod < BlinkPeriod / 2.0;
+    }
+
+    private void Show()
+    {
+        Label.Text = Text.Insert(_text.Caret, _composition);
+        Placeholder?.Enabled = Label.Text.Length == 0;
+
+        int caretIndex = _text.Caret + _composition.Length;
+        var caret = Label.CaretAt(IsEditing ? caretIndex : 0) with { Width = CaretWidth };
+        Cover(_caret, caret);
+        ScrollTo(caret);
+        Highlight(_text.SelectionStart, IsEditing ? Math.Max(_text.SelectionEnd, caretIndex) : 0);
+
+        if (IsEditing && Node.GetInParent<Canvas>() is { } canvas)
+        {
+            TextEntry.PlaceCaret(canvas.WorldToScreen(_caret.Node.WorldRect.Min), canvas.WorldToScreen(_caret.Node.WorldRect.Max));
+        }
+    }
+
+    // Moves the label no further than it takes to have the caret in view.
+    private void ScrollTo(Rect caret)
+    {
+        var view = Label.Node.Rect;
+        var shift = Vector2.Min(Vector2.Max(Label.Node.AnchoredPosition, view.Min - caret.Min), view.Max - caret.Max);
+        var overflow = Vector2.Max(Label.PreferredSize + new Vector2(CaretWidth, 0f) - view.Size, Vector2.Zero);
+        Label.Node.AnchoredPosition = Vector2.Clamp(shift, -overflow, overflow) * (IsMultiline ? Vector2.UnitY : Vector2.UnitX);
+    }
+
+    private void Highlight(int start, int end)
+    {
+        List<Rect> boxes = [];
+        Label.GetSelectionBoxes(start, end, boxes);
+        while (_highlights.Count < boxes.Count)
+        {
+            _highlights.Add(AddMark("Selection", SelectionColor));
+        }
+
+        for (int i = 0; i < _highlights.Count; i++)
+        {
+            _highlights[i].Enabled = i < boxes.Count;
+            Cover(_highlights[i], boxes.ElementAtOrDefault(i));
+        }
+    }
+
+    private Image AddMark(string name, Color color) => Label.Node.AddChild(name).Add(new Image { Color = color, RaycastTarget = false });
+
+    private void Cover(Image mark, Rect box)
+    {
+        mark.Node.SizeDelta = box.Size;
+        mark.Node.AnchoredPosition = box.Center - Label.Node.Rect.Center;
+    }
+}

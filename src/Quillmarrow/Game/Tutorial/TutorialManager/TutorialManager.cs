@@ -1,0 +1,9 @@
+namespace Quillmarrow;
+
+/// <summary>Leads a new player through the controls, one step at a time.</summary>
+public sealed partial class TutorialManager : Component
+{
+    public static TutorialId CurrentLocation { get; internal set; } = TutorialId.Waiting;
+    public static bool SymbolModeActive { get; internal set; }
+    public static bool IsActive { get; internal set; }
+}

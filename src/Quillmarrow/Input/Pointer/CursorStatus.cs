@@ -1,0 +1,4 @@
+namespace Quillmarrow;
+
+/// <summary>A marker with no behaviour.</summary>
+public sealed class CursorStatus : Component;
