@@ -1,6 +1,6 @@
 namespace Quillmarrow.Engine;
 
-/// <summary>Plays the events of the loaded banks. The game steers it from the main thread while the sound device draws on it from its own.</summary>
+/// <summary>Plays the events of the loaded banks. The game steers it from the main thread; the sound device has its own.</summary>
 public sealed partial class Mixer
 {
     /// <summary>Frames a second.</summary>

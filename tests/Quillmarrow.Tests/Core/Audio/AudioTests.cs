@@ -21,7 +21,8 @@ public class AudioTests
     public void IdsKeepTheirNumbers()
     {
         Assert.Equal((54, 23), ((int)AudioID.NumberOfEvents, (int)ParameterID.NumberOfEvents));
-        Assert.Equal((18, 591, 592, 611), ((int)VideoAudioID.UKK_001, (int)VideoAudioID.UKK_287_reversed, (int)VideoAudioID.UKK_289, (int)VideoAudioID.RealFade_reversed));
+        Assert.Equal((18, 591, 592, 611), ((int)VideoAudioID.UKK_001, (int)VideoAudioID.UKK_287_reversed, (int)VideoAudioID.UKK_289,
+            (int)VideoAudioID.RealFade_reversed));
     }
 
     [Fact]

@@ -3,7 +3,8 @@ namespace Quillmarrow.Tests;
 public class SoundBankTests
 {
     private static readonly SoundCurve Rising = new("Level", SoundControl.Volume, (0, 0.2f), (1, 1));
-    private static readonly SoundSample Tone = SoundSample.Encode([.. Enumerable.Range(0, 800).Select(i => MathF.Sin(i) / 2)], 2, 8000, SampleUse.Loop);
+    private static readonly SoundSample Tone =
+        SoundSample.Encode([.. Enumerable.Range(0, 800).Select(i => MathF.Sin(i) / 2)], 2, 8000, SampleUse.Loop);
     private static readonly SoundBank Bank = new()
     {
         Parameters = [new("Level", 0.5f, 0.1f)],
@@ -12,7 +13,8 @@ public class SoundBankTests
         [
             new("event:/Hum", "Music", new SoundLayer(Tone, 0.7f, Rising), new SoundLayer(Tone, 0.2f) { Reversed = true })
             {
-                Parameters = [new("Own", 1f)], Curves = [Rising], FadeIn = 0.01f, FadeOut = 2f, PitchSpread = 0.1f, MaxInstances = 2, EndsOn = "End",
+                Parameters = [new("Own", 1f)], Curves = [Rising], FadeIn = 0.01f, FadeOut = 2f, PitchSpread = 0.1f, MaxInstances =
+                    2, EndsOn = "End",
             },
         ],
     };
