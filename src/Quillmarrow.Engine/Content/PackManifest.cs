@@ -37,7 +37,8 @@ public sealed class PackManifest
     {
         try
         {
-            return new PackManifest(JsonSerializer.Deserialize(json, EngineJson.Default.PackEntryArray) ?? throw new JsonException("It is null."));
+            var entries = JsonSerializer.Deserialize(json, EngineJson.Default.PackEntryArray);
+            return new PackManifest(entries ?? throw new JsonException("It is null."));
         }
         catch (JsonException failure)
         {

@@ -11,6 +11,7 @@ public static class Host
 
     private static HostOptions? _options;
     private static volatile bool _isQuitting;
+    private static string? _failure;
 
     public static HostOptions Options => _options ?? throw new InvalidOperationException("The engine has not been started.");
 
@@ -28,6 +29,14 @@ public static class Host
 
     /// <summary>Ends the application after the current frame. Any thread may call this.</summary>
     public static void Quit() => _isQuitting = true;
+
+    /// <summary>Quits because the game cannot go on, so that <see cref="Run"/> ends with this reason for the player.</summary>
+    public static void Fail(string reason)
+    {
+        Log.Error(reason);
+        _failure ??= reason;
+        Quit();
+    }
 
     /// <exception cref="StartupException">The machine lacks something that the game needs.</exception>
     public static void Start(HostOptions options)
@@ -62,6 +71,10 @@ public static class Host
         }
 
         Shutdown();
+        if (_failure is not null)
+        {
+            throw new StartupException(_failure);
+        }
     }
 
     internal static void Shutdown()

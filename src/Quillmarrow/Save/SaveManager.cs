@@ -1,6 +1,6 @@
 namespace Quillmarrow;
 
-/// <summary>The one door to the player's saved state, reached as <see cref="App.Save"/>. Keep no record: a load or a reset replaces them all.</summary>
+/// <summary>The one door to the player's saved state. Keep no record: a load or a reset replaces them all.</summary>
 public sealed partial class SaveManager : Component
 {
     public static SaveGame SaveGame { get; private set; } = null!;

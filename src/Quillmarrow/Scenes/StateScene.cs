@@ -5,9 +5,17 @@ public static class StateScene
 {
     public static void Build(Node root)
     {
-        var catalogue = CatalogueFile.Load();
-        LanguageManager.SetContentTexts(CatalogueFile.Dialogue(catalogue));
-        AddApp(root, catalogue);
+        try
+        {
+            var catalogue = CatalogueFile.Load();
+            LanguageManager.SetContentTexts(CatalogueFile.Dialogue(catalogue));
+            AddApp(root, catalogue);
+        }
+        catch (InvalidDataException unusable)
+        {
+            // Without a catalogue the load scene would wait on a black screen for ever.
+            Host.Fail(unusable.Message);
+        }
     }
 
     internal static App AddApp(Node root, MetaData catalogue)

@@ -79,6 +79,7 @@ public sealed class ProgressTests
     {
         using var driver = new SaveDriver();
         SymbolSave?[] symbols = [new("hare", "", 1), new("Hare", "", 1), new("hare", "", 99), null];
-        Assert.Equal([true, false, false, false], symbols.Select(symbol => App.Save.GetDataForSymbol(symbol, out _, out _, out _, out _, out _)));
+        var offered = symbols.Select(symbol => App.Save.GetDataForSymbol(symbol, out _, out _, out _, out _, out _));
+        Assert.Equal([true, false, false, false], offered);
     });
 }

@@ -81,6 +81,18 @@ public sealed class SaveDamageTests
     });
 
     [Fact]
+    public void AMalformedCatalogueEndsTheGameWithItsName() => FreshProcess.Run(() =>
+    {
+        using var pack = TempFolder.Create();
+        File.WriteAllText(pack.PathOf(CatalogueFile.FileName), "{");
+        new PackManifest([PackEntry.Describe(pack.Path, CatalogueFile.ContentKey, "", CatalogueFile.FileName)]).Write(pack.Path);
+        Host.Start(new HostOptions { Title = "", DataFolder = pack.Path, CacheFolder = pack.Path, Content = pack.Path, Offscreen = true });
+
+        StateScene.Build(new Node("State"));
+        Assert.Contains(CatalogueFile.FileName, Assert.Throws<StartupException>(Host.Run).Message);
+    });
+
+    [Fact]
     public void MutatedFilesAreReadOrRefusedWithinBoundedMemory() => FreshProcess.Run(() =>
     {
         const int MutationsPerFile = 2500;
@@ -159,14 +171,15 @@ public sealed class SaveDamageTests
 
     private static bool IsRefused(string name, byte[] bytes)
     {
+        using var stream = new MemoryStream(bytes);
         try
         {
             _ = name switch
             {
                 SaveGame.SaveGameName => (object)RecordFormat.Read<SaveGame.Save>(bytes, SaveGame.Binder),
                 SaveGame.ThumbnailHeaderName => RecordFormat.Read<ThumbnailsSave>(bytes, SaveGame.Binder),
-                _ when name.StartsWith(VideoThumbnailSave.FilePrefix) => RecordFormat.ReadOneOrMany<VideoThumbnailSave>(bytes, SaveGame.Binder),
-                _ => RecordFormat.ReadOneOrMany<SymbolThumbnailSave>(bytes, SaveGame.Binder),
+                _ when name.StartsWith(VideoThumbnailSave.FilePrefix) => RecordFormat.ReadOneOrMany<VideoThumbnailSave>(stream, SaveGame.Binder),
+                _ => RecordFormat.ReadOneOrMany<SymbolThumbnailSave>(stream, SaveGame.Binder),
             };
             return false;
         }

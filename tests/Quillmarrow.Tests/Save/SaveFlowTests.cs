@@ -58,8 +58,9 @@ public sealed class SaveFlowTests
             "Achievement: Number Title InternalID SteamID Unlocked Progress SymbolsCollected Steps DuplicateSymbol",
             "AchievementsSave: Achievements SupercutterProgress",
             "GameState: ViewHistory Symbols LastClipsViewed AssignedSecrets TotalThemeA TotalThemeB TotalThemeC CurrentThemeARaw "
-                + "CurrentThemeBRaw CurrentThemeCRaw CurrentThemeANormalized CurrentThemeBNormalized CurrentThemeCNormalized LastViewedClipScoreA "
-                + "LastViewedClipScoreB LastViewedClipScoreC FreakyScore BuildType TutorialState TotalViews LastViewed LastSelected LastSortId LastZoomIdx",
+                + "CurrentThemeBRaw CurrentThemeCRaw CurrentThemeANormalized CurrentThemeBNormalized CurrentThemeCNormalized "
+                + "LastViewedClipScoreA LastViewedClipScoreB LastViewedClipScoreC FreakyScore BuildType TutorialState TotalViews "
+                + "LastViewed LastSelected LastSortId LastZoomIdx",
             "SaveGame+Save: Stamp Version Game Stats Settings Achievements",
             "SettingsSave: Width Height DisplayMode VideoQuality MusicVolume SFXVolume VideoVolume OsVolume SubtitlesEnabled PlaybackUIEnabled "
                 + "PlaybackReelEnabled RumbleEnabled",
@@ -131,7 +132,7 @@ public sealed class SaveFlowTests
         Assert.Empty(stored.State.Viewed);
         Assert.Equal((0, 1, false), (stored.Stats.NumberOfStarts, stored.Stats.NumberOfCompletes, stored.Stats.CurrentGameComplete));
         Assert.Equal((0.5f, true), (stored.Settings.MusicVolume, stored.Settings.SubtitlesEnabled));
-        Assert.Equal([AchievementIds.AnotherReality], stored.Achievements.Achievements.Where(one => one.Progress > 0).Select(one => one.InternalID));
+        Assert.Equal(AchievementIds.AnotherReality, stored.Achievements.Achievements.Single(one => one.Progress > 0).InternalID);
         Assert.Empty(stored.Achievements.SupercutterProgress);
         Assert.Equal([SaveGame.ThumbnailHeaderName], ThumbnailFiles);
         Assert.False(Clip(1).Secrets[0].CurrentlyActive);
@@ -144,16 +145,16 @@ public sealed class SaveFlowTests
         App.Save.SetDataForClip(Clip(1), 0, Capture(10));
         var first = App.Save.Thumbnails.GetThumbnailForClip(1)!.GetThumbnailAsSprite()!.Texture;
         App.Save.SetDataForClip(Clip(1), 0, Capture(90));
-        App.Save.SetDataForSymbol("paper hare-2", "", 1, 0, Capture(10));
+        App.Save.SetDataForSymbol("a b-2", "", 1, 0, Capture(10));
         App.Save.SetDataForSymbol("/../../up%", "", 1, 0, Capture(10));
         Saver.DoSave();
         Assert.False(first.IsAlive);
         Assert.Equal(
-            ["Thumbnail_Header.qdt", "Thumbnail_Symbol_1_%2F..%2F..%2Fup%25.qdt", "Thumbnail_Symbol_1_paper hare-2.qdt", "Thumbnail_Video_1.qdt"],
+            ["Thumbnail_Header.qdt", "Thumbnail_Symbol_1_%2F..%2F..%2Fup%25.qdt", "Thumbnail_Symbol_1_a b-2.qdt", "Thumbnail_Video_1.qdt"],
             ThumbnailFiles);
 
         App.Save.RemoveSymbol(1, "/../../UP%");
-        App.Save.RemoveSymbol(1, "Paper Hare-2");
+        App.Save.RemoveSymbol(1, "A B-2");
         Saver.SignInAndLoadGame(null);
         Saver.DoSave();
         Saver.SignInAndLoadGame(null);

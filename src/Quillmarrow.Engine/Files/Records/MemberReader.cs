@@ -85,7 +85,8 @@ public sealed class MemberReader
     private MemberReader GetCollection(string name, string genericName) => OpenCollection(Get(name), genericName);
 
     private MemberReader OpenCollection(object? value, string genericName) =>
-        value is ClassRecord { TypeName.IsConstructedGenericType: true } stored && stored.TypeName.GetGenericTypeDefinition().FullName == genericName
+        value is ClassRecord { TypeName.IsConstructedGenericType: true } stored
+        && stored.TypeName.GetGenericTypeDefinition().FullName == genericName
             ? new MemberReader(_graph, stored)
             : throw new InvalidDataException($"{_stored.TypeName.Name} holds something else in place of a {genericName}.");
 }

@@ -43,14 +43,16 @@ public sealed class MemberWriter
         var ring = Array("_array", element, [.. records.Select(Describe)]);
 
         // The ring is exactly full, so its tail has wrapped round to the start.
-        AddClass(name, new(WireType.QueueOf(element), [ring, Int("_head", 0), Int("_tail", 0), Int("_size", records.Count), Int("_version", 0)]));
+        List<WireMember> fields = [ring, Int("_head", 0), Int("_tail", 0), Int("_size", records.Count), Int("_version", 0)];
+        AddClass(name, new(WireType.QueueOf(element), fields));
     }
 
     public void Add(string name, OrderedDictionary<int, int> map)
     {
         var pairs = map.Select(pair => new WireClass(WireType.Pair, [Int("key", pair.Key), Int("value", pair.Value)], isValue: true));
         var comparer = new WireMember("Comparer", WireType.Comparer, new WireClass(WireType.Comparer, []));
-        AddClass(name, new(WireType.Map, [Int("Version", 0), comparer, Int("HashSize", map.Count), Array("KeyValuePairs", WireType.Pair, [.. pairs])]));
+        var entries = Array("KeyValuePairs", WireType.Pair, [.. pairs]);
+        AddClass(name, new(WireType.Map, [Int("Version", 0), comparer, Int("HashSize", map.Count), entries]));
     }
 
     public void AddEnum<T>(string name, T value)
@@ -70,7 +72,8 @@ public sealed class MemberWriter
 
     private static WireMember Int(string name, int value) => new(name, WireType.Int, value);
 
-    private static WireMember Array(string name, WireType element, object?[] items) => new(name, element.ToArray(), new WireArray(element, items));
+    private static WireMember Array(string name, WireType element, object?[] items) =>
+        new(name, element.ToArray(), new WireArray(element, items));
 
     private void AddList(string name, WireType element, object?[] items) =>
         AddClass(name, new(WireType.ListOf(element), [Array("_items", element, items), Int("_size", items.Length), Int("_version", 0)]));

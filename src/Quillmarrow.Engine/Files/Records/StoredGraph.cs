@@ -3,13 +3,13 @@ using System.Formats.Nrbf;
 namespace Quillmarrow.Engine;
 
 /// <summary>One decoded stream while it is turned into objects: which records are made already, and how much more may be allocated.</summary>
-internal sealed class StoredGraph(RecordBinder binder, int streamLength)
+internal sealed class StoredGraph(RecordBinder binder, long streamLength)
 {
     // A collection's unused capacity is stored as a run of nulls, which takes no room.
     private const int SpareElements = 4096;
 
     private readonly Dictionary<ClassRecord, IRecord?> _made = new(ReferenceEqualityComparer.Instance);
-    private long _elementsLeft = (long)streamLength + SpareElements;
+    private long _elementsLeft = streamLength + SpareElements;
 
     public T ReadRecord<T>(object? value)
         where T : class, IRecord

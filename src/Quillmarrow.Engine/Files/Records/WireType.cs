@@ -23,7 +23,8 @@ internal sealed record WireType(WireKind Kind, string Name, string Library = Wir
     public static readonly WireType Pair = Generic(PairName, CoreLibrary, Int, Int);
     public static readonly WireType Comparer = Generic(ComparerName, CoreLibrary, Int);
 
-    public static WireType Class(string name, string library) => new(library == CoreLibrary ? WireKind.SystemClass : WireKind.Class, name, library);
+    public static WireType Class(string name, string library) =>
+        new(library == CoreLibrary ? WireKind.SystemClass : WireKind.Class, name, library);
 
     public static WireType ListOf(WireType element) => Generic(ListName, CoreLibrary, element);
 

@@ -22,6 +22,7 @@ public sealed partial class SaveGame
             return;
         }
 
+        Rehearse();
         SignInAndLoadGame(onLoadComplete);
         Users?.UserSignInEvent += UserSignInHandler;
     }

@@ -45,8 +45,14 @@ public sealed partial class SaveGame
     }
 
     private List<T> ReadThumbnails<T>(string prefix)
-        where T : ThumbnailSave =>
-        [.. ListThumbnailFiles(prefix).SelectMany(path => TryRead(() => RecordFormat.ReadOneOrMany<T>(File.ReadAllBytes(path), Binder)) ?? [])];
+        where T : ThumbnailSave => [.. ListThumbnailFiles(prefix).SelectMany(path => TryRead(() => ReadThumbnailFile<T>(path)) ?? [])];
+
+    private static List<T> ReadThumbnailFile<T>(string path)
+        where T : ThumbnailSave
+    {
+        using var file = File.OpenRead(path);
+        return RecordFormat.ReadOneOrMany<T>(file, Binder);
+    }
 
     private bool ChunkSaveThumbnails()
     {

@@ -134,6 +134,16 @@ public sealed partial class SaveGame : Component
         }
     }
 
+    /// <summary>The first capture and the first save would otherwise stop to compile their code, in the middle of an animation.</summary>
+    private static void Rehearse()
+    {
+        const int Side = 32;
+        using var capture = Texture.FromRawData(Side, Side, TextureFormat.Rgba, 1, new byte[Side * Side * 4]);
+        capture.Compress();
+        RecordFormat.Write(new Save(), Binder);
+        RecordFormat.Write(new ThumbnailsSave(VersionNumber, Time.LocalNow, [new(0, false)], [new(0, "")]), Binder);
+    }
+
     private IEnumerator<Wait> DoSaveNextFrame()
     {
         yield return Wait.For(ThumbnailData.DoStoreAllTileThumbnails());

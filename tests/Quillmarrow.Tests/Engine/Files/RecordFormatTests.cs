@@ -51,10 +51,10 @@ public sealed class RecordFormatTests
     [Fact]
     public void AnArrayRootEndsAtItsFirstGapAndCannotOutgrowItsFile()
     {
-        byte[] bytes = PeerWrite(new[] { new Leaf(1), new Leaf(2), null, new Leaf(3) });
+        Assert.Equal([1f, 2f], Read([new(1), new(2), null, new(3)]).Select(leaf => leaf.Size));
+        Assert.Throws<InvalidDataException>(() => Read(new Leaf[1_000_000]));
 
-        Assert.Equal([1f, 2f], RecordFormat.ReadOneOrMany<Leaf>(bytes, Binder).Select(leaf => leaf.Size));
-        Assert.Throws<InvalidDataException>(() => RecordFormat.ReadOneOrMany<Leaf>(PeerWrite(new Leaf[1_000_000]), Binder));
+        static List<Leaf> Read(Leaf?[] root) => RecordFormat.ReadOneOrMany<Leaf>(new MemoryStream(PeerWrite(root)), Binder);
     }
 
     private static byte[] LeafWith(params (string Name, object Value)[] members) => PeerWrite(new Impostor(members));
