@@ -62,6 +62,21 @@ public class LabelTests
     }
 
     [Fact]
+    public void AnInlineSpriteComesFromTheLabelsSetAndTakesItsRoomInTheLine() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var label = easel.Put(new Label { Text = "<sprite name=\"reel\">", Sprites = new SpriteSet("pointer") }, 0, 0, 400, 300);
+        Vector2 shape = Sprite.Load("pointer/reel").Size;
+        Assert.Equal(label.FontSize * ShapedText.SpriteHeight * shape.X / shape.Y, label.PreferredSize.X, 0.01f);
+        Assert.InRange(easel.Look().BoundsOf(color => color.R > 0.2f).Width, 10f, label.PreferredSize.X + 1f);
+
+        easel.ExpectError("icon nothing");
+        label.Text = "<sprite name=nothing>";
+        Assert.Equal(0f, label.PreferredSize.X);
+        Assert.True(easel.HasLogged("icon nothing"));
+    });
+
+    [Fact]
     public void TextIsAlignedMeasuredAndShrunkToItsBox() => FreshProcess.Run(() =>
     {
         using var easel = new Easel();
