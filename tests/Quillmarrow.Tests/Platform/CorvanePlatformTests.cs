@@ -64,6 +64,22 @@ public class CorvanePlatformTests
     });
 
     [Fact]
+    public void ALateAnswerDoesNotBringBackAPlayerWhoHasLeft() => FreshProcess.Run(() =>
+    {
+        using var driver = new PlatformDriver();
+
+        // The sign-out asks for access again, and the answer names the second player.
+        driver.SwitchPlayer(Second);
+        driver.Service.SwitchPlayer(First);
+        CorvaneGamesSdk.Instance.AccessApi.RequestPlayerAccess().Wait();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            driver.Step();
+            Assert.Equal(First, driver.Platform.CurrentProfile?.GetDisplayName());
+        }
+    });
+
+    [Fact]
     public void OverlayEventsArriveInOrderOnTheMainThreadAndOutliveAnUnknownOne() => FreshProcess.Run(() =>
     {
         using var driver = new PlatformDriver();

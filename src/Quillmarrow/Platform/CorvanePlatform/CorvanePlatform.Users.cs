@@ -5,6 +5,7 @@ namespace Brindlewick.Platform.CorvaneService;
 public sealed partial class CorvanePlatform
 {
     private Storage.User? m_currentProfile;
+    private int _accessChanges;
 
     public event Action<PlayerAccessEvent>? UserStateChangeEvent;
 
@@ -28,10 +29,12 @@ public sealed partial class CorvanePlatform
 
     private static CurrentProfile? QueryProfile() => Sdk.ProfilesApi.GetCurrentProfile().Data;
 
+    /// <summary>Asks until it has a player. An answer from before the latest access change may name one who has left, so it is not taken.</summary>
     private IEnumerator<Wait> RequestAccessRoutine()
     {
         while (true)
         {
+            int changesBefore = _accessChanges;
             var request = Sdk.AccessApi.RequestPlayerAccess();
             yield return Wait.Until(() => request.IsCompleted);
 
@@ -43,7 +46,7 @@ public sealed partial class CorvanePlatform
             {
                 Log.Error($"An error occurred during corvane player access request: {access.Error}");
             }
-            else if (UserOf(access.Data, QueryProfile()) is { } user)
+            else if (_accessChanges == changesBefore && UserOf(access.Data, QueryProfile()) is { } user)
             {
                 m_currentProfile = user;
                 yield break;
@@ -53,6 +56,7 @@ public sealed partial class CorvanePlatform
 
     private void OnUserStateChange(PlayerAccessEvent sdkState)
     {
+        _accessChanges++;
         UserStateChangeEvent?.Invoke(sdkState);
 
         var (current, previous) = sdkState;
