@@ -4,10 +4,14 @@ namespace Quillmarrow.Films;
 internal sealed class Blocking(Screenplay clip)
 {
     private const double LeadIn = 0.3;
+
+    /// <summary>A secret is already running while it blends in, and should not have begun to speak.</summary>
+    private const double SurfacingTime = 1;
+
     private const double LeadOut = 0.6;
     private const double ShortestClip = 10;
     private const double LineOverhead = 0.75;
-    private const double LettersPerSecond = 21;
+    private const double LettersPerSecond = 16;
     private const double WalkingPace = 22;
     private const double RunningPace = 48;
     private const double ShortestWalk = 0.7;
@@ -15,7 +19,12 @@ internal sealed class Blocking(Screenplay clip)
     private readonly Dictionary<Person, float> _positions = [];
     private readonly Dictionary<Symbol, Person> _holders = [];
     private readonly HashSet<Symbol> _present = [];
-    private double _time = clip.Kind == ClipKind.Take ? Screenplay.SlateTime + LeadIn : LeadIn;
+    private double _time = LeadIn + clip.Kind switch
+    {
+        ClipKind.Take => Screenplay.SlateTime,
+        ClipKind.Beyond => SurfacingTime,
+        _ => 0,
+    };
 
     public Screenplay Clip => clip;
 

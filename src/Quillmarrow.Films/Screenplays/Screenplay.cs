@@ -26,7 +26,7 @@ public sealed class Screenplay
 
     public Vector3 Themes { get; set; }
     public float Gate { get; set; }
-    public float Importance { get; set; }
+    public float Importance { get; set; } = 0.25f;
 
     /// <summary>The clip has no host of its own, and turns up behind one that has a floating secret.</summary>
     public bool Drifts { get; set; }
