@@ -14,7 +14,7 @@ public static partial class InputDevices
                 HandleKey(e.key);
                 break;
             case SDL_EVENT_TEXT_INPUT:
-                TextEntry.Receiver?.Insert(e.text.GetText() ?? "");
+                TextEntry.Commit(e.text.GetText() ?? "");
                 break;
             case SDL_EVENT_TEXT_EDITING:
                 TextEntry.Compose(e.edit.GetText() ?? "");

@@ -46,6 +46,12 @@ internal static unsafe class TextEntry
         Receiver?.Compose(text);
     }
 
+    public static void Commit(string text)
+    {
+        _composing = false;
+        Receiver?.Insert(text);
+    }
+
     /// <summary>Whether a key press belongs to the text. The keys that lead out of a field stay with the game.</summary>
     public static bool Take(in SDL_KeyboardEvent press)
     {

@@ -37,7 +37,7 @@ public abstract class SimulatedPointerModule : PointerModule
         }
         else if (!SetPositionOverTime)
         {
-            _position = _target;
+            _position = OnScreen(_target);
         }
         else if (Vector2.DistanceSquared(_position, _target) > SquaredMinimum)
         {
