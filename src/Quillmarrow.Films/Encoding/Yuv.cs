@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
+namespace Quillmarrow.Films;
+
+/// <summary>Turns pixels into limited-range BT.709 4:2:0 planes. Leaving that to ffmpeg costs more than painting them.</summary>
+internal static class Yuv
+{
+    private const int Block = 16;
+
+    /// <param name="width">A multiple of 16.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void FromBgra(ReadOnlySpan<byte> bgra, int width, Span<byte> planes)
+    {
+        var pixels = MemoryMarshal.Cast<byte, Vector128<int>>(bgra);
+        var count = bgra.Length / 4;
+        var luma = MemoryMarshal.Cast<byte, Vector128<byte>>(planes[..count]);
+        for (var i = 0; i < luma.Length; i++)
+        {
+            var four = pixels.Slice(i * 4, 4);
+            luma[i] = Vector128.Narrow(Vector128.Narrow(Luma(four[0]), Luma(four[1])), Vector128.Narrow(Luma(four[2]), Luma(four[3]))).AsByte();
+        }
+
+        var blue = MemoryMarshal.Cast<byte, ulong>(planes.Slice(count, count / 4));
+        var red = MemoryMarshal.Cast<byte, ulong>(planes[(count + count / 4)..]);
+        var blocksInRow = width / Block;
+        for (var i = 0; i < blue.Length; i++)
+        {
+            var first = (i + i / blocksInRow * blocksInRow) * 4;
+            var upper = pixels.Slice(first, 4);
+            var lower = pixels.Slice(first + blocksInRow * 4, 4);
+            var (left, right) = (Chroma(upper, lower), Chroma(upper[2..], lower[2..]));
+            var both = Vector128.Narrow(Vector128.Narrow(left.Blue, right.Blue), Vector128.Narrow(left.Red, right.Red)).AsUInt64();
+            (blue[i], red[i]) = (both[0], both[1]);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<int> Channel(Vector128<int> pixels, [System.Diagnostics.CodeAnalysis.ConstantExpected] byte shift) => (pixels >> shift) & Vector128.Create(0xFF);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<int> Luma(Vector128<int> pixels) =>
+        (Channel(pixels, 16) * 11966 + Channel(pixels, 8) * 40254 + Channel(pixels, 0) * 4064 + Vector128.Create(33 << 15)) >> 16;
+
+    /// <summary>The colour differences of four squares of four pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (Vector128<int> Blue, Vector128<int> Red) Chroma(ReadOnlySpan<Vector128<int>> upper, ReadOnlySpan<Vector128<int>> lower)
+    {
+        var r = SumPairs(Channel(upper[0], 16) + Channel(lower[0], 16), Channel(upper[1], 16) + Channel(lower[1], 16));
+        var g = SumPairs(Channel(upper[0], 8) + Channel(lower[0], 8), Channel(upper[1], 8) + Channel(lower[1], 8));
+        var b = SumPairs(Channel(upper[0], 0) + Channel(lower[0], 0), Channel(upper[1], 0) + Channel(lower[1], 0));
+        var neutral = Vector128.Create(257 << 17);
+        return ((b * 28784 - r * 6596 - g * 22188 + neutral) >> 18, (r * 28784 - g * 26145 - b * 2639 + neutral) >> 18);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<int> SumPairs(Vector128<int> first, Vector128<int> second) =>
+        Vector128.Narrow(first.AsInt64() + (first.AsInt64() >>> 32), second.AsInt64() + (second.AsInt64() >>> 32));
+}

@@ -1,0 +1,68 @@
+using SkiaSharp;
+
+namespace Quillmarrow.Films;
+
+/// <summary>The colours of a lit set: the heart of the lamp, the screen away from it, the scenery's paper, and the players' card.</summary>
+internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool IsInverted)
+{
+    private const float HueSpread = 13;
+
+    private static readonly Dictionary<string, string[]> _table = File.ReadLines(TablePath)
+        .Select(line => line.Split(',', StringSplitOptions.TrimEntries)).ToDictionary(cells => $"{cells[0]} {cells[1]}", cells => cells[2..]);
+
+    public static string TablePath => Path.Combine(Cutouts.Folder, "lights.csv");
+
+    public SKColor Card => IsInverted ? Mix(Shade, SKColors.White, 0.8f) : Mix(Shade, new SKColor(6, 5, 9), 0.86f);
+
+    /// <summary>What shows through a hole in the card.</summary>
+    public SKColor Lamp => IsInverted ? Sky : Mix(Glow, SKColors.White, 0.25f);
+
+    /// <summary>The corners of the screen, where the lamp hardly reaches.</summary>
+    public SKColor Gloom => IsInverted ? Mix(Sky, SKColors.Black, 0.6f) : Mix(Shade, SKColors.Black, 0.2f);
+
+    /// <summary>How much colour the stock keeps.</summary>
+    private float Saturation { get; init; } = 1;
+
+    public static Palette Of(Screenplay clip, Light light)
+    {
+        var inverted = clip.Kind == ClipKind.Beyond && (clip.Film != FilmIds.None || light == Light.Ghost);
+        var stock = inverted ? "beyond" : clip.Film switch { FilmIds.Dravok => "dravok", FilmIds.Brellowind => "brellowind", _ => "orsolane" };
+        var saturation = clip.Filter switch { Filter.ORSL_16_BW => 0.3f, Filter.DRV_8 => 0.8f, _ => 1 };
+
+        // No two clips are lit quite alike.
+        var turn = clip.Film == FilmIds.None ? 0 : (Dice.At(clip.Id, 7) * 2 - 1) * HueSpread;
+        var colours = _table[$"{stock} {Cutouts.NameOf(light)}"].Select((hex, i) => Grade(SKColor.Parse(hex), i == 0 ? turn / 3 : turn, saturation))
+            .Select(colour => clip.Filter == Filter.DRV_8 ? Mix(colour, new SKColor(214, 140, 70), 0.18f) : colour).ToArray();
+        return new Palette(colours[0], colours[1], colours[2], inverted) { Saturation = float.Lerp(saturation, 1, 0.35f) };
+    }
+
+    public static SKColor Mix(SKColor from, SKColor to, float t) => new(
+        (byte)float.Lerp(from.Red, to.Red, t), (byte)float.Lerp(from.Green, to.Green, t), (byte)float.Lerp(from.Blue, to.Blue, t));
+
+    public static SKColor Thinned(SKColor colour, float opacity) => colour.WithAlpha((byte)(colour.Alpha * Math.Clamp(opacity, 0, 1)));
+
+    public SKColor Gel(Ink ink)
+    {
+        var gel = Grade(new SKColor(0xFF000000 | ink switch
+        {
+            Ink.Gold => 0xFFC83Cu,
+            Ink.Amber => 0xF5861Fu,
+            Ink.Red => 0xD8232Fu,
+            Ink.Rose => 0xF47C9Au,
+            Ink.Violet => 0x8F55D6u,
+            Ink.Blue => 0x2C6FDBu,
+            Ink.Ice => 0xA6E3F5u,
+            Ink.Teal => 0x17B0A4u,
+            Ink.Green => 0x4BA843u,
+            Ink.Brown => 0xA4552Au,
+            _ => 0xFFF8E6u,
+        }), 0, Saturation);
+        return IsInverted ? Mix(gel, ink == Ink.White ? Glow : Sky, ink == Ink.White ? 0.55f : 0.22f) : gel;
+    }
+
+    private static SKColor Grade(SKColor colour, float hueTurn, float saturation)
+    {
+        colour.ToHsl(out var hue, out var richness, out var lightness);
+        return SKColor.FromHsl((hue + hueTurn + 360) % 360, richness * saturation, lightness);
+    }
+}

@@ -1,0 +1,94 @@
+using SkiaSharp;
+
+namespace Quillmarrow.Films;
+
+/// <summary>Pins a figure's pieces together on the canvas, from its far side to its near.</summary>
+internal sealed class PuppetPainter(Palette palette) : IDisposable
+{
+    private const float KneeSoftness = 14;
+
+    private readonly Brush _near = new(palette, palette.Card);
+    private readonly Brush _far = new(palette, Palette.Mix(palette.Card, palette.Shade, 0.3f));
+
+    public void Lay(SKCanvas canvas, Figure figure, IEnumerable<Showing> carried, float time)
+    {
+        var (puppet, pose) = (figure.Puppet, figure.Pose);
+        LayArm(canvas, _far, figure, near: false);
+        LayLeg(canvas, _far, figure, figure.FarLeg, pose.FarFoot);
+        LayLeg(canvas, _near, figure, figure.NearLeg, pose.NearFoot);
+        LayBent(canvas, puppet.Skirt, point => Drape(point, figure), figure.Body);
+        _near.Lay(canvas, puppet.Torso, figure.Torso);
+        LayBent(canvas, puppet.Cape, point => Stream(point, pose, pose.Lean, time), Matrix3x2.CreateTranslation(puppet.Shoulder) * figure.Torso);
+        LayBent(canvas, puppet.Hair, point => Stream(point, pose, -pose.Gaze, time), figure.Head);
+        _near.Lay(canvas, puppet.Head(pose.Jaw), figure.Head);
+        _near.Lay(canvas, pose.EyesShut ? puppet.ShutEye : puppet.Eye, figure.Head);
+        if (!carried.Any(thing => thing.Prop.Symbol == Symbol.Crown))
+        {
+            _near.Lay(canvas, puppet.Hat, figure.Head);
+        }
+
+        LayArm(canvas, _near, figure, near: true);
+        foreach (var thing in carried)
+        {
+            _near.Lay(canvas, thing.Prop.Cutout, thing.Placement);
+            _near.LayMovingParts(canvas, thing.Prop.Cutout, thing.Placement, time);
+        }
+    }
+
+    public void Dispose()
+    {
+        _near.Dispose();
+        _far.Dispose();
+    }
+
+    /// <summary>Bends what hangs behind the pin: towards plumb, out on the wind, and in ripples that run down it.</summary>
+    private static Vector2 Stream(Vector2 point, in Pose pose, float tilt, float time)
+    {
+        var length = point.Length();
+        var ripple = Plane.Wave(time * 0.9f - length / 70) * MathF.Min(MathF.Abs(pose.Trail), 14) * 0.35f;
+        var looseness = Plane.Ease(8, 60, length) * Plane.Ease(6, -4, point.X) * (1 - pose.Topple);
+        return Plane.Turn((MathF.Min(tilt, 0) + MathF.Max(tilt, 0) * 0.2f - pose.Trail - ripple) * looseness).Apply(point);
+    }
+
+    /// <summary>Hangs a skirt from the hip: its front follows whichever leg is foremost, and its back the other.</summary>
+    private static Vector2 Drape(Vector2 point, Figure figure)
+    {
+        var pose = figure.Pose;
+        var (front, back) = figure.NearLeg.Joint.X + figure.NearLeg.End.X > figure.FarLeg.Joint.X + figure.FarLeg.End.X
+            ? (figure.NearLeg, figure.FarLeg) : (figure.FarLeg, figure.NearLeg);
+        var frontness = Plane.Ease(-22, 22, point.X);
+        var depth = -point.Y;
+        var slack = pose.Trail * 0.14f * (1.3f - frontness);
+        var thigh = float.Lerp(back.UpperAngle, front.UpperAngle, frontness) * pose.Drape - slack;
+        var shin = float.Lerp(back.LowerAngle, front.LowerAngle, frontness) * pose.Drape - slack * 2;
+        var spine = depth < 0 ? Limb.Along(-pose.Lean) * depth
+            : Limb.Along(thigh) * MathF.Min(depth, Puppet.ThighLength) + Limb.Along(shin) * MathF.Max(0, depth - Puppet.ThighLength);
+        var turn = float.Lerp(-pose.Lean, thigh, Plane.Ease(-12, 12, depth)) + (shin - thigh) * Plane.Ease(-KneeSoftness, KneeSoftness, depth - Puppet.ThighLength);
+
+        // Cloth settles on a lap, and on someone lying down.
+        var lying = MathF.Max(pose.Topple, Plane.Ease(30, 80, MathF.Abs(turn)));
+        var width = float.Lerp(point.X, 13 * MathF.Tanh(point.X / 13), lying * 0.85f);
+        return pose.Hip + spine + Plane.Towards(turn) * width;
+    }
+
+    private void LayBent(SKCanvas canvas, Cutout cloth, Func<Vector2, Vector2> bend, Matrix3x2 placement)
+    {
+        using var bent = cloth.Bent(bend);
+        _near.Lay(canvas, bent, placement);
+    }
+
+    private static void LayArm(SKCanvas canvas, Brush brush, Figure figure, bool near)
+    {
+        var (puppet, arm) = (figure.Puppet, near ? figure.NearArm : figure.FarArm);
+        brush.Lay(canvas, puppet.HandShaped((near ? figure.Pose.NearArm : figure.Pose.FarArm).Hand), near ? figure.NearHand : figure.FarHand);
+        brush.Lay(canvas, near ? puppet.NearUpperArm : puppet.UpperArm, arm.Upper * figure.Body);
+        brush.Lay(canvas, near ? puppet.NearForearm : puppet.Forearm, arm.Lower * figure.Body);
+    }
+
+    private static void LayLeg(SKCanvas canvas, Brush brush, Figure figure, Limb leg, Foot foot)
+    {
+        brush.Lay(canvas, figure.Puppet.Shoe, Plane.Place(leg.End, foot.Toe) * figure.Body);
+        brush.Lay(canvas, figure.Puppet.Shin, leg.Lower * figure.Body);
+        brush.Lay(canvas, figure.Puppet.Thigh, leg.Upper * figure.Body);
+    }
+}

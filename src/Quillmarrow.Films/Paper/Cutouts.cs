@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+
+namespace Quillmarrow.Films;
+
+/// <summary>The drawer of patterns in assets/cutouts. Each is cut out the first time it is asked for.</summary>
+internal static class Cutouts
+{
+    private static readonly ConcurrentDictionary<string, Lazy<Cutout>> _cut = [];
+    private static readonly Dictionary<string, List<string>> _patterns = ReadPatterns(Folder);
+
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "cutouts");
+
+    public static IEnumerable<string> Names => _patterns.Keys;
+
+    public static Cutout Get(string name) => Find(name) ?? throw new InvalidDataException($"There is no cut-out called \"{name}\".");
+
+    public static Cutout? Find(string name) => _patterns.TryGetValue(name, out var lines)
+        ? _cut.GetOrAdd(name, _ => new(() => new Scissors(name, Get).Follow(lines))).Value
+        : null;
+
+    /// <summary>The name under which the patterns know a person, a setting or a symbol.</summary>
+    public static string NameOf(Enum thing) => thing.ToString().ToLowerInvariant();
+
+    /// <summary>The text of every pattern of these families ("pell" is "pell", "pell.head" and so on) and of all that they use.</summary>
+    public static IEnumerable<string> PatternsOf(IEnumerable<string> families)
+    {
+        var wanted = families.ToHashSet();
+        var waiting = new Queue<string>(Names.Where(name => wanted.Contains(name.Split('.')[0])));
+        var seen = new SortedSet<string>(StringComparer.Ordinal);
+        while (waiting.TryDequeue(out var name))
+        {
+            if (seen.Add(name))
+            {
+                _patterns[name].SelectMany(line => line.Split(' ', ':')).Where(_patterns.ContainsKey).ToList().ForEach(waiting.Enqueue);
+            }
+        }
+
+        return seen.SelectMany(name => _patterns[name].Prepend(name));
+    }
+
+    private static Dictionary<string, List<string>> ReadPatterns(string folder)
+    {
+        var patterns = new Dictionary<string, List<string>>();
+        var lines = new List<string>();
+        var files = Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+        foreach (var line in files.SelectMany(File.ReadLines).Select(line => line.Split('#')[0].Trim()).Where(line => line.Length > 0))
+        {
+            if (line[0] == '=')
+            {
+                var name = line[1..].Trim();
+                if (!patterns.TryAdd(name, lines = []))
+                {
+                    throw new InvalidDataException($"There are two cut-outs called \"{name}\".");
+                }
+            }
+            else if (char.IsLetter(line[0]))
+            {
+                lines.Add(line);
+            }
+            else
+            {
+                lines[^1] += " " + line;
+            }
+        }
+
+        return patterns;
+    }
+}

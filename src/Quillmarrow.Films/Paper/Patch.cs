@@ -1,0 +1,20 @@
+using SkiaSharp;
+
+namespace Quillmarrow.Films;
+
+/// <summary>Shapes of one ink, less the holes pierced in them.</summary>
+internal sealed record Patch(Ink Ink, IReadOnlyList<Contour> Contours, IReadOnlyList<Contour> Holes)
+{
+    public Patch Changed(Func<Contour, Contour> change) => new(Ink, [.. Contours.Select(change)], [.. Holes.Select(change)]);
+
+    public static SKPath Trace(IEnumerable<Contour> contours)
+    {
+        using var builder = new SKPathBuilder();
+        foreach (var contour in contours)
+        {
+            contour.AddTo(builder);
+        }
+
+        return builder.Detach();
+    }
+}

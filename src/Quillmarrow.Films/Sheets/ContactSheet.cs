@@ -1,0 +1,57 @@
+using SkiaSharp;
+
+namespace Quillmarrow.Films;
+
+/// <summary>Frames of many clips side by side on one picture, for judging them by eye.</summary>
+/// <param name="FramesPerClip">One shows each clip's tile; more are spread evenly through it.</param>
+/// <param name="ShowsMasks">Draws each symbol's outline and name over its frame.</param>
+internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeight, bool ShowsMasks)
+{
+    private const int Gap = 4;
+    private const float CaptionSize = 13;
+
+    public void Write(IReadOnlyList<Screenplay> clips, string path)
+    {
+        var cell = new SKSizeI(clips.Max(clip => clip.Width) * CellHeight / Screenplay.FrameHeight + Gap, CellHeight + Gap);
+        var count = clips.Count * FramesPerClip;
+        using var sheet = new SKBitmap(Math.Min(count, Columns) * cell.Width, (count + Columns - 1) / Columns * cell.Height);
+        sheet.Erase(SKColors.Black);
+        Parallel.For(0, clips.Count, index =>
+        {
+            var performance = new Performance(clips[index]);
+            using var painter = new Painter(performance);
+            using var canvas = new SKCanvas(sheet);
+            for (var i = 0; i < FramesPerClip; i++)
+            {
+                var place = index * FramesPerClip + i;
+                var frame = FramesPerClip == 1 ? ClipEncoder.PosterFrame(clips[index]) : (int)((i + 0.5) / FramesPerClip * clips[index].FrameCount);
+                canvas.SetMatrix(SKMatrix.CreateTranslation(place % Columns * cell.Width, place / Columns * cell.Height));
+                DrawCell(canvas, performance, painter.Paint(frame), frame);
+            }
+        });
+
+        using var png = sheet.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.AsSpan());
+    }
+
+    private void DrawCell(SKCanvas canvas, Performance performance, SKBitmap picture, int frame)
+    {
+        var size = new SKSize(picture.Width * CellHeight / picture.Height, CellHeight);
+        using var image = SKImage.FromBitmap(picture);
+        using var font = new SKFont(SKTypeface.Default, CaptionSize);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = 1.5f };
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(size));
+        canvas.DrawImage(image, SKRect.Create(size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        canvas.DrawText($"{performance.Clip.Id} / {frame}", Gap, CellHeight - Gap, SKTextAlign.Left, font, paint);
+        paint.Color = SKColors.Lime;
+        foreach (var (symbol, outline) in ShowsMasks ? performance.OutlinesAt(frame) : [])
+        {
+            var corners = Array.ConvertAll(outline, corner => new SKPoint(corner.X * size.Width, (1 - corner.Y) * size.Height));
+            canvas.DrawPoints(SKPointMode.Polygon, [.. corners, corners[0]], paint);
+            canvas.DrawText(symbol.ToString(), corners[0].X, corners[0].Y - Gap, SKTextAlign.Left, font, paint);
+        }
+
+        canvas.Restore();
+    }
+}

@@ -1,0 +1,152 @@
+namespace Quillmarrow.Films;
+
+internal sealed partial class Director
+{
+    private const float Parting = 0.93f;
+    private const float StepBack = 20;
+
+    private (float Middle, float Offset) _dance;
+
+    private void ActTogether(Beat beat, Player actor, Player partner, float t)
+    {
+        if (t < Beat.ApproachShare)
+        {
+            partner.Face(actor.X);
+            actor.Face(partner.Posture == Posture.Lying ? partner.Figure.Mouth.X : partner.X);
+            partner.Posture = beat.Verb == Verb.Dances ? Posture.Standing : partner.Posture;
+            _dance = ((actor.X + partner.X) / 2, (actor.X - partner.X) / 2);
+            return;
+        }
+
+        var together = (t - (float)Beat.ApproachShare) / (1 - (float)Beat.ApproachShare);
+        if (partner.Posture == Posture.Lying && beat.Verb != Verb.Strikes)
+        {
+            actor.Asked = Postures.Of(Posture.Kneeling, actor.Puppet) with { Lean = 30 };
+        }
+
+        switch (beat.Verb)
+        {
+            case Verb.Gives:
+                Give(actor, partner, _props[beat.Prop!.Value], together);
+                break;
+            case Verb.Greets:
+                JoinHands(actor, partner, lift: 7 * Plane.Wave(together * 4) * Plane.Ease(0.15f, 0.3f, together));
+                Show(Symbol.Handshake, together, () =>
+                    [.. actor.Figure.ForearmAndHand(actor.GesturesWithNearArm), .. partner.Figure.ForearmAndHand(partner.GesturesWithNearArm)]);
+                break;
+            case Verb.Kisses or Verb.Embraces:
+                Hold(beat, actor, partner, together);
+                break;
+            case Verb.Dances:
+                Dance(actor, partner, together);
+                break;
+            case Verb.Strikes:
+                Strike(actor, partner, together);
+                break;
+        }
+    }
+
+    private static Vector2 Between(Player one, Player other) => (one.Figure.Shoulder + other.Figure.Shoulder) / 2;
+
+    private static void Give(Player giver, Player receiver, Prop prop, float t)
+    {
+        if (t < 0.7f)
+        {
+            var meeting = Between(giver, receiver) - new Vector2(0, 16);
+            Reach(giver, ref giver.Asked.NearArm, meeting, t < 0.55f ? Hand.Fist : Hand.Open);
+            Reach(receiver, ref receiver.Asked.NearArm, meeting, t < 0.55f ? Hand.Open : Hand.Fist);
+        }
+
+        if (t > 0.55f && (giver.Held == prop || giver.Worn == prop))
+        {
+            prop.PassTo(receiver);
+        }
+    }
+
+    private static void JoinHands(Player one, Player other, float lift)
+    {
+        var meeting = Between(one, other) + new Vector2(0, lift - 27);
+        Reach(one, ref one.FreeArm, meeting, Hand.Fist);
+        Reach(other, ref other.FreeArm, meeting, Hand.Fist);
+    }
+
+    private void Hold(Beat beat, Player actor, Player partner, float t)
+    {
+        if (t > Parting)
+        {
+            if (!_walks.ContainsKey(actor))
+            {
+                Walk(actor, actor.X - actor.Heading * StepBack, beat.End + 0.35, facingTheWay: false);
+            }
+
+            return;
+        }
+
+        if (partner.Posture == Posture.Lying)
+        {
+            actor.Asked = actor.Asked with { Lean = 72, Gaze = -70, EyesShut = true, Hip = new Vector2(-14, 32) };
+        }
+        else if (beat.Verb == Verb.Kisses)
+        {
+            (actor.Asked, partner.Asked, _) = Kiss.Between(actor, partner);
+        }
+        else
+        {
+            actor.Asked = actor.Asked with { Lean = actor.Asked.Lean + 7, Gaze = -16, EyesShut = true };
+            partner.Asked = partner.Asked with { Lean = partner.Asked.Lean + 3, Gaze = -24, EyesShut = true };
+        }
+
+        PutArmsRound(actor, partner, beat.Verb == Verb.Embraces);
+        PutArmsRound(partner, actor, beat.Verb == Verb.Embraces);
+        Show(Symbols.GestureOf(beat.Verb)!.Value, t, () =>
+            beat.Verb == Verb.Kisses ? [.. actor.Figure.Face, .. partner.Figure.Face] : [.. actor.Figure.Bust, .. partner.Figure.Bust]);
+    }
+
+    private static void PutArmsRound(Player player, Player other, bool tightly)
+    {
+        var figure = player.Posed(player.Asked);
+        var (waist, back) = (other.Figure.Torso.Apply(new Vector2(tightly ? -12 : 0, 24)), other.Figure.Torso.Apply(new Vector2(tightly ? -13 : 2, 44)));
+        var isTaller = figure.Shoulder.Y > other.Figure.Shoulder.Y;
+        player.Asked.NearArm = player.Held is null ? figure.Reaching(isTaller ? waist : back, Hand.Rest) : new Arm(-24, -38, Hand.Fist);
+        player.Asked.FarArm = figure.Reaching(isTaller ? back : waist, Hand.Rest);
+    }
+
+    /// <summary>They waltz once round each other, and end where they began.</summary>
+    private void Dance(Player leader, Player follower, float t)
+    {
+        var round = Plane.Ease(0.1f, 0.95f, t);
+        var middle = _dance.Middle + 26 * Plane.Wave(round);
+        var offset = _dance.Offset * MathF.Tanh(3 * Plane.Wave(round + 0.25f));
+        (leader.X, follower.X) = (middle + offset, middle - offset);
+        foreach (var (dancer, other) in new[] { (leader, follower), (follower, leader) })
+        {
+            dancer.Face(other.X);
+            dancer.Asked = dancer.Asked with { Lean = dancer == leader ? -2 : -13, Gaze = 8, Trail = 24 };
+            var figure = dancer.Posed(dancer.Asked);
+            dancer.Asked.FarArm = figure.Reaching(new Vector2(middle, Between(leader, follower).Y + 44), Hand.Rest);
+            dancer.Asked.NearArm = dancer == leader && dancer.Held is null
+                ? figure.Reaching(other.Figure.Torso.Apply(new Vector2(-4, 24)), Hand.Rest)
+                : new Arm(-42, -24, dancer.Held is null ? Hand.Open : Hand.Fist, -20);
+        }
+
+        Show(Symbol.Dance, t, () => [.. leader.Figure.Whole, .. follower.Figure.Whole]);
+    }
+
+    private static void Strike(Player striker, Player victim, float t)
+    {
+        if (t < 0.3f)
+        {
+            striker.Asked = striker.Asked with { NearArm = new(4, 40, Hand.Fist), Lean = -9 };
+        }
+        else if (t < 0.75f)
+        {
+            striker.Asked.Lean += 17;
+            striker.Asked.NearArm = striker.Posed(striker.Asked).Reaching(victim.Figure.Shoulder, Hand.Fist);
+        }
+
+        if (t > 0.4f)
+        {
+            victim.Asked = victim.Asked with { Lean = -22, Gaze = 30, Jaw = 0.8f, EyesShut = true, FarArm = new(34, 12, Hand.Open) };
+        }
+    }
+}

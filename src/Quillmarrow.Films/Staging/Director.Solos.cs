@@ -1,0 +1,175 @@
+namespace Quillmarrow.Films;
+
+internal sealed partial class Director
+{
+    private const float SyllablesPerSecond = 5.5f;
+
+    private static readonly Arm[] _talkingArms =
+    [
+        new(33, -26, Hand.Open, 18), new(27, -10, Hand.Open, 10), new(13, -12, Hand.Rest, 25),
+        new(40, -19, Hand.Open, 5), new(25, -3, Hand.Point, 12), new(24, -36, Hand.Open, 30),
+    ];
+
+    /// <param name="t">How much of the beat has passed, from 0 to 1.</param>
+    private void Act(Beat beat, float t, bool begins)
+    {
+        if (beat.Actor is not { } person || !_players.TryGetValue(person, out var actor))
+        {
+            return;
+        }
+
+        if (begins)
+        {
+            Begin(beat, actor);
+        }
+
+        if (beat.Partner is { } partner)
+        {
+            ActTogether(beat, actor, _players[partner], t);
+        }
+        else if (beat.Prop is { } prop)
+        {
+            Handle(beat.Verb, actor, _props[prop], t);
+        }
+        else
+        {
+            ActAlone(beat, actor, t);
+        }
+    }
+
+    private void Begin(Beat beat, Player actor)
+    {
+        switch (beat.Verb)
+        {
+            case Verb.Says:
+                TurnToTalk(beat, actor);
+                break;
+            case Verb.Walks or Verb.Runs:
+                Walk(actor, Stage.XOf(_clip, beat.X), beat.End);
+                break;
+            case Verb.Turns:
+                (actor.Heading, actor.IsTurnedAway) = (-actor.Heading, true);
+                break;
+            case Verb.Sits:
+                Sit(actor, beat);
+                break;
+            case Verb.Drops:
+                var x = actor.X + actor.Heading * ArmsLength * actor.Puppet.Size;
+                AddStand(x, _props[beat.Prop!.Value].SetDown(x, actor.Heading, actor.Figure.Shoulder.Y - 28 * actor.Puppet.Size));
+                break;
+        }
+    }
+
+    private void ActAlone(Beat beat, Player actor, float t)
+    {
+        ref var pose = ref actor.Asked;
+        var seconds = t * (float)beat.Duration;
+        switch (beat.Verb)
+        {
+            case Verb.Says:
+                Speak(beat, actor, t);
+                break;
+            case Verb.Sits or Verb.Rises or Verb.Kneels when t > 0.1f:
+                actor.Posture = beat.Verb switch { Verb.Sits => Posture.Sitting, Verb.Kneels => Posture.Kneeling, _ => Posture.Standing };
+                pose.Lean += t < 0.5f ? 24 : 0;
+                break;
+            case Verb.Falls:
+                actor.Posture = t > 0.3f ? Posture.Lying : actor.Posture;
+                pose = t > 0.6f ? pose : pose with { Gaze = 25, NearArm = new(30, 22, Hand.Open), FarArm = new(44, 4, Hand.Open) };
+                break;
+            case Verb.Bows when t < 0.7f:
+                pose = pose with { Lean = 44, Gaze = -48, Hip = pose.Hip - new Vector2(10, 2), FarArm = new(-36, -24, Hand.Open), EyesShut = true };
+                actor.FreeArm = actor.GesturesWithNearArm ? new Arm(-2, -24) : actor.FreeArm;
+                break;
+            case Verb.Nods:
+                pose.Gaze -= 30 * MathF.Max(0, Plane.Wave(t * 2));
+                break;
+            case Verb.Laughs when t < 0.88f:
+                pose = pose with { Lean = pose.Lean - 8 + 9 * Plane.Wave(seconds * 4), Gaze = 24, Jaw = 0.8f + Plane.Wave(seconds * 4) / 4, EyesShut = true };
+                actor.FreeArm = new Arm(15, -24);
+                break;
+            case Verb.Weeps:
+                pose = pose with { Lean = pose.Lean + 13 + 6 * Plane.Wave(seconds * 2.6f), Gaze = -30, EyesShut = true };
+                actor.FreeArm = new Arm(23, -1, Hand.Rest, 8);
+                pose.FarArm = actor.Worn is null ? new Arm(26, -3, Hand.Rest, 8) : pose.FarArm;
+                Show(Symbol.Weep, t, () => [.. actor.Figure.Bust, .. actor.Figure.ForearmAndHand(actor.GesturesWithNearArm)]);
+                break;
+            case Verb.Waves:
+                actor.FreeArm = new Arm(29 + 18 * Plane.Wave(seconds * 2), 35, Hand.Open, -40 * Plane.Wave(seconds * 2));
+                pose.Gaze += 6;
+                Show(Symbol.Wave, t, () => actor.Figure.ForearmAndHand(actor.GesturesWithNearArm));
+                break;
+            case Verb.Points:
+                actor.FreeArm = new Arm(52, 9, Hand.Point);
+                pose.Lean += 4;
+                Show(Symbol.Point, t, () => actor.Figure.ForearmAndHand(actor.GesturesWithNearArm));
+                break;
+            case Verb.Vanishes or Verb.Appears:
+                actor.Presence = beat.Verb == Verb.Appears ? Plane.Ease(0, 0.9f, t) : Plane.Ease(0.9f, 0, t);
+                break;
+        }
+    }
+
+    /// <summary>Makes the gesture a symbol once the limbs have had time to get there.</summary>
+    private void Show(Symbol gesture, float t, Func<Vector2[]> outline) => _gesture = t > 0.18f ? (gesture, outline) : null;
+
+    private void TurnToTalk(Beat beat, Player speaker)
+    {
+        var company = _players.Values.Where(player => player != speaker && player.Presence > 0).ToList();
+        var addressed = _clip.Beats.Where(other => other.Verb == Verb.Says).OrderBy(other => Math.Abs(other.Start - beat.Start))
+            .Select(other => company.Find(player => player.Person == other.Actor)).OfType<Player>().FirstOrDefault()
+            ?? company.MinBy(player => MathF.Abs(player.X - speaker.X));
+        foreach (var (player, other) in company.Select(listener => (listener, (Player?)speaker)).Append((speaker, addressed)))
+        {
+            if (other is not null && player is { IsTurnedAway: false, Posture: Posture.Standing } && !_walks.ContainsKey(player))
+            {
+                player.Face(other.X);
+            }
+        }
+    }
+
+    private void Speak(Beat beat, Player speaker, float t)
+    {
+        var seed = _clip.Id * 1000 + (int)(beat.Start * 10);
+        var seconds = t * (float)beat.Duration;
+        var voiced = Plane.Swell(0.05f, (float)beat.Duration - 0.3f, 0.1f, seconds);
+        ref var pose = ref speaker.Asked;
+        pose.Jaw = voiced * (0.55f + 0.45f * Plane.Wave(seconds * SyllablesPerSecond)) * (0.75f + 0.25f * Dice.Wander(seed, seconds * 4));
+        pose.Gaze += voiced * (6 * Dice.Wander(seed + 1, seconds * 2.5f) + (beat.Text.EndsWith('?') ? 7 * t : 0));
+        pose.EyesShut = false;
+        if (speaker.Posture != Posture.Lying && t < 0.82f)
+        {
+            var arm = _talkingArms[(int)(Dice.At(seed, seconds < 1.7f ? 0 : 1) * _talkingArms.Length)];
+            speaker.FreeArm = arm with { Wrist = arm.Wrist + new Vector2(Dice.Wander(seed + 2, seconds * 2), Dice.Wander(seed + 3, seconds * 3)) * 4 };
+            pose.Lean += beat.Text.EndsWith('!') ? 7 : 2;
+        }
+    }
+
+    private static void Handle(Verb verb, Player actor, Prop prop, float t)
+    {
+        ref var arm = ref prop.Symbol == Symbol.Mask ? ref actor.Asked.FarArm : ref actor.Asked.NearArm;
+        var hasIt = actor.Held == prop || actor.Worn == prop;
+        if (verb == Verb.Raises)
+        {
+            arm = t < 0.9f ? new Arm(32, 34, Hand.Fist) : arm;
+            actor.Asked = actor.Asked with { Gaze = 20, Lean = actor.Asked.Lean - 4 };
+        }
+        else if (verb == Verb.Takes ? !hasIt && t > 0.32f : hasIt)
+        {
+            actor.Face(prop.RestingGrip.X);
+            Reach(actor, ref arm, prop.RestingGrip, hasIt ? Hand.Fist : Hand.Open);
+            if (t > 0.62f)
+            {
+                prop.PassTo(hasIt ? null : actor);
+            }
+        }
+    }
+
+    private static void Reach(Player player, ref Arm arm, Vector2 point, Hand hand)
+    {
+        var stoop = Math.Clamp((player.Posed(player.Asked).Shoulder.Y - point.Y) / player.Puppet.Size - 25, 0, 50);
+        player.Asked.Lean += player.Posture == Posture.Lying ? 0 : 4 + stoop * 0.8f;
+        player.Asked.Gaze -= 8 + stoop * 0.4f;
+        arm = player.Posed(player.Asked).Reaching(point, hand);
+    }
+}

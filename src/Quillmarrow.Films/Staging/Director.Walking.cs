@@ -1,0 +1,101 @@
+namespace Quillmarrow.Films;
+
+internal sealed partial class Director
+{
+    private const float StrollingSpeed = 115;
+    private const float ArmsLength = 46;
+
+    /// <summary>The share of a walk spent getting up to speed, and again slowing down.</summary>
+    private const float Ramp = 0.16f;
+
+    private readonly Dictionary<Player, (float From, float To, float Start, float End)> _walks = [];
+    private Beat? _approached;
+
+    private static float Progress(float t) =>
+        (t < Ramp ? t * t / (2 * Ramp) : t > 1 - Ramp ? 1 - Ramp - (1 - t) * (1 - t) / (2 * Ramp) : t - Ramp / 2) / (1 - Ramp);
+
+    private void Walk(Player player, float to, double arrival, bool facingTheWay = true)
+    {
+        _walks[player] = (player.X, to, _time, MathF.Max((float)arrival, _time + 0.1f));
+        if (facingTheWay)
+        {
+            player.Posture = Posture.Standing;
+            player.Face(to);
+        }
+    }
+
+    private void MoveWalkers()
+    {
+        foreach (var (player, (from, to, start, end)) in _walks)
+        {
+            player.X = float.Lerp(from, to, Progress(MathF.Min((_time - start) / (end - start), 1)));
+            if (_time >= end)
+            {
+                _walks.Remove(player);
+            }
+        }
+    }
+
+    /// <summary>Whoever has far to go to a partner or a prop starts during the talk before, and need not run.</summary>
+    private void SetOutForNextBeat()
+    {
+        var beat = _clip.Beats.Find(next => next.End > _time && next.Verb is not (Verb.Says or Verb.Pause or Verb.Light));
+        if (beat is null || ReferenceEquals(beat, _approached) || (beat.Partner is null && beat.Verb != Verb.Takes))
+        {
+            return;
+        }
+
+        var actor = _players[beat.Actor!.Value];
+        var (target, gap) = beat.Partner is { } partner ? MeetingOf(beat.Verb, actor, _players[partner])
+            : (_props[beat.Prop!.Value].RestingGrip.X, ArmsLength * actor.Puppet.Size);
+        var place = target - (target >= actor.X ? gap : -gap);
+        var arrival = beat.Start + beat.Duration * Beat.ApproachShare;
+        var distance = MathF.Abs(place - actor.X);
+        if (_time >= beat.Start || (actor.Posture == Posture.Standing && _time >= arrival - distance / StrollingSpeed && _time > _clip.PosterTime))
+        {
+            _approached = beat;
+            var staysPut = actor.Posture != Posture.Standing && distance < ArmsLength && beat.Verb is Verb.Takes or Verb.Gives or Verb.Greets;
+            if (!staysPut)
+            {
+                actor.Posture = Posture.Standing;
+                actor.Face(target);
+                Walk(actor, place, arrival, facingTheWay: false);
+            }
+        }
+    }
+
+    private static (float Target, float Gap) MeetingOf(Verb verb, Player actor, Player partner)
+    {
+        var size = (actor.Puppet.Size + partner.Puppet.Size) / 2;
+        if (partner.Posture == Posture.Lying)
+        {
+            return (partner.Figure.Mouth.X, ArmsLength * actor.Puppet.Size);
+        }
+
+        var knees = partner.Posture == Posture.Standing ? 0 : 14;
+        return (partner.X, verb switch
+        {
+            Verb.Kisses => Kiss.Between(actor, partner).Gap,
+            Verb.Embraces => 38 * size + knees,
+            Verb.Dances => 52 * size,
+            Verb.Strikes => 68 * size + knees,
+            _ => 88 * size,
+        });
+    }
+
+    private void Sit(Player player, Beat beat)
+    {
+        const float NearEnough = 70;
+        var chair = _props.GetValueOrDefault(Symbol.Chair);
+        var isTaken = _players.Values.Any(other => other.Posture == Posture.Sitting && other.X == chair?.RestingGrip.X);
+        if (chair is not null && !isTaken && MathF.Abs(chair.RestingGrip.X - player.X) < NearEnough)
+        {
+            Walk(player, chair.RestingGrip.X, beat.Start + beat.Duration / 2, facingTheWay: false);
+            player.Heading = chair.RestingGrip.X > 0 ? -1 : 1;
+        }
+        else
+        {
+            _furniture.Add(Cutouts.Get("furniture.stool").Moved(Matrix3x2.CreateTranslation(player.X, 0)));
+        }
+    }
+}

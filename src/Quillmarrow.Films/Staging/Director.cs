@@ -1,0 +1,109 @@
+namespace Quillmarrow.Films;
+
+/// <summary>Takes the players through a screenplay, frame by frame.</summary>
+internal sealed partial class Director
+{
+    private readonly Screenplay _clip;
+    private readonly Dictionary<Person, Player> _players = [];
+    private readonly Dictionary<Symbol, Prop> _props = [];
+    private readonly List<Cutout> _furniture = [];
+    private (Symbol, Func<Vector2[]>)? _gesture;
+    private Beat? _lastBeat;
+    private float _time;
+
+    public Director(Screenplay clip)
+    {
+        _clip = clip;
+        clip.Things.ForEach(Place);
+        clip.Cast.ForEach(Enter);
+        foreach (var player in _players.Values)
+        {
+            // They open facing the rest of the company, or the middle when alone.
+            var others = _players.Values.Where(other => other != player && other.Presence > 0 && IsOnStage(other)).ToList();
+            player.Face(others.Count == 0 || !IsOnStage(player) ? 0 : others.Average(other => other.X));
+        }
+    }
+
+    /// <summary>The stands and stools that the action has needed so far.</summary>
+    public Cutout Furniture => Cutout.Join(_furniture);
+
+    public List<Footstep> Footsteps { get; } = [];
+
+    public Moment Play(int frame)
+    {
+        _time = (float)frame / Screenplay.FrameRate;
+        _gesture = null;
+        foreach (var player in _players.Values)
+        {
+            player.BeginFrame();
+        }
+
+        SetOutForNextBeat();
+        MoveWalkers();
+        if (_clip.Beats.Find(beat => _time >= beat.Start && _time < beat.End) is { } beat)
+        {
+            Act(beat, (float)((_time - beat.Start) / beat.Duration), begins: !ReferenceEquals(beat, _lastBeat));
+            _lastBeat = beat;
+        }
+
+        foreach (var player in _players.Values)
+        {
+            player.EndFrame(frame);
+            if (player.FootFell)
+            {
+                Footsteps.Add(new Footstep(_time, player.Person, player.X / Stage.WidthOf(_clip) + 0.5f));
+            }
+        }
+
+        return new Moment(
+            _players.Values.ToDictionary(player => Symbols.FaceOf(player.Person), player => player.Figure),
+            [.. _props.Values.Select(prop => prop.Show())],
+            CurrentGesture());
+    }
+
+    private bool IsOnStage(Player player) => MathF.Abs(player.X) < Stage.WidthOf(_clip) / 2;
+
+    private (Symbol, Vector2[])? CurrentGesture()
+    {
+        if (_gesture is var (symbol, outline))
+        {
+            return (symbol, outline());
+        }
+
+        var kneeling = _players.Values.FirstOrDefault(player => player is { Posture: Posture.Kneeling, Presence: > 0.5f, Figure.Pose.Hip.Y: < 60 });
+        return kneeling is null ? null : (Symbol.Kneel, kneeling.Figure.Whole);
+    }
+
+    private void Place(Placement placement)
+    {
+        var prop = _props[placement.Thing] = new Prop(placement.Thing);
+        var x = Stage.XOf(_clip, placement.X);
+        var facing = x > 0 && prop.Cutout.Find("lettered") is null ? -1 : 1;
+        if (prop.IsCarriable)
+        {
+            AddStand(x, prop.SetDown(x, facing, gripHeight: 112));
+        }
+        else
+        {
+            prop.Stand(x, facing);
+        }
+    }
+
+    private void Enter(Entrance entrance)
+    {
+        var player = _players[entrance.Person] = new Player(entrance.Person, Stage.XOf(_clip, entrance.X), _clip);
+        foreach (var symbol in new[] { entrance.Held, entrance.Worn }.OfType<Symbol>())
+        {
+            (_props[symbol] = new Prop(symbol)).PassTo(player, atOnce: true);
+        }
+    }
+
+    private void AddStand(float x, float height)
+    {
+        if (height > 0)
+        {
+            var stand = Cutouts.Get($"furniture.stand{(_clip.Film is FilmIds.Dravok or FilmIds.Brellowind ? _clip.Film : 1)}");
+            _furniture.Add(stand.Moved(Matrix3x2.CreateScale(1, height / Stage.TableHeight) * Matrix3x2.CreateTranslation(x, 0)));
+        }
+    }
+}

@@ -1,0 +1,76 @@
+namespace Quillmarrow.Films;
+
+/// <summary>A puppet in a pose at its place on the stage, with every pin worked out.</summary>
+internal sealed class Figure
+{
+    private const float LyingHipHeight = 11;
+    private const float LyingAngle = 87;
+    private const float EdgeOn = 0.07f;
+
+    /// <param name="facing">1 for right, -1 for left, and in between while the puppet is being turned over.</param>
+    public Figure(Puppet puppet, in Pose pose, float x, float facing, float presence = 1)
+    {
+        (Puppet, Pose, Presence) = (puppet, pose, presence);
+        Facing = float.CopySign(MathF.Max(MathF.Abs(facing), EdgeOn), facing);
+        var sink = Matrix3x2.CreateTranslation(0, (LyingHipHeight - pose.Hip.Y) * pose.Topple * pose.Topple);
+        Body = Plane.Turn(pose.Topple * LyingAngle, pose.Hip) * sink
+            * Matrix3x2.CreateScale(Facing * puppet.Size, puppet.Size) * Matrix3x2.CreateTranslation(x, 0);
+
+        var torso = Plane.Place(pose.Hip, -pose.Lean);
+        var shoulder = torso.Apply(puppet.Shoulder);
+        Torso = torso * Body;
+        Head = Plane.Turn(pose.Gaze + pose.Lean) * puppet.Neck * Torso;
+        (NearArm, FarArm) = (Limb.Arm(shoulder, shoulder + pose.NearArm.Wrist), Limb.Arm(shoulder, shoulder + pose.FarArm.Wrist));
+        (NearLeg, FarLeg) = (Limb.Leg(pose.Hip, pose.NearFoot.Ankle), Limb.Leg(pose.Hip, pose.FarFoot.Ankle));
+    }
+
+    public Puppet Puppet { get; }
+
+    public Pose Pose { get; }
+
+    public float Facing { get; }
+
+    /// <summary>From 0, vanished, to 1.</summary>
+    public float Presence { get; }
+
+    /// <summary>Takes the pose's own measures, in which the limbs are given, to the stage.</summary>
+    public Matrix3x2 Body { get; }
+
+    public Matrix3x2 Torso { get; }
+
+    public Matrix3x2 Head { get; }
+
+    public Limb NearArm { get; }
+
+    public Limb FarArm { get; }
+
+    public Limb NearLeg { get; }
+
+    public Limb FarLeg { get; }
+
+    public Matrix3x2 NearHand => Plane.Place(NearArm.End, NearArm.LowerAngle + Pose.NearArm.Bend) * Body;
+
+    public Matrix3x2 FarHand => Plane.Place(FarArm.End, FarArm.LowerAngle + Pose.FarArm.Bend) * Body;
+
+    public Vector2 Mouth => Head.Apply(Puppet.Mouth);
+
+    public Vector2 Shoulder => Torso.Apply(Puppet.Shoulder);
+
+    public Vector2[] Face => Head.Apply(Puppet.Face);
+
+    public Vector2[] Bust => [.. Face, .. Torso.Apply(Puppet.Torso.Hull)];
+
+    public Vector2[] Whole => [.. Bust, .. Body.Apply([NearLeg.Joint, NearLeg.End, FarLeg.Joint, FarLeg.End, NearArm.End, FarArm.End])];
+
+    public Vector2 Grip(bool near) => (near ? NearHand : FarHand).Apply(new Vector2(0, -Puppet.GripLength));
+
+    public Vector2[] ForearmAndHand(bool near) =>
+        [.. (near ? NearHand : FarHand).Apply(Puppet.HandShaped(Hand.Open).Hull), Body.Apply((near ? NearArm : FarArm).Joint)];
+
+    /// <summary>The arm that would bring the palm to a point of the stage.</summary>
+    public Arm Reaching(Vector2 point, Hand hand)
+    {
+        var offset = Body.Undo(point) - NearArm.Root;
+        return new Arm(offset - Plane.Unit(offset + new Vector2(0, 18)) * Puppet.GripLength, hand);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Quillmarrow.Films;
+
+/// <summary>A screenplay acted out and framed, but not painted. The picture, the symbols' outlines and the footsteps all come from it.</summary>
+public sealed class Performance
+{
+    public const int OutlineCorners = 8;
+
+    /// <summary>Pixels left round a symbol, so that a thin one is not hard to hit.</summary>
+    private const float OutlineMargin = 5;
+
+    public Performance(Screenplay clip)
+    {
+        var director = new Director(Clip = clip);
+        Moments = [.. Enumerable.Range(0, clip.FrameCount).Select(director.Play)];
+        Views = new Cameraman(clip, Moments).Shoot();
+        (Furniture, Footsteps) = (director.Furniture, director.Footsteps);
+    }
+
+    public Screenplay Clip { get; }
+
+    public IReadOnlyList<Footstep> Footsteps { get; }
+
+    internal IReadOnlyList<Moment> Moments { get; }
+
+    internal IReadOnlyList<View> Views { get; }
+
+    internal Cutout Furniture { get; }
+
+    /// <summary>
+    /// The outline of every symbol on the stage, from 0 to 1 across the frame and up from its bottom left; it may reach beyond the frame.
+    /// What the slate covers is left out.
+    /// </summary>
+    public Dictionary<Symbol, Vector2[]> OutlinesAt(int frame)
+    {
+        var outlines = Moments[frame].Symbols.ToDictionary(symbol => symbol.Symbol, symbol => Outline(symbol.Points, Views[frame]));
+        if (Slate.PlacementAt(Clip, (float)frame / Screenplay.FrameRate) is { } placement)
+        {
+            var slate = Outline(placement.Apply(Cutouts.Get("slate").Hull), View.Wide);
+            var (min, max) = Plane.Extent(slate);
+            outlines = outlines.Where(other => Middle(other.Value) is var middle && Vector2.Clamp(middle, min, max) != middle).ToDictionary();
+            outlines[Symbol.Slate] = slate;
+        }
+
+        return outlines;
+    }
+
+    private static Vector2 Middle(Vector2[] outline) => outline.Aggregate(Vector2.Add) / outline.Length;
+
+    private Vector2[] Outline(Vector2[] points, View view)
+    {
+        var toFrame = Matrix3x2.CreateScale(1f / Clip.Width, -1f / Clip.Height) * Matrix3x2.CreateTranslation(0, 1);
+        return toFrame.Apply(Plane.Enclose(view.ToPixels(Clip.Width, Clip.Height).Apply(points), OutlineCorners, OutlineMargin));
+    }
+}

@@ -1,0 +1,112 @@
+namespace Quillmarrow.Films;
+
+/// <summary>One person on the stage. Each frame starts from their posture; the beat asks for more; they ease towards what is asked.</summary>
+internal sealed class Player
+{
+    private const float Quickness = 0.36f;
+    private const float TurnPerFrame = 2f / 7;
+    private const float BreathsPerSecond = 0.27f;
+    private const int FramesBetweenBlinks = 83;
+
+    private readonly Gait _gait = new();
+    private readonly float _stoop;
+    private readonly int _seed;
+    private Pose _rested;
+    private Pose _leading;
+    private Pose _eased;
+    private float _turn;
+    private float _lastX;
+
+    /// <summary>What this frame's beat wants of the player.</summary>
+    public Pose Asked;
+
+    public Player(Person person, float x, Screenplay clip)
+    {
+        (Person, Puppet) = (person, Puppet.Of(person));
+        X = _lastX = x;
+        _turn = Heading = x > 0 ? -1 : 1;
+        _seed = clip.Id * 100 + (int)person;
+        _stoop = (person, clip.Date.Year) is (Person.Halvardrune, > 1955) or (Person.Tobrinvale, > 1985) ? 15 : 0;
+        Presence = clip.Beats.Find(beat => beat.Actor == person && beat.Verb is Verb.Appears or Verb.Vanishes)?.Verb == Verb.Appears ? 0 : 1;
+        Figure = Posed(Rest());
+    }
+
+    public Person Person { get; }
+
+    public Puppet Puppet { get; }
+
+    public float X { get; set; }
+
+    /// <summary>1 when facing right, -1 when facing left.</summary>
+    public int Heading { get; set; }
+
+    /// <summary>They were told to turn, and keep their back to whoever speaks until they next move.</summary>
+    public bool IsTurnedAway { get; set; }
+
+    public Posture Posture { get; set; }
+
+    public float Presence { get; set; }
+
+    public Prop? Held { get; set; }
+
+    public Prop? Worn { get; set; }
+
+    public Figure Figure { get; private set; }
+
+    public bool FootFell => _gait.FootFell && Posture == Posture.Standing && Presence > 0.5f;
+
+    public bool GesturesWithNearArm => Held is null || HoldsMask;
+
+    /// <summary>The arm with nothing in it.</summary>
+    public ref Arm FreeArm => ref GesturesWithNearArm ? ref Asked.NearArm : ref Asked.FarArm;
+
+    private bool HoldsMask => Worn?.Symbol == Symbol.Mask;
+
+    public void Face(float x)
+    {
+        if (Posture != Posture.Lying && MathF.Abs(x - X) > 1)
+        {
+            (Heading, IsTurnedAway) = (Math.Sign(x - X), false);
+        }
+    }
+
+    public Figure Posed(in Pose pose) => new(Puppet, pose, X, Heading);
+
+    public void BeginFrame() => Asked = _rested = Rest();
+
+    public void EndFrame(int frame)
+    {
+        var forward = (X - _lastX) * Heading / Puppet.Size;
+        _lastX = X;
+        _gait.Advance(Posture == Posture.Standing ? forward : 0);
+        _turn = frame == 0 ? Heading : Math.Clamp(_turn + Heading * TurnPerFrame, -1, 1);
+        Asked.Trail += Math.Clamp(forward * 4, -10, 45);
+        _leading = Pose.Lerp(_leading, Asked, frame == 0 ? 1 : Quickness);
+        _eased = Pose.Lerp(_eased, _leading, frame == 0 ? 1 : Quickness);
+
+        var pose = _eased;
+        _gait.Carry(ref pose, Held is null && Asked.NearArm == _rested.NearArm, !HoldsMask && Asked.FarArm == _rested.FarArm);
+        Breathe(ref pose, frame);
+        Figure = new Figure(Puppet, pose, X, float.SinPi(_turn / 2), Presence);
+    }
+
+    public Pose Rest()
+    {
+        var pose = Postures.Of(Posture, Puppet);
+        pose.Lean += Posture == Posture.Lying ? 0 : _stoop;
+        pose.Gaze -= _stoop * 0.3f;
+        pose.NearArm = Held is null ? pose.NearArm : new Arm(Held.CarriedAt, Hand.Fist);
+        pose.FarArm = HoldsMask ? new Arm(Worn!.CarriedAt, Hand.Fist) : pose.FarArm;
+        return pose;
+    }
+
+    private void Breathe(ref Pose pose, int frame)
+    {
+        var time = (float)frame / Screenplay.FrameRate;
+        var alive = 1 - pose.Topple;
+        pose.Lean += alive * 0.55f * Plane.Wave(time * BreathsPerSecond + Dice.At(_seed, 0));
+        pose.Gaze += alive * 1.6f * Dice.Wander(_seed, time * 0.6f);
+        pose.Trail += alive * Puppet.Breeze * (1 + 0.6f * Dice.Wander(_seed + 1, time * 0.9f));
+        pose.EyesShut |= (frame + _seed * 29) % FramesBetweenBlinks < 3 && frame > Screenplay.FrameRate * 2;
+    }
+}

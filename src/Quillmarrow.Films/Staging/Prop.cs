@@ -1,0 +1,92 @@
+namespace Quillmarrow.Films;
+
+/// <summary>A thing on the stage: a fixture that stays put, or something that passes from a stand to a hand and from hand to hand.</summary>
+internal sealed class Prop
+{
+    private const int FramesToSettle = 7;
+    private const float LowestStand = 20;
+
+    private Player? _holder;
+    private Matrix3x2 _resting;
+    private Matrix3x2 _lastSeen;
+    private int _framesSinceMoved = FramesToSettle;
+
+    public Prop(Symbol symbol)
+    {
+        (Symbol, Cutout) = (symbol, Cutouts.Get(Cutouts.NameOf(symbol)));
+        Rigging = Cutouts.Find($"{Cutouts.NameOf(symbol)}.rigging") ?? Cutout.Empty;
+        Hull = MovingPart.HullOf(Cutout);
+        CarriedAt = Cutout.Find("carry")?.At ?? new Vector2(30, -22);
+    }
+
+    public Symbol Symbol { get; }
+
+    public Cutout Cutout { get; }
+
+    /// <summary>The cords, post or rock that hold it up, which are no part of the symbol.</summary>
+    public Cutout Rigging { get; }
+
+    public Vector2[] Hull { get; }
+
+    /// <summary>Where the wrist of whoever carries it is, seen from their shoulder.</summary>
+    public Vector2 CarriedAt { get; }
+
+    public Vector2 RestingGrip => _resting.Translation;
+
+    public bool IsCarriable => Symbols.GroupOf(Symbol) <= SymbolGroup.Worn;
+
+    public void Stand(float x, int facing, float height = 0) => _resting = Matrix3x2.CreateScale(facing, 1) * Matrix3x2.CreateTranslation(x, height);
+
+    /// <summary>Sets it down with its grip no higher than given, and answers how tall a stand it needs for that: 0 for none.</summary>
+    public float SetDown(float x, int facing, float gripHeight)
+    {
+        var below = -Plane.Extent(Hull).Min.Y;
+        var stand = MathF.Min(gripHeight - below, Stage.TableHeight);
+        stand = stand < LowestStand ? 0 : stand;
+        Stand(x, facing, stand + below);
+        return stand;
+    }
+
+    public void PassTo(Player? player, bool atOnce = false)
+    {
+        Hand(_holder, null);
+        Hand(_holder = player, this);
+        _framesSinceMoved = atOnce ? FramesToSettle : 0;
+    }
+
+    public Showing Show()
+    {
+        var placement = _holder is null ? _resting : InHandOf(_holder.Figure);
+        if (_framesSinceMoved++ < FramesToSettle)
+        {
+            placement = Matrix3x2.Lerp(_lastSeen, placement, (float)_framesSinceMoved / FramesToSettle);
+        }
+
+        return new Showing(this, _lastSeen = placement, _holder?.Figure);
+    }
+
+    private void Hand(Player? player, Prop? prop)
+    {
+        if (Symbols.GroupOf(Symbol) == SymbolGroup.Worn)
+        {
+            player?.Worn = prop;
+        }
+        else
+        {
+            player?.Held = prop;
+        }
+    }
+
+    private Matrix3x2 InHandOf(Figure figure)
+    {
+        if (Symbol == Symbol.Crown)
+        {
+            return figure.Puppet.Crown * figure.Head;
+        }
+
+        // What hangs from the hand stays plumb; what stands up from it tips a little with the forearm.
+        var near = Symbol != Symbol.Mask;
+        var tip = Cutout.Find("plumb") is null ? Math.Clamp(((near ? figure.NearArm : figure.FarArm).LowerAngle - 115) * 0.25f, -20, 8) : 0;
+        return Plane.Turn(tip) * Matrix3x2.CreateScale(figure.Facing, 1) * Matrix3x2.CreateTranslation(figure.Grip(near));
+    }
+}
