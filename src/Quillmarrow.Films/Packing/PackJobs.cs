@@ -13,7 +13,7 @@ internal static class PackJobs
     public static PackJob Clip(Screenplay clip)
     {
         var video = new PackFile(clip.Key, "Video", $"video/{clip.Key}.mp4");
-        var thumbnail = new PackFile("Thumbnails/" + clip.Key, "Catalogue", $"thumbnails/{clip.Key}.jpg");
+        var thumbnail = new PackFile(CatalogueFile.ThumbnailKey(clip.Key), CatalogueFile.ContentGroup, $"thumbnails/{clip.Key}.jpg");
         return new PackJob(
             Fingerprints.Of([_painterEdition, clip.Source, $"{clip.Filter}", .. Cutouts.PatternsOf(FamiliesIn(clip))]),
             SecondsPerMegapixel * clip.FrameCount * clip.Width * clip.Height / 1e6,

@@ -4,6 +4,7 @@ namespace Quillmarrow.Films;
 internal static class Shapes
 {
     private const int LineSteps = 3;
+    private const float CapLength = 0.75f;
 
     public static Contour Disc(Vector2 centre, float width, float height) =>
         Contour.Through([.. Enumerable.Range(0, 6).Select(i => new Knot(Plane.Towards(i * 60)))])
@@ -57,14 +58,15 @@ internal static class Shapes
             var along = Plane.Unit(spine[Math.Min(i + 1, spine.Count - 1)] - spine[Math.Max(i - 1, 0)]) * radius;
             if (i == 0)
             {
-                left.Add(new Knot(spine[i] - along));
+                left.Add(new Knot(spine[i] - along * CapLength));
             }
 
-            left.Add(new Knot(spine[i] + Plane.Across(along)));
-            right.Insert(0, new Knot(spine[i] - Plane.Across(along)));
+            var isEnd = i == 0 || i == spine.Count - 1;
+            left.Add(new Knot(spine[i] + Plane.Across(along), isEnd));
+            right.Insert(0, new Knot(spine[i] - Plane.Across(along), isEnd));
             if (i == spine.Count - 1)
             {
-                left.Add(new Knot(spine[i] + along));
+                left.Add(new Knot(spine[i] + along * CapLength));
             }
         }
 
