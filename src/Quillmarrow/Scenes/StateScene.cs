@@ -10,6 +10,7 @@ public static class StateScene
             var catalogue = CatalogueFile.Load();
             LanguageManager.SetContentTexts(CatalogueFile.Dialogue(catalogue));
             AddApp(root, catalogue);
+            AddSound(root.AddChild("Audio"));
         }
         catch (InvalidDataException unusable)
         {
@@ -24,5 +25,12 @@ public static class StateScene
         node.Add<SaveManager>();
         node.Add<Database>();
         return node.Add(new App { Data = catalogue, AchievementData = AchievementData.Authored() });
+    }
+
+    // Here rather than in the first scene, because they start their loops on waking and need the banks for that.
+    private static void AddSound(Node node)
+    {
+        node.Add<Audio>();
+        node.Add<VideoAudio>();
     }
 }

@@ -11,6 +11,7 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     private static readonly List<RenderTexture> _spares = [];
 
     private uint _framebuffer;
+    private Action? _paint;
 
     /// <summary>Lends a picture with unknown contents; give it back with <see cref="ReleaseTemporary"/>.</summary>
     public static RenderTexture GetTemporary(int width, int height)
@@ -39,6 +40,9 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
             _spares.RemoveAt(0);
         }
     }
+
+    /// <summary>Puts off drawing into the texture until something reads it, in place of any drawing put off before.</summary>
+    public void RepaintWhenNeeded(Action paint) => _paint = paint;
 
     public void Clear(Color color) => Surface.Of(this).Clear(color);
 
@@ -69,8 +73,15 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
             Gpu.Api.DeleteFramebuffer(_framebuffer);
         }
 
-        _framebuffer = 0;
+        (_framebuffer, _paint) = (0, null);
         base.Dispose();
+    }
+
+    internal override bool Repaint()
+    {
+        (var paint, _paint) = (_paint, null);
+        paint?.Invoke();
+        return paint is not null;
     }
 
     internal void BindAsTarget()

@@ -61,6 +61,9 @@ public partial class Texture : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Does any drawing into the texture that has been put off, and tells whether there was some.</summary>
+    internal virtual bool Repaint() => false;
+
     /// <summary>Makes this the texture of the active unit, and returns its name there.</summary>
     internal uint Bind()
     {

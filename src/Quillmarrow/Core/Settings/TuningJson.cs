@@ -3,11 +3,12 @@ using System.Text.Json.Serialization;
 
 namespace Quillmarrow;
 
-/// <summary>How the tuning files are read. A misspelt name is an error, not a value quietly left at its default.</summary>
+/// <summary>How the tuning files and film grades are read. A misspelt name is an error, not a value quietly left at its default.</summary>
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     ReadCommentHandling = JsonCommentHandling.Skip,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    UseStringEnumConverter = true,
     IncludeFields = true)]
 [JsonSerializable(typeof(CursorSettings.Values), TypeInfoPropertyName = "Cursor")]
 [JsonSerializable(typeof(DataSettings.Values), TypeInfoPropertyName = "Data")]
@@ -17,4 +18,5 @@ namespace Quillmarrow;
 [JsonSerializable(typeof(PostProcessingSettings.Values), TypeInfoPropertyName = "PostProcessing")]
 [JsonSerializable(typeof(TutorialSettings.Values), TypeInfoPropertyName = "Tutorial")]
 [JsonSerializable(typeof(UISettings.Values), TypeInfoPropertyName = "UI")]
+[JsonSerializable(typeof(BlendProperties))]
 internal sealed partial class TuningJson : JsonSerializerContext;

@@ -25,6 +25,8 @@ public sealed partial class Game : Component
 
     public static Canvas MainCanvas { get; internal set; } = null!;
 
+    public static Camera Camera => MainCanvas.Camera!;
+
     public static State CurrentState
     {
         get;

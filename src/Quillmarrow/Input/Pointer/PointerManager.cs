@@ -12,6 +12,9 @@ public sealed class PointerManager : Component
     /// <summary>In screen pixels.</summary>
     public static Vector2 ScreenPosition { get; private set; }
 
+    /// <summary>From 0 to 1 across the screen, as the shaders take it.</summary>
+    public static Vector2 ViewportPosition => ScreenPosition / Screen.Size;
+
     /// <summary>In canvas units from the bottom left corner.</summary>
     public static Vector2 MousePosition { get; private set; }
 

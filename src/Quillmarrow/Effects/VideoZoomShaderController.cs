@@ -1,0 +1,186 @@
+namespace Quillmarrow;
+
+/// <summary>
+/// The vignette, on a full-screen image. It follows the zoom in the grid, pulses away on the way into a clip,
+/// and follows the pointer in symbol mode.
+/// </summary>
+public sealed class VideoZoomShaderController : Component
+{
+    private const string AlphaProperty = "_Alpha";
+    private const string CentreProperty = "_VCenter";
+    private const string PulseProperty = "_PulseSign";
+    private const float DisabledRadiusMin = 1f;
+    private const float DisabledRadiusMax = 1f;
+    private const float DisabledSoftness = 0f;
+    private const float DisabledAlpha = 0f;
+
+    private readonly Material _material = new("Effects/Vignette");
+    private Image _image = null!;
+    private State _currentState = State.None;
+    private CentreMove _centreMove;
+    private int _previousZoomIndex;
+    private bool _isActive;
+
+    public enum State
+    {
+        Grid,
+        ZoomingIn,
+        ZoomingOut,
+        Playback,
+        SymbolMode,
+        SymbolTransition,
+        None,
+    }
+
+    private static int ZoomIndex => GridManager.CurrentGrid?.CurrentZoomIdx ?? 0;
+    private static float ZoomProgress => (float)ZoomIndex / GridManager.ZoomIdxCount;
+
+    public static State GetVignetteState() => Game.CurrentState switch
+    {
+        Game.State.Default or Game.State.MovingSelection or Game.State.SwappingGrids => State.Grid,
+        Game.State.ZoomingIn => State.ZoomingIn,
+        Game.State.InPlayback => State.Playback,
+        Game.State.SymbolMode => State.SymbolMode,
+        Game.State.SymbolTransition => State.SymbolTransition,
+        Game.State.ZoomingOut => State.ZoomingOut,
+        _ => State.None,
+    };
+
+    /// <summary>The per-frame step, which the grid manager calls.</summary>
+    public void DoUpdate()
+    {
+        if (GetVignetteState() is var state && state != _currentState)
+        {
+            OnStateChanged(state);
+            _currentState = state;
+        }
+
+        if (_currentState == State.SymbolMode && _isActive)
+        {
+            _material.SetVector(CentreProperty, PointerManager.ViewportPosition);
+        }
+        else if (_currentState == State.Grid && _previousZoomIndex != ZoomIndex)
+        {
+            StartRoutine(UpdateGridVignetteValues(ZoomProgress, GridSettings.GridZoomTime));
+            _previousZoomIndex = ZoomIndex;
+        }
+    }
+
+    /// <param name="progress">From 0 at the widest zoom towards 1 at the closest.</param>
+    public IEnumerator<Wait> UpdateGridVignetteValues(float progress, float duration) => DoFadeUpEffect(
+        Maths.Lerp(PostProcessingSettings.Grid_MaxZoomVignetteRadiusMin, PostProcessingSettings.Grid_MinZoomVignetteRadiusMin, progress),
+        Maths.Lerp(PostProcessingSettings.Grid_MaxZoomVignetteRadiusMax, PostProcessingSettings.Grid_MinZoomVignetteRadiusMax, progress),
+        Maths.Lerp(PostProcessingSettings.Grid_MaxZoomVignetteSoftness, PostProcessingSettings.Grid_MinZoomVignetteSoftness, progress),
+        Maths.Lerp(PostProcessingSettings.Grid_MaxZoomVignetteAlpha, PostProcessingSettings.Grid_MinZoomVignetteAlpha, progress),
+        duration);
+
+    public void OnZoomIn(float zoomDuration)
+    {
+        StartRoutine(DoFadeUpEffect(
+            PostProcessingSettings.Grid_MinVignettePulseRadius,
+            PostProcessingSettings.Grid_MaxVignettePulseRadius,
+            PostProcessingSettings.Grid_VignettePulseSoftness,
+            PostProcessingSettings.Grid_MaxStartingOpacity,
+            duration: 0f));
+        StartRoutine(DoPulse(zoomDuration));
+        StartRoutine(Utils.DoUpdateMaterialFloat(_material, AlphaProperty, 0f, zoomDuration, doEase: Utils.CubicEaseIn));
+    }
+
+    public void SetVignettePosition(float offset, Vector2 targetPos, float duration) => MoveCentre(CentreMove.Over(targetPos.X, offset), duration);
+
+    /// <summary>One step of a move over several rows.</summary>
+    public void SetVignettePosition(float offset, int rowDelta, int rowIdx, Vector2 targetPos, float duration)
+    {
+        var current = _material.GetVector(CentreProperty).AsVector2();
+        MoveCentre(_centreMove.Step(rowDelta, rowIdx, current, CentreMove.Over(targetPos.X, offset)), duration);
+    }
+
+    protected override void OnCreate()
+    {
+        _image = Node.Get<Image>()!;
+        _image.Material = _material;
+    }
+
+    // A clear image costs as much to draw as a dark one.
+    protected override void OnLateUpdate() => _image.Enabled = _material.GetFloat(AlphaProperty) > 0f;
+
+    protected override void OnDisable()
+    {
+        foreach (var (name, value) in Look(DisabledRadiusMin, DisabledRadiusMax, DisabledSoftness, DisabledAlpha))
+        {
+            _material.SetFloat(name, value);
+        }
+
+        _material.SetVector(CentreProperty, Anchor.Center);
+    }
+
+    private static (string, float)[] Look(float radiusMin, float radiusMax, float softness, float alpha) =>
+        [("_RadiusMin", radiusMin), ("_RadiusMax", radiusMax), ("_Softness", softness), (AlphaProperty, alpha)];
+
+    private void OnStateChanged(State state)
+    {
+        var fade = state switch
+        {
+            State.Grid => UpdateGridVignetteValues(ZoomProgress, 0f),
+            State.ZoomingOut => UpdateGridVignetteValues(ZoomProgress, GridSettings.MaxVideoZoomOutTime),
+            State.Playback or State.SymbolTransition => DoFadeDownEffect(PlaybackSettings.ToggleSymbolModeTime),
+            State.SymbolMode => DoFadeUpEffect(
+                PostProcessingSettings.SymbolMode_VignetteDiameterMin,
+                PostProcessingSettings.SymbolMode_VignetteDiameterMax,
+                PostProcessingSettings.SymbolMode_VignetteSoftness,
+                PostProcessingSettings.SymbolMode_VignetteAlpha,
+                PlaybackSettings.ToggleSymbolModeTime),
+            _ => null,
+        };
+
+        if (fade is not null)
+        {
+            StartRoutine(fade);
+        }
+    }
+
+    private void MoveCentre(Vector2 target, float duration) => StartRoutine(Utils.DoUpdateMaterialVector(_material, CentreProperty, target, duration));
+
+    private IEnumerator<Wait> DoFadeUpEffect(float radiusMin, float radiusMax, float softness, float alpha, float duration)
+    {
+        _isActive = true;
+        _material.SetVector(CentreProperty, Anchor.Center);
+        yield return Wait.For(this.DoUpdateMaterialValues(_material, duration, null, Look(radiusMin, radiusMax, softness, alpha)));
+    }
+
+    private IEnumerator<Wait> DoFadeDownEffect(float duration)
+    {
+        var hidden = Look(DisabledRadiusMin, DisabledRadiusMax, DisabledSoftness, DisabledAlpha);
+        yield return Wait.For(this.DoUpdateMaterialValues(_material, duration, null, hidden));
+
+        // Symbol mode may have come back while this faded, and must keep its hold on the pointer.
+        if (_currentState != State.SymbolMode)
+        {
+            _isActive = false;
+            _material.SetVector(CentreProperty, Anchor.Center);
+        }
+    }
+
+    /// <summary>A shutter that comes up to speed: the sign flips faster and faster through the zoom.</summary>
+    private IEnumerator<Wait> DoPulse(float animationDuration)
+    {
+        float sign = -1f;
+        _material.SetFloat(PulseProperty, sign);
+        for (float elapsed = 0f; elapsed <= animationDuration; elapsed += Time.DeltaTime)
+        {
+            float pulseDuration = Maths.Lerp(
+                PostProcessingSettings.Grid_MaxOpacityPulseDuration, PostProcessingSettings.Grid_MinOpacityPulseDuration, elapsed / animationDuration);
+            for (float pulseElapsed = 0f; pulseElapsed < pulseDuration; pulseElapsed += Time.DeltaTime)
+            {
+                yield return Wait.Frame;
+                elapsed += Time.DeltaTime;
+            }
+
+            sign = -sign;
+            _material.SetFloat(PulseProperty, sign);
+            yield return Wait.Frame;
+        }
+
+        _material.SetFloat(PulseProperty, 1f);
+    }
+}
