@@ -8,7 +8,7 @@ internal static class PackJobs
     private static readonly string _painterEdition = Fingerprints.Of(
         Fingerprints.OfCode("Screenplays", "Paper", "Staging", "Painting", "Encoding"), File.ReadAllText(Palette.TablePath));
 
-    public static List<PackJob> For(IReadOnlyList<Screenplay> screenplays) => [.. screenplays.Select(Clip)];
+    public static List<PackJob> For(IReadOnlyList<Screenplay> screenplays) => [.. screenplays.Select(Clip), .. SoundBanks.Jobs(screenplays)];
 
     public static PackJob Clip(Screenplay clip)
     {

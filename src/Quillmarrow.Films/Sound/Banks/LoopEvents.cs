@@ -1,0 +1,111 @@
+using Quillmarrow.Engine;
+using static Quillmarrow.Films.Desk;
+
+namespace Quillmarrow.Films;
+
+/// <summary>The sounds that are always running, and are brought in by their parameters: the room, the machine and the hints.</summary>
+internal static class LoopEvents
+{
+    private const float MachineLoop = 4f;
+
+    public static IEnumerable<Func<SoundEvent>> Rooms => [CuttingRoom, OtherSide];
+
+    public static IEnumerable<Func<SoundEvent>> Interface => [Scrubbing, ScrubPicking, FastWheel, Grab, GridHint, ClipHint];
+
+    private static SoundEvent CuttingRoom() => Room(
+        AudioID.MainAmbience,
+        Layer(new Tape(26.5, loops: true).Fill(Atmospheres.Air, 0.005f).Fill(Atmospheres.Surf, 0.0025f, 1).Fill(Atmospheres.Wind, 0.0012f, 2),
+            Volume(ParameterID.Location, (1, 1), (2, 0.35f)),
+            Volume(ParameterID.SupernaturalPersistent, (0, 1), (1, 0.2f))));
+
+    private static SoundEvent OtherSide()
+    {
+        var water = MusicEvents.Drone(Instruments.Strings, "D2 A2 D3 Bb2", 5).AtLevel(0.018f).Fill(Atmospheres.Bubbles, 0.002f);
+        var room = Room(
+            AudioID.SupernaturalAmbience,
+            Layer(water, Volume(ParameterID.SupernaturalPersistent, (0, 0), (1, 1))),
+            Layer(MusicEvents.Drone(Instruments.Glass, "A4 D5 Bb4 E5", 2).AtLevel(0.014f),
+                Volume(ParameterID.SecretVisibility, (0, 0), (1, 1))));
+        return room with { Curves = [Volume(ParameterID.Location, (0, 0), (1, 1))] };
+    }
+
+    /// <summary>The sprockets keep pace with the film, and the reels begin to hiss as it gathers speed.</summary>
+    private static SoundEvent Scrubbing() => Event(
+        AudioID.Scrubbing,
+        Transport,
+        Layer(Machine(Atmospheres.Whirr, 0.012f),
+            Volume(ParameterID.Speed, (0, 0), (Speed(0.2f), 0.5f), (Speed(1), 0.15f), (Speed(2), 0.6f), (Speed(8), 1)),
+            Curve(ParameterID.Speed, SoundControl.Pitch, (0, 0.35f), (Speed(1), 1), (Speed(4), 1.8f), (Speed(16), 3))),
+        Layer(Machine(Hiss, 0.012f),
+            Volume(ParameterID.Speed, (Speed(2), 0), (Speed(16), 1)),
+            Curve(ParameterID.Speed, SoundControl.Pitch, (Speed(2), 0.7f), (Speed(16), 1.8f))));
+
+    /// <summary>Whispers, as the speed comes near to that of a hidden clip.</summary>
+    private static SoundEvent ScrubPicking()
+    {
+        var tape = new Tape(7, loops: true);
+        foreach (var (index, line) in ((string[])["Twenty-nine, thirty.", "Who has the ticket?", "We are still crossing."]).Index())
+        {
+            tape.Add(Murmur.Say(line, Timbre.Of(Person.Purser), 2.6, index).Backwards(), 1f, index * 2.3, (index - 1) * 0.7f);
+        }
+
+        return Event(AudioID.ScrubPicking, Transport,
+            Layer(tape.InRoom(2.5f, 0.6f).AtLevel(0.016f), Volume(ParameterID.SecretAudibility, (0, 0), (1, 1))));
+    }
+
+    private static SoundEvent FastWheel() => Event(
+        AudioID.ScrubWheelFastLoop,
+        Transport,
+        Layer(Machine((seconds, seed) => Foley.Ratchet(seconds, 60f, 60f, 2200f, seed), 0.008f),
+            Volume(ParameterID.SpeedRange, (3, 0), (4, 1), (5, 0))));
+
+    /// <summary>Film sliding under a finger.</summary>
+    private static SoundEvent Grab()
+    {
+        var layer = Layer(
+            Machine(Hiss, 0.016f),
+            Volume(ParameterID.GrabActive, (0, 0), (1, 1)),
+            new(LocalParameters.DragVelocity, SoundControl.Volume, (0, 0), (0.2f, 0.5f), (1, 1)),
+            new(LocalParameters.DragVelocity, SoundControl.Pitch, (0, 0.4f), (1, 1.1f)));
+        return Event(AudioID.VideoGrab_Looping, Transport, layer) with { Parameters = [new(LocalParameters.DragVelocity, Glide: 0.06f)] };
+    }
+
+    /// <summary>A bell buoy, louder and clearer towards the tile with a secret, and on that side.</summary>
+    private static SoundEvent GridHint()
+    {
+        var buoy = new Tape(7, loops: true).Add(Instruments.Bell(Notes.Hertz("D5"), 4))
+            .Add(Instruments.Bell(Notes.Hertz("A4"), 4), 0.6f, 3.1);
+        var layer = Layer(
+            buoy.InRoom(3f, 0.4f).AtLevel(0.016f),
+            OnlyIn(Audio.Location.Grid),
+            new(LocalParameters.SecretHintDistance, SoundControl.Volume, (0, 0), (0.5f, 0.3f), (1, 1)),
+            new(LocalParameters.SecretHintDistance, SoundControl.LowPass, (0, 500), (1, 5000)),
+            new(LocalParameters.HintDirection, SoundControl.Pan, (0, -0.7f), (1, 0.7f)));
+        return Hint(AudioID.NewSecretHint, Ambience, LocalParameters.SecretHintDistance, layer);
+    }
+
+    /// <summary>A low chord that comes into tune as the speed comes right.</summary>
+    private static SoundEvent ClipHint()
+    {
+        SoundCurve level = new(LocalParameters.FirstSuprHint, SoundControl.Volume, (0, 0), (1, 1));
+        return Hint(
+            AudioID.SuprFirstHint,
+            Transport,
+            LocalParameters.FirstSuprHint,
+            Layer(MusicEvents.Drone(Instruments.Strings, "D2 D3 A2", 2).AtLevel(0.03f), level),
+            Layer(MusicEvents.Drone(Instruments.Glass, "D4 A4", 2).AtLevel(0.018f), level,
+                new(LocalParameters.HintDirection, SoundControl.Pitch, (0, 1.06f), (0.5f, 1), (1, 0.94f))));
+    }
+
+    private static SoundEvent Hint(AudioID id, string bus, string strength, params SoundLayer[] layers) =>
+        Event(id, bus, layers) with { Parameters = [new(strength, Glide: 0.15f), new(LocalParameters.HintDirection, 0.5f, 0.2f)] };
+
+    private static SoundEvent Room(AudioID id, params SoundLayer[] layers) => Event(id, Ambience, layers) with { FadeIn = 2f, FadeOut = 2f };
+
+    private static SoundLayer Layer(Tape tape, params SoundCurve[] curves) => new(tape.ToSample(), 1f, curves);
+
+    private static Tape Machine(Func<double, int, float[]> make, float level) => new Tape(MachineLoop, loops: true).Fill(make, level);
+
+    private static float[] Hiss(double seconds, int seed) =>
+        Signal.Noise(seconds, seed).BandPass(1200f, 1.5f).LowPass(3000f).Shaped(time => 0.8f + 0.2f * MathF.Sin(time * MathF.Tau * 6f));
+}

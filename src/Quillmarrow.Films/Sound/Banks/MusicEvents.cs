@@ -1,0 +1,64 @@
+using Quillmarrow.Engine;
+using static Quillmarrow.Films.Desk;
+using static Quillmarrow.Films.Instruments;
+
+namespace Quillmarrow.Films;
+
+/// <summary>The title music, the three themes, and the beds that lie under them.</summary>
+internal static class MusicEvents
+{
+    public static IEnumerable<Func<SoundEvent>> All =>
+    [
+        Title,
+        () => Theme(AudioID.MusicController_ThemeA, new(Tunes.Guilt, Piano, Bowed, null)),
+        () => Theme(AudioID.MusicController_ThemeB, new(Tunes.Love, Harp, Piano, Flute, null)),
+        () => Theme(AudioID.MusicController_ThemeC, new(Tunes.MakeBelieve, Pizzicato, MusicBox, null, Flute)),
+        () => Bed(AudioID.GameplayMusicFlow, Strings, "D3 A3 F4 C4", Volume(ParameterID.ActiveThemeIntensity, (0, 0.4f), (1, 1))),
+        () => Bed(AudioID.MusicMainControl, Strings, "F3 C4 A4 G4", OnlyIn(Audio.Location.Grid)),
+        () => Bed(AudioID.Music25p, Glass, "D4 A4", Volume(ParameterID.Music25p, (0, 0), (1, 1))),
+        () => Bed(AudioID.SupernaturalMusicFlow, Glass, "D5 A4 E5 Bb4", Volume(ParameterID.SupernaturalActive, (0, 0), (1, 1))),
+    ];
+
+    /// <summary>A loop of long notes that melt into one another.</summary>
+    public static Tape Drone(Instrument instrument, string notes, double secondsEach)
+    {
+        string[] names = notes.Split(' ');
+        var tape = new Tape(names.Length * secondsEach, loops: true);
+        foreach (var (index, name) in names.Index())
+        {
+            tape.Add(instrument(Notes.Hertz(name), secondsEach * 2.5), 1f, index * secondsEach, index % 2 - 0.5f);
+        }
+
+        return tape.InRoom(4f, 0.5f);
+    }
+
+    private static SoundEvent Title()
+    {
+        var score = new Arrangement(Tunes.FerryWaltz, Piano, MusicBox, Bowed);
+        return Event(AudioID.TitleScreen, Music, Stem(score.Harmony()), Stem(score.Melody())) with { FadeIn = 0.4f, FadeOut = 3f };
+    }
+
+    private static SoundEvent Theme(AudioID id, Arrangement score)
+    {
+        SoundLayer[] stems =
+        [
+            Stem(score.Harmony(), Volume(ParameterID.SubvertedActive, (0, 1), (1, 0.6f))),
+            Stem(score.Melody(), Volume(ParameterID.ActiveThemeIntensity, (0.3f, 0), (0.55f, 1)),
+                Volume(ParameterID.Location, (1, 1), (2, 0.6f))),
+            Stem(score.Shadow(), Volume(ParameterID.SubvertedActive, (0, 0), (1, 1))),
+        ];
+        return Event(id, Themes, stems) with
+        {
+            Curves = [Volume(ParameterID.ActiveThemeIntensity, (0, 0), (0.3f, 0.6f), (0.7f, 1)),
+                Volume(ParameterID.Location, (1, 1), (2, 0.65f))],
+            FadeIn = 3f,
+            FadeOut = 5f,
+            EndsOn = nameof(ParameterID.ThemeEnding),
+        };
+    }
+
+    private static SoundEvent Bed(AudioID id, Instrument instrument, string notes, SoundCurve curve) =>
+        Event(id, Music, Stem(Drone(instrument, notes, 4).AtLevel(0.02f), curve)) with { FadeIn = 2f, FadeOut = 2f };
+
+    private static SoundLayer Stem(Tape tape, params SoundCurve[] curves) => new(tape.ToSample(streamed: true), 1f, curves);
+}

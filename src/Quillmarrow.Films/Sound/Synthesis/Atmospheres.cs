@@ -1,0 +1,74 @@
+namespace Quillmarrow.Films;
+
+/// <summary>Lasting sounds, each made from a length and a seed, at whatever level it comes out.</summary>
+internal static class Atmospheres
+{
+    public static float[] Air(double seconds, int seed) => Signal.Noise(seconds, seed).BandPass(130f, 0.6f).LowPass(900f);
+
+    public static float[] Wind(double seconds, int seed) =>
+        Signal.Noise(seconds, seed).BandPass(time => 480f + 220f * Dice.Wander(seed, time * 0.4f), 2.5f).LowPass(1500f)
+            .Shaped(time => 0.65f + 0.35f * Dice.Wander(seed, time * 0.4f));
+
+    public static float[] Surf(double seconds, int seed)
+    {
+        float Swell(float time) => MathF.Pow(0.5f + 0.5f * MathF.Sin(time * 0.95f + seed * 0.3f), 2f);
+        return Signal.Noise(seconds, seed).BandPass(time => 260f + 650f * Swell(time), 0.6f).LowPass(2400f)
+            .Shaped(time => 0.35f + Swell(time));
+    }
+
+    public static float[] Rain(double seconds, int seed) =>
+        Signal.Noise(seconds, seed).BandPass(1900f, 0.5f).LowPass(4000f).Plus(Crackle(seconds, seed), 0.5f);
+
+    public static float[] Crackle(double seconds, int seed) =>
+        Scattered(seconds, seed, 0.01f, 0.16f, dice => Foley.Click(dice.Between(1200f, 3800f), 0.012, seed));
+
+    public static float[] Fire(double seconds, int seed) => Crackle(seconds, seed).Plus(Air(seconds, seed), 0.8f);
+
+    public static float[] Birds(double seconds, int seed) => Scattered(seconds, seed, 1.2f, 4f, dice =>
+    {
+        float hertz = dice.Between(2300f, 3400f);
+        return Signal.Silence(0.4).Plus(Foley.Chirp(hertz)).Plus(Foley.Chirp(hertz), 0.8f, 0.13).Plus(Foley.Chirp(hertz * 0.84f), 0.7f, 0.28);
+    });
+
+    public static float[] Crickets(double seconds, int seed) =>
+        Signal.Sine(seconds, _ => 3900f + 60f * (seed % 7))
+            .Shaped(time => MathF.Pow(MathF.Sin(time * 95f) * MathF.Max(0f, MathF.Sin(time * (9f + seed % 3))), 4f));
+
+    public static float[] Drips(double seconds, int seed) =>
+        Scattered(seconds, seed, 0.5f, 2.2f, dice => Foley.Drip(dice.Between(700f, 1400f)));
+
+    public static float[] Bubbles(double seconds, int seed) =>
+        Scattered(seconds, seed, 0.05f, 0.7f, dice => Foley.Drip(dice.Between(180f, 520f)));
+
+    /// <summary>Many people talking in the next room.</summary>
+    public static float[] Crowd(double seconds, int seed) =>
+        Signal.Noise(seconds, seed).BandPass(time => 520f + 260f * Dice.Wander(seed, time * 7f), 3f).LowPass(1100f)
+            .Shaped(time => 0.7f + 0.3f * Dice.Wander(seed + 9, time * 5f));
+
+    public static float[] Rails(double seconds, int seed) => Air(seconds, seed).Plus(
+        Scattered(seconds, seed, 0.95f, 0.95f, _ => Signal.Silence(0.3).Plus(Foley.Latch(700f)).Plus(Foley.Latch(560f), 0.8f, 0.16)), 0.5f);
+
+    /// <summary>An engine somewhere below.</summary>
+    public static float[] Throb(double seconds, int seed) =>
+        Air(seconds, seed).LowPass(160f).Shaped(time => 0.65f + 0.35f * MathF.Sin(time * MathF.Tau * 1.5f));
+
+    public static float[] Ticking(double seconds, int seed) =>
+        Scattered(seconds, seed, 2f, 2f, _ => Signal.Silence(1.1).Plus(Foley.Click(2100f)).Plus(Foley.Click(1600f), 1f, 1));
+
+    /// <summary>A camera or a projector, turning over.</summary>
+    public static float[] Whirr(double seconds, int seed) =>
+        Foley.Ratchet(seconds, 24f, 24f, 950f, seed).Plus(Signal.Noise(seconds, seed).BandPass(330f, 3f), 0.7f);
+
+    private static float[] Scattered(double seconds, int seed, float shortestGap, float longestGap, Func<Dice, float[]> make)
+    {
+        var sound = Signal.Silence(seconds);
+        var dice = new Dice(seed);
+        bool isRegular = shortestGap == longestGap;
+        for (float time = isRegular ? 0f : dice.Between(0f, shortestGap); time < seconds; time += dice.Between(shortestGap, longestGap))
+        {
+            sound.Plus(make(dice), isRegular ? 1f : dice.Between(0.25f, 1f), time);
+        }
+
+        return sound;
+    }
+}

@@ -1,0 +1,145 @@
+namespace Quillmarrow.Films;
+
+/// <summary>Makes mono sounds and works on them. Times are in seconds; every step changes its sound in place and returns it.</summary>
+internal static class Signal
+{
+    /// <summary>Frames a second. Nothing here needs to be brighter than half of this.</summary>
+    public const int Rate = 24_000;
+
+    private const float Flat = 0.707f;
+
+    public static float[] Silence(double seconds) => new float[FramesIn(seconds)];
+
+    public static int FramesIn(double seconds) => (int)Math.Round(seconds * Rate);
+
+    public static float[] Noise(double seconds, int seed)
+    {
+        var sound = Silence(seconds);
+        for (int i = 0; i < sound.Length; i++)
+        {
+            sound[i] = Dice.At(seed, i) * 2f - 1f;
+        }
+
+        return sound;
+    }
+
+    public static float[] Sine(double seconds, Func<float, float> hertzAt) =>
+        Oscillate(seconds, hertzAt, (phase, _) => MathF.Sin(MathF.Tau * phase));
+
+    /// <summary>A sawtooth with its corner rounded, so that its highest overtones do not fold back.</summary>
+    public static float[] Saw(double seconds, Func<float, float> hertzAt) => Oscillate(seconds, hertzAt, (phase, step) =>
+    {
+        float nearness = MathF.Max(0f, 1f - MathF.Min(phase, 1f - phase) / step);
+        return 2f * phase - 1f + MathF.CopySign(nearness * nearness, 0.5f - phase);
+    });
+
+    /// <summary>A frequency that slides evenly, to the ear, from one value to another.</summary>
+    public static Func<float, float> Slide(float from, float to, double seconds) => time =>
+        from * MathF.Pow(to / from, time / (float)seconds);
+
+    public static float[] Shaped(this float[] sound, Func<float, float> gainAt)
+    {
+        for (int i = 0; i < sound.Length; i++)
+        {
+            sound[i] *= gainAt((float)i / Rate);
+        }
+
+        return sound;
+    }
+
+    public static float[] Faded(this float[] sound, double fadeIn, double fadeOut)
+    {
+        int rising = Math.Min(FramesIn(fadeIn), sound.Length);
+        int falling = Math.Min(FramesIn(fadeOut), sound.Length);
+        for (int i = 0; i < rising; i++)
+        {
+            sound[i] *= Plane.Ease(0, rising, i);
+        }
+
+        for (int i = 0; i < falling; i++)
+        {
+            sound[^(i + 1)] *= Plane.Ease(0, falling, i);
+        }
+
+        return sound;
+    }
+
+    /// <summary>Dies away over its length, as anything does that has been struck.</summary>
+    public static float[] Decayed(this float[] sound, double attack = 0.001)
+    {
+        const float Lifetimes = 5f;
+        float seconds = (float)sound.Length / Rate;
+        return sound.Shaped(time => MathF.Exp(-Lifetimes * time / seconds)).Faded(attack, seconds / 4);
+    }
+
+    public static float[] LowPass(this float[] sound, float hertz) => Filtered(sound, _ => hertz, Flat, band: false);
+
+    public static float[] BandPass(this float[] sound, float hertz, float sharpness) => Filtered(sound, _ => hertz, sharpness, band: true);
+
+    public static float[] BandPass(this float[] sound, Func<float, float> hertzAt, float sharpness) =>
+        Filtered(sound, hertzAt, sharpness, band: true);
+
+    public static float[] Plus(this float[] sound, float[] other, float gain = 1f, double at = 0)
+    {
+        int start = FramesIn(at);
+        for (int i = 0; i < Math.Min(other.Length, sound.Length - start); i++)
+        {
+            sound[start + i] += other[i] * gain;
+        }
+
+        return sound;
+    }
+
+    public static float[] Backwards(this float[] sound)
+    {
+        Array.Reverse(sound);
+        return sound;
+    }
+
+    /// <summary>Scaled so that its highest value is 1: how single sounds are handed on.</summary>
+    public static float[] AtFullPeak(this float[] sound) => Divided(sound, sound.Max(MathF.Abs));
+
+    /// <summary>Scaled so that its root mean square is 1: how lasting sounds are handed on.</summary>
+    public static float[] AtUnitLevel(this float[] sound) => Divided(sound, MathF.Sqrt(sound.Average(value => value * value)));
+
+    private static float[] Divided(float[] sound, float measure) => measure > 0f ? sound.Shaped(_ => 1f / measure) : sound;
+
+    private static float[] Oscillate(double seconds, Func<float, float> hertzAt, Func<float, float, float> wave)
+    {
+        var sound = Silence(seconds);
+        float phase = 0f;
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float step = hertzAt((float)i / Rate) / Rate;
+            sound[i] = wave(phase, step);
+            phase += step;
+            phase -= MathF.Floor(phase);
+        }
+
+        return sound;
+    }
+
+    // A state-variable filter, which stays stable however fast it is swept.
+    private static float[] Filtered(float[] sound, Func<float, float> hertzAt, float sharpness, bool band)
+    {
+        const int FramesPerTuning = 24;
+        const float Highest = 0.45f;
+        float damping = 1f / sharpness;
+        float tuning = 0f, scale = 0f, bandState = 0f, lowState = 0f;
+        for (int i = 0; i < sound.Length; i++)
+        {
+            if (i % FramesPerTuning == 0)
+            {
+                tuning = MathF.Tan(MathF.PI * MathF.Min(hertzAt((float)i / Rate) / Rate, Highest));
+                scale = 1f / (1f + tuning * (tuning + damping));
+            }
+
+            float middle = scale * (bandState + tuning * (sound[i] - lowState));
+            float low = lowState + tuning * middle;
+            (bandState, lowState) = (2f * middle - bandState, 2f * low - lowState);
+            sound[i] = band ? middle * damping : low;
+        }
+
+        return sound;
+    }
+}

@@ -1,0 +1,148 @@
+using Quillmarrow.Films;
+
+namespace Quillmarrow.Tests;
+
+public sealed class SoundBanksTests(SoundBanksTests.Composed banks) : IClassFixture<SoundBanksTests.Composed>
+{
+    private const double Audible = 0.002;
+
+    [Fact]
+    public void EveryEventCanBeHeardAndNoneIsLoud()
+    {
+        foreach (string path in EventNames.AudioID)
+        {
+            var mixer = banks.Load();
+            var sound = mixer.FindEvent(path);
+            Assert.True(sound is not null, $"{path} is in no bank.");
+            if (!sound.IsSnapshot)
+            {
+                foreach (var layer in sound.Layers)
+                {
+                    var solo = new Mixer();
+                    solo.Play(new SoundEvent(path, "", layer with { Curves = [] }));
+                    float peak = solo.Listen(Math.Min(4, sound.Length / 1000.0)).Max(MathF.Abs);
+                    Assert.True(peak is > 0.01f and < 0.4f, $"A layer of {path} peaks at {peak}.");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryCurveFollowsAParameterThatExists()
+    {
+        var mixer = banks.Load();
+        foreach (var sound in EventNames.AudioID.Select(path => mixer.FindEvent(path)!))
+        {
+            var known = Enum.GetNames<ParameterID>().Concat(sound.Parameters.Select(parameter => parameter.Name));
+            Assert.Empty(sound.Layers.SelectMany(layer => layer.Curves).Concat(sound.Curves).Select(curve => curve.Parameter).Except(known));
+        }
+    }
+
+    [Theory]
+    [InlineData(AudioID.Scrubbing, Audio.Location.Playback, nameof(ParameterID.Speed))]
+    [InlineData(AudioID.ScrubPicking, Audio.Location.Playback, nameof(ParameterID.SecretAudibility))]
+    [InlineData(AudioID.VideoGrab_Looping, Audio.Location.Playback, LocalParameters.DragVelocity)]
+    [InlineData(AudioID.SuprFirstHint, Audio.Location.Playback, LocalParameters.FirstSuprHint)]
+    [InlineData(AudioID.NewSecretHint, Audio.Location.Grid, LocalParameters.SecretHintDistance)]
+    [InlineData(AudioID.SupernaturalAmbience, Audio.Location.Playback, nameof(ParameterID.SupernaturalPersistent))]
+    public void AStandingLoopIsHeardOnlyWhenCalledForAndNeverInTheMenu(AudioID id, Audio.Location place, string parameter)
+    {
+        var mixer = banks.Load();
+        mixer.SetParameter(nameof(ParameterID.Location), (float)place);
+        mixer.SetParameter(nameof(ParameterID.GrabActive), 1f);
+        var loop = mixer.Play(mixer.FindEvent(EventNames.AudioID[(int)id])!);
+        Assert.Equal(0, SettledLevel(mixer));
+
+        mixer.SetParameter(parameter, 1f);
+        loop.SetParameter(parameter, 1f);
+        Assert.InRange(SettledLevel(mixer), Audible, 1);
+        mixer.SetParameter(nameof(ParameterID.Location), (float)Audio.Location.Menu);
+        Assert.Equal(0, SettledLevel(mixer));
+    }
+
+    [Theory]
+    [InlineData("event:/Music/TitleScreen", ParameterID.PlayerMusicVol)]
+    [InlineData("event:/RoomAmbience/MainAmbience", ParameterID.PlayerSFXVol)]
+    [InlineData("event:/VideoAudio/UKK_001", ParameterID.PlayerVideoVol)]
+    public void EachVolumeOptionSilencesItsOwnSoundsOnly(string path, ParameterID owner)
+    {
+        foreach (var option in (ParameterID[])[ParameterID.PlayerMusicVol, ParameterID.PlayerSFXVol, ParameterID.PlayerVideoVol])
+        {
+            var mixer = banks.Load();
+            Array.ForEach(EventNames.AudioID[(int)AudioID.MusicVolumePlayerControl..], snapshot => mixer.Play(mixer.FindEvent(snapshot)!));
+            mixer.SetParameter($"{option}", 0f);
+            mixer.Advance(1);
+            mixer.Play(mixer.FindEvent(path)!);
+            Assert.Equal(option == owner, mixer.Listen(2).Level() == 0);
+        }
+    }
+
+    [Theory]
+    [InlineData("UKK_001", false)]
+    [InlineData("UKK_001_reversed", true)]
+    public void ALineIsHeardWhenItIsSpoken(string name, bool reversed)
+    {
+        var play = banks.Plays[0];
+        var mixer = banks.Load();
+        Assert.Equal(play.Duration * 1000, mixer.Play(mixer.FindEvent($"event:/VideoAudio/{name}")!).Event.Length, tolerance: 1);
+        var heard = mixer.Listen(play.Duration);
+        if (reversed)
+        {
+            Array.Reverse(heard);
+        }
+
+        double LevelDuring(Beat beat) => heard[(int)(beat.Start * Mixer.Rate)..(int)(beat.End * Mixer.Rate)].Level();
+        Assert.InRange(LevelDuring(play.Beats[1]) / LevelDuring(play.Beats[0]), 4, 100);
+    }
+
+    [Fact]
+    public void AChangedScreenplayMakesOnlyTheSoundtracksStale()
+    {
+        var before = SoundBanks.Jobs(banks.Plays).Select(job => job.Fingerprint);
+        var stale = SoundBanks.Jobs(Composed.Parse(pause: 9)).ExceptBy(before, job => job.Fingerprint);
+        Assert.Equal("Banks/VideoAudio", Assert.Single(stale).Files[0].Key);
+    }
+
+    private static double SettledLevel(Mixer mixer)
+    {
+        mixer.Advance(10);
+        mixer.Listen(0.1);
+        return mixer.Listen(1).Level();
+    }
+
+    /// <summary>The real banks, with two small clips.</summary>
+    public sealed class Composed
+    {
+        private readonly List<SoundBank> _banks;
+
+        public Composed()
+        {
+            using var pack = TempFolder.Create();
+            new PackBuilder(pack.Path).Build(SoundBanks.Jobs(Plays), TextWriter.Null);
+            var files = PackManifest.Read(pack.Path).Entries.Select(entry => File.ReadAllBytes(pack.PathOf(entry.Path)));
+            _banks = [.. files.Select(bytes => SoundBank.Read(new MemoryStream(bytes)))];
+        }
+
+        internal Screenplay[] Plays { get; } = Parse(pause: 4);
+
+        public static Screenplay[] Parse(int pause) => [.. ScreenplayParser.Parse("test", $"""
+            film 2
+            == 1 rehearsal 1A 1961-09-04
+            at office work: clock 50
+            with Corabelle 35
+            > pause {pause}
+            Corabelle: It is only a detective story.
+            == 2 take 1B 1961-09-04
+            at club neon: piano 80
+            with Dunstan 10
+            > Dunstan walks 60
+            """.Split('\n'))];
+
+        public Mixer Load()
+        {
+            var mixer = new Mixer();
+            _banks.ForEach(mixer.Add);
+            return mixer;
+        }
+    }
+}
