@@ -57,7 +57,7 @@ public class StartupTests
 
     [Theory]
     [InlineData("UKK_289")]
-    [InlineData("Banks/UI")]
+    [InlineData("Banks/Master")]
     public void ADownloadThatKeepsFailingSaysSoAndKeepsTheCachedBanks(string path) => FreshProcess.Run(() =>
     {
         using var pack = SmallPack();
