@@ -4,11 +4,13 @@ namespace Quillmarrow.Films;
 internal static class PackJobs
 {
     private const double SecondsPerMegapixel = 0.015;
+    private const double CatalogueSeconds = 8;
 
     private static readonly string _painterEdition = Fingerprints.Of(
         Fingerprints.OfCode("Screenplays", "Paper", "Staging", "Painting", "Encoding"), File.ReadAllText(Palette.TablePath));
 
-    public static List<PackJob> For(IReadOnlyList<Screenplay> screenplays) => [.. screenplays.Select(Clip), .. SoundBanks.Jobs(screenplays)];
+    public static List<PackJob> For(IReadOnlyList<Screenplay> screenplays) =>
+        [Catalogue(screenplays), .. screenplays.Select(Clip), .. SoundBanks.Jobs(screenplays)];
 
     public static PackJob Clip(Screenplay clip)
     {
@@ -20,6 +22,17 @@ internal static class PackJobs
             [video, thumbnail],
             folder => ClipEncoder.Write(clip, Path.Combine(folder, video.Path), Path.Combine(folder, thumbnail.Path)));
     }
+
+    private static PackJob Catalogue(IReadOnlyList<Screenplay> screenplays) => new(
+        Fingerprints.Of(
+        [
+            Fingerprints.OfCode("Screenplays", "Paper", "Staging", "Cataloguing", "Storage"),
+            .. screenplays.Select(clip => clip.Source + clip.Notes),
+            .. Cutouts.PatternsOf(screenplays.SelectMany(FamiliesIn).Distinct()),
+        ]),
+        CatalogueSeconds,
+        [new PackFile(CatalogueFile.ContentKey, CatalogueFile.ContentGroup, CatalogueFile.FileName)],
+        folder => CatalogueBuilder.Write(screenplays, folder));
 
     private static IEnumerable<string> FamiliesIn(Screenplay clip) =>
     [

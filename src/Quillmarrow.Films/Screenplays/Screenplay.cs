@@ -36,6 +36,9 @@ public sealed class Screenplay
     /// <summary>The lines that decide the picture and the sound; while they stay the same, so do those.</summary>
     public string Source { get; set; } = "";
 
+    /// <summary>The lines that concern the catalogue alone.</summary>
+    public string Notes { get; set; } = "";
+
     public string Key => Id == ClipIds.MenuBackground ? "Main_Menu_Video" : $"UKK_{Id:000}";
     public double Duration => (double)FrameCount / FrameRate;
     public bool Loops => Id is ClipIds.EndGameLoop or ClipIds.MenuBackground;

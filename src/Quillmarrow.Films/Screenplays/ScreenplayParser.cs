@@ -78,6 +78,7 @@ public sealed class ScreenplayParser
             note.End();
         }
 
+        Clip.Notes += line + "\n";
         return true;
     }
 

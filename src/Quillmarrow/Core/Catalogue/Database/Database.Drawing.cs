@@ -24,7 +24,7 @@ public sealed partial class Database
     }
 
     public float ScoreResult(DatabaseResult result, VideoData video, MaskData mask, VideoGrid.SortOption sort, float completionScore) =>
-        Weigh(result, video, mask, sort, completionScore, Progress().Viewed);
+        Weigh(result, video, mask, sort, completionScore, App.Save.State.Viewed);
 
     /// <summary>Draws among the three largest entry points, which it moves to the front of the list.</summary>
     public EntryPointData? GetEntryPoint(List<EntryPointData> entryPoints)
@@ -66,7 +66,7 @@ public sealed partial class Database
 
     private float Weigh(DatabaseResult result, VideoData from, MaskData mask, VideoGrid.SortOption sort, float completion, IReadOnlyList<ViewedSave> viewed)
     {
-        GameState state = Progress();
+        GameState state = App.Save.State;
         VideoData to = result.Meta;
         float agreement = Vector3.Dot(state.CurrentThemeScoreNormalized, to.ClipScoreNormalized);
         float secrets = to.Secrets.Count > 0 ? SecretWeight * state.FreakyScore : 0f;

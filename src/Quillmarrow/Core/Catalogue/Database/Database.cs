@@ -9,10 +9,7 @@ public sealed partial class Database : Component
     public MetaData GameData { get; set; } = new();
     public AchievementData AchievementData { get; set; } = null!;
 
-    /// <summary>Whose progress opens the gates and steers the draw.</summary>
-    internal Func<GameState> Progress { get; init; } = () => App.Save.State;
-
-    private float Completion => Progress().TotalThemeScoreF / GameData.MaxThemeScoreF;
+    private float Completion => App.Save.State.TotalThemeScoreF / GameData.MaxThemeScoreF;
 
     public VideoData? FindVideo(int id)
     {

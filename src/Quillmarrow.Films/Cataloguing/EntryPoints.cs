@@ -1,0 +1,37 @@
+namespace Quillmarrow.Films;
+
+/// <summary>Chooses the moments at which a match cut may land on a symbol.</summary>
+internal static class EntryPoints
+{
+    /// <summary>The search never draws beyond the three largest.</summary>
+    private const int MostPerClip = 3;
+
+    /// <summary>Frames for a symbol to finish fading or walking in.</summary>
+    private const int SettlingFrames = 15;
+
+    /// <summary>Seconds that should be left to watch after landing.</summary>
+    private const double Aftermath = 3;
+
+    public static List<EntryPointData> From(string maskName, IEnumerable<Sighting> sightings, Screenplay clip)
+    {
+        List<EntryPointData> all = [.. sightings.Select(sighting => Enter(maskName, sighting))];
+        List<EntryPointData> timely = all.FindAll(point => point.Time <= clip.Duration - Aftermath);
+        return timely.Count > 0 ? [.. timely.OrderByDescending(point => point.Area).Take(MostPerClip)] : [all[0]];
+    }
+
+    private static EntryPointData Enter(string maskName, Sighting sighting)
+    {
+        int settled = Math.Min(SettlingFrames, sighting.Outlines.Count / 2);
+        Vector2[] outline = sighting.Outlines[settled];
+        return new EntryPointData
+        {
+            RawMaskName = maskName,
+            VerticesOverFrame = outline,
+            EntryArea = MathF.Round(SymbolSpotter.AreaOf(outline), 5),
+
+            // The middle of the frame, which no rounding turns into the frame before.
+            Time = (sighting.FirstFrame + settled + 0.5) / Screenplay.FrameRate,
+            Duration = (double)(sighting.Outlines.Count - settled) / Screenplay.FrameRate,
+        };
+    }
+}

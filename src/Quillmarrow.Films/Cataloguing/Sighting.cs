@@ -1,0 +1,11 @@
+namespace Quillmarrow.Films;
+
+/// <summary>An unbroken run of frames, within one shot, in which a symbol is plainly in view.</summary>
+internal sealed class Sighting(int firstFrame)
+{
+    /// <summary>Counted from 0.</summary>
+    public int FirstFrame => firstFrame;
+
+    public int EndFrame => firstFrame + Outlines.Count;
+    public List<Vector2[]> Outlines { get; } = [];
+}

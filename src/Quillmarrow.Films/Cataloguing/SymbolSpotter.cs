@@ -1,0 +1,70 @@
+namespace Quillmarrow.Films;
+
+/// <summary>Watches a clip frame by frame for the symbols that a player could recognise.</summary>
+internal static class SymbolSpotter
+{
+    private const int FewestFrames = 6;
+    private const float LeastShareInFrame = 0.55f;
+
+    /// <summary>A symbol that covers this much of the frame is plain to see, however much of it is cut off.</summary>
+    private const float DominantArea = 0.12f;
+
+    private const int Decimals = 3;
+
+    public static SortedDictionary<Symbol, List<Sighting>> Watch(Screenplay clip)
+    {
+        var performance = new Performance(clip);
+        HashSet<int> cuts = [.. clip.Shots.Select(shot => (int)Math.Round(shot.Start * Screenplay.FrameRate))];
+        var sightings = new SortedDictionary<Symbol, List<Sighting>>();
+        for (int frame = 0; frame < clip.FrameCount; frame++)
+        {
+            foreach ((Symbol symbol, Vector2[] outline) in performance.OutlinesAt(frame))
+            {
+                if (PartInFrame(outline) is { } seen)
+                {
+                    sightings.TryAdd(symbol, []);
+                    Note(sightings[symbol], frame, seen, cuts.Contains(frame));
+                }
+            }
+        }
+
+        return new(sightings.Where(symbol => DropGlimpses(symbol.Value).Count > 0).ToDictionary());
+    }
+
+    /// <summary>The share of the frame that an outline covers.</summary>
+    public static float AreaOf(Vector2[] outline)
+    {
+        float doubled = 0;
+        for (int i = 0; i < outline.Length; i++)
+        {
+            doubled += Vector2.Cross(outline[i], outline[(i + 1) % outline.Length]);
+        }
+
+        return Math.Abs(doubled) / 2;
+    }
+
+    private static Vector2[]? PartInFrame(Vector2[] outline)
+    {
+        Vector2[] inside = Array.ConvertAll(outline, vertex => Round(Vector2.Clamp(vertex, Vector2.Zero, Vector2.One)));
+        float area = AreaOf(inside);
+        return area > Math.Min(DominantArea, LeastShareInFrame * AreaOf(outline)) ? inside : null;
+    }
+
+    private static Vector2 Round(Vector2 vertex) => new(MathF.Round(vertex.X, Decimals), MathF.Round(vertex.Y, Decimals));
+
+    private static void Note(List<Sighting> sightings, int frame, Vector2[] outline, bool isCut)
+    {
+        if (isCut || sightings.Count == 0 || sightings[^1].EndFrame != frame)
+        {
+            sightings.Add(new Sighting(frame));
+        }
+
+        sightings[^1].Outlines.Add(outline);
+    }
+
+    private static List<Sighting> DropGlimpses(List<Sighting> sightings)
+    {
+        sightings.RemoveAll(sighting => sighting.Outlines.Count < FewestFrames);
+        return sightings;
+    }
+}

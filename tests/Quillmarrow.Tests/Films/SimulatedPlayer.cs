@@ -1,0 +1,66 @@
+namespace Quillmarrow.Tests;
+
+/// <summary>
+/// Plays without a plan, through the real link search: picks symbols at random, now and then goes back to a tile,
+/// and finds only the secrets that need no luck.
+/// </summary>
+internal sealed class SimulatedPlayer
+{
+    private const double ReturnsToTheGrid = 0.15;
+
+    private readonly Random _whim;
+    private VideoData _clip = null!;
+
+    public SimulatedPlayer(int seed)
+    {
+        _whim = new Random(seed);
+        Time.Calendar = () => DateTime.UnixEpoch.AddMilliseconds(_whim.Next());
+        App.Save.ResetGame();
+        Watch(ClipIds.TutorialSurvivor);
+    }
+
+    public int Moves { get; private set; }
+
+    public bool HasSeenEveryOrdinaryClip => State.Viewed.Count(view => !view.IsSupernatural) == Catalogue.NormalClipCount;
+
+    public bool HasEarnedTheEnding =>
+        _clip.ClipImportance >= 0.75f
+        && State.Viewed.Count >= 0.4f * Catalogue.Videos.Count
+        && Vector3.GreaterThanOrEqualAll(State.TotalThemeScoreV, 0.25f * Catalogue.MaxThemeScoreV)
+        && State.Viewed.Count(view => view.IsSupernatural) >= 5
+        && new[] { ClipIds.TobrinvalesFate, ClipIds.Testimony, ClipIds.LunavethsFate }.All(id => State.FindViewed(id) is not null);
+
+    private static GameState State => App.Save.State;
+    private static MetaData Catalogue => App.Database.GameData;
+
+    public void PlayUntil(string goal, Func<bool> reached, int patience)
+    {
+        for (; !reached(); Moves++)
+        {
+            Assert.True(Moves < patience, $"After {patience} moves and {State.Viewed.Count} clips the player still has not {goal}.");
+            Watch(FindSecret() ?? (_whim.NextDouble() < ReturnsToTheGrid ? null : FollowSymbol()) ?? ChooseTile());
+        }
+    }
+
+    private int? FindSecret() =>
+        _clip.Secrets.FirstOrDefault(secret =>
+            secret.AlwaysActive
+            && State.FindViewed(secret.LinkedClipID) is null
+            && App.Database.FindVideo(secret.LinkedClipID)!.GateAccess <= State.TotalThemeScoreF / Catalogue.MaxThemeScoreF)?.LinkedClipID;
+
+    private int? FollowSymbol()
+    {
+        VideoData target = App.Database.DoRabbitHoleSearch(Any(_clip.Masks), _clip, State.Viewed, VideoGrid.SortOption.Date).Meta;
+        return target == _clip ? null : target.ID;
+    }
+
+    private int ChooseTile() => Any(State.Viewed.FindAll(view => !view.IsSupernatural)).ClipID;
+
+    private T Any<T>(IReadOnlyList<T> choices) => choices[_whim.Next(choices.Count)];
+
+    private void Watch(int id)
+    {
+        _clip = App.Database.FindVideo(id)!;
+        App.Save.BeganViewingClip(_clip, _clip.ClipScoreNormalized, _clip.ClipScoreRaw);
+    }
+}
