@@ -10,6 +10,7 @@ internal static class GameLoop
         Time.BeginFrame(elapsedSeconds);
         PumpEvents();
         MainThread.RunPosted();
+        VideoPlayer.PumpAll();
         Speakers.Update(elapsedSeconds);
 
         while (Time.BeginFixedStep())

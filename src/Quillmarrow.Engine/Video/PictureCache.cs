@@ -16,7 +16,7 @@ internal sealed class PictureCache : IDisposable
     /// <summary>Takes a picture in and hands back an empty one to decode into next.</summary>
     public Picture Exchange(Picture picture, PrefetchPlan plan, Picture? onScreen)
     {
-        if (_pictures.TryAdd(picture.Index, picture))
+        if (plan.Wants(picture.Index) && _pictures.TryAdd(picture.Index, picture))
         {
             if (_pictures.Count <= Math.Clamp(BudgetBytes / picture.ByteCount, MinPictures, MaxPictures))
             {

@@ -13,15 +13,20 @@ internal sealed class PrefetchPlan
 
     private readonly int[] _frames = new int[MaxFrames];
     private int _count;
+    private bool _isRewinding;
 
     public int Target { get; private set; } = -1;
 
     public ReadOnlySpan<int> Frames => _frames.AsSpan(0, _count);
 
+    /// <summary>Whether to keep a frame that was decoded on the way. Going backwards, those are the very frames that come next.</summary>
+    public bool Wants(int frame) => _isRewinding || Frames.Contains(frame);
+
     public void Aim(int target, int frameCount)
     {
         int stride = Target < 0 ? 0 : target - Target;
         Target = target;
+        _isRewinding = stride is < 0 and >= -MaxStride;
         _count = 0;
         Add(target);
         if (Math.Abs(stride) <= MaxSlowStride)

@@ -7,6 +7,7 @@ public static class GameSetup
     public static void Begin(bool debugTools)
     {
         Resources.Register(LanguageManagerTemplate.Template);
+        Resources.Register(PlaybackItemTemplate.Template);
         BlendProperties.RegisterAll();
 
         Scenes.Definitions =

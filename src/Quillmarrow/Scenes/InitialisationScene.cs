@@ -25,7 +25,7 @@ internal static class InitialisationScene
     public static Image AddLogo(this Node screen) =>
         screen.AddChild("Logo").Place(Anchor.Center, 0f, 20f, 900f, 495f).Add(new Image { PreserveAspect = true, RaycastTarget = false });
 
-    private static void AddSettings(Node holder)
+    internal static void AddSettings(Node holder)
     {
         holder.AddChild("Cursor").Add<CursorSettings>();
         holder.AddChild("Data").Add<DataSettings>();

@@ -39,6 +39,9 @@ internal partial class Driver : IDisposable
     /// <summary>The seconds that each frame takes.</summary>
     public double FrameTime { get; set; } = 1.0 / 60.0;
 
+    /// <summary>Whether each frame waits for the video decoders, so that a picture asked for in one frame arrives in the next.</summary>
+    public bool DecodingIsInstant { get; set; } = true;
+
     public IEnumerable<string> LogLines => _log.Select(line => line.Text);
 
     /// <summary>Builds a scene of the test's own, opens it beside any others, and runs its first frame.</summary>
@@ -55,6 +58,11 @@ internal partial class Driver : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            if (DecodingIsInstant)
+            {
+                VideoPlayer.SettleAll();
+            }
+
             GameLoop.RunFrame(FrameTime, draw: false);
             FailOnFaults();
         }

@@ -44,9 +44,10 @@ internal sealed unsafe class Batch
     /// <summary>Makes room for one quad, whose corners go round it in order.</summary>
     public Span<Vertex> AddQuad(in DrawState state)
     {
-        if (_quads == MaxQuads || state != _state)
+        if (_quads is 0 or MaxQuads || state != _state)
         {
             Flush();
+            RepaintSources(state);
             _state = state;
         }
 
@@ -72,6 +73,16 @@ internal sealed unsafe class Batch
         Gpu.Api.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, _vertices.AsSpan(0, quads * 4), BufferUsageARB.StreamDraw);
         Gpu.Api.DrawElements(PrimitiveType.Triangles, (uint)quads * 6, DrawElementsType.UnsignedShort, null);
         DrawCalls++;
+    }
+
+    /// <summary>Between two runs, brings the next one's textures up to date. That draws elsewhere, through this same batch.</summary>
+    private void RepaintSources(in DrawState state)
+    {
+        Surface surface = Surface;
+        if (state.Texture.Repaint() | state.Material.RepaintTextures())
+        {
+            Begin(surface);
+        }
     }
 
     private static void Scissor(Rect bounds)

@@ -59,4 +59,16 @@ public sealed class Material(Shader shader)
 
     /// <summary>The array is kept, not copied.</summary>
     public void SetVectorArray(string name, Vector4[] values) => _arrays[name] = values;
+
+    /// <returns>Whether any of them had to be drawn.</returns>
+    internal bool RepaintTextures()
+    {
+        bool any = false;
+        foreach (Texture? texture in _textures.Values)
+        {
+            any |= texture?.Repaint() ?? false;
+        }
+
+        return any;
+    }
 }

@@ -49,6 +49,7 @@ public unsafe partial class Texture
             return [.. _pending()];
         }
 
+        Repaint();
         Bind();
         Gpu.Api.PixelStore(PixelStoreParameter.PackAlignment, 1);
         var data = new byte[MipChain.Length(Width, Height, Format, MipCount)];

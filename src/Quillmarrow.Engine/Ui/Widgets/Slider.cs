@@ -1,7 +1,7 @@
 namespace Quillmarrow.Engine;
 
 /// <summary>A value in a range, set by pressing or dragging along its node from left to right.</summary>
-public sealed class Slider : Widget, IDragTarget
+public class Slider : Widget, IDragTarget
 {
     private float _value;
 

@@ -44,7 +44,7 @@ public abstract class Widget : Component, IHoverTarget, IPressTarget, ISelection
         }
     }
 
-    public void OnPointerUp(PointerEvent pointer) => _isPressed = false;
+    public virtual void OnPointerUp(PointerEvent pointer) => _isPressed = false;
 
     public virtual void OnSelect() { }
 

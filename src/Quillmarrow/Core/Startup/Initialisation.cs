@@ -11,6 +11,7 @@ public sealed class Initialisation : Component
 
     public static void AddRuntimeServices()
     {
+        ServiceLocator.Instance.AddService<VideoPlaybackSourceFactory>();
         ServiceLocator.Instance.AddService<CorvanePlatform>();
         Screen.NeverSleep = true;
     }

@@ -36,4 +36,22 @@ public sealed partial class Game : Component
             Audio.SetLocation(value);
         }
     }
+
+    public static bool PlaybackEnabled => CurrentState is (>= State.ZoomingIn and <= State.ZoomingOut) or State.EndGame or State.GameOver;
+
+    public static bool PlaybackInputEnabled => CurrentState == State.InPlayback;
+
+    public static IEnumerator<Wait> OnCaptureVideo(VideoData data)
+    {
+        yield break;
+    }
+
+    public static IEnumerator<Wait> OnCaptureSymbol(VideoData data, MaskData mask, Rect maskRect)
+    {
+        yield break;
+    }
+
+    public static void OnVideoClipSwitched(VideoData data)
+    {
+    }
 }

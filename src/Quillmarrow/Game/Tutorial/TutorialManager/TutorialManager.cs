@@ -6,4 +6,6 @@ public sealed partial class TutorialManager : Component
     public static TutorialId CurrentLocation { get; internal set; } = TutorialId.Waiting;
     public static bool SymbolModeActive { get; internal set; }
     public static bool IsActive { get; internal set; }
+    public static bool PlaybackUIEnabled =>
+        CurrentLocation == TutorialId.Playback || (CurrentLocation == TutorialId.SymbolMode && !SymbolModeActive);
 }

@@ -1,0 +1,117 @@
+namespace Quillmarrow.Engine;
+
+// Collects what the decoders have finished. Any handler may stop or reload its player, so each step checks that it still applies.
+public sealed partial class VideoPlayer
+{
+    private static readonly List<VideoPlayer> Open = [];
+
+    /// <summary>Raises the events of every open player.</summary>
+    internal static void PumpAll()
+    {
+        for (int index = 0; index < Open.Count; index++)
+        {
+            try
+            {
+                Open[index].Pump();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    /// <summary>Blocks until every decoder has answered, so that on a hand-stepped clock decoding takes no time.</summary>
+    internal static void SettleAll()
+    {
+        foreach (var player in Open)
+        {
+            player._reader!.WaitUntilAnswered();
+        }
+    }
+
+    private void Pump()
+    {
+        if (_hasFailed)
+        {
+            return;
+        }
+
+        if (_reader!.Error is { } error)
+        {
+            _hasFailed = true;
+            Log.Error($"A video cannot be played. {error}");
+            ErrorReceived?.Invoke(error);
+        }
+        else if (!IsPrepared)
+        {
+            CompletePreparation();
+        }
+        else if (IsPlaying && !_hasStarted)
+        {
+            _hasStarted = true;
+            Started?.Invoke();
+            ShowPendingFrame();
+        }
+        else if (_pendingFrame != 0)
+        {
+            ShowPendingFrame();
+        }
+        else if (IsPlaying)
+        {
+            FollowClock();
+        }
+    }
+
+    private void CompletePreparation()
+    {
+        _format = _reader!.Format;
+        if (_format is not null)
+        {
+            _canvas = new VideoCanvas(_format.Width, _format.Height);
+            PrepareCompleted?.Invoke();
+        }
+    }
+
+    private void ShowPendingFrame()
+    {
+        if (_pendingFrame == 0 || _reader!.Collect() is not { } picture)
+        {
+            return;
+        }
+
+        _canvas!.Show(picture);
+        (Frame, _pendingFrame) = (_pendingFrame, 0);
+        if (_isSeeking)
+        {
+            SeekCompleted?.Invoke();
+        }
+
+        if (IsPrepared)
+        {
+            FrameReady?.Invoke();
+        }
+    }
+
+    private void FollowClock()
+    {
+        _framesDue += Time.DeltaTime * FrameRate;
+        int due = (int)_framesDue;
+        _framesDue -= due;
+        if (due > 0 && Frame == FrameCount)
+        {
+            IsPlaying = false;
+            LoopPointReached?.Invoke();
+        }
+        else if (due > 0)
+        {
+            Request(Frame + due, isSeek: false);
+            if (due > 1)
+            {
+                FrameDropped?.Invoke();
+            }
+
+            ShowPendingFrame();
+        }
+    }
+}

@@ -1,0 +1,121 @@
+namespace Quillmarrow;
+
+/// <summary>The picture of a blend layer: its image, its blend shader and its visibility.</summary>
+public sealed class BlendItem : Component
+{
+    private const string VisibilityProperty = "_Visibility";
+    private const string OffsetProperty = "_Offset";
+
+    private static readonly float[] VisibilityAmounts = [0f, 0.3f, 1f];
+
+    private Shader[] _shaders = [];
+    private Material _material = null!;
+    private VideoShaderController _postProcessingController = null!;
+
+    public enum Type
+    {
+        Invisible = 0,
+        PartiallyVisible = 1,
+        FullyVisible = 2,
+    }
+
+    public static IReadOnlyList<float> Visibilities => VisibilityAmounts;
+
+    public RawImage Output { get; private set; } = null!;
+
+    /// <summary>The level last asked for.</summary>
+    public Type CurrentVisibility { get; private set; }
+
+    /// <summary>Set for a layer that cuts in, whose material must stay fully visible for that moment.</summary>
+    public bool Switch { get; set; }
+
+    public float Visibility
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!Switch)
+            {
+                _material.SetFloat(VisibilityProperty, value);
+            }
+        }
+    }
+
+    /// <summary>How far the layer has come from partly to fully visible.</summary>
+    public float VisibilityProgress => Maths.InverseLerp(AmountOf(Type.PartiallyVisible), AmountOf(Type.FullyVisible), Visibility);
+
+    public void Show(Type level, float fadeTime) => Show(level, AmountOf(level), fadeTime);
+
+    /// <summary>Enters a level. Its visibility and fade time are fixed on entry: asking for the same level again changes nothing.</summary>
+    public void Show(Type level, float visibility, float fadeTime)
+    {
+        if (level == CurrentVisibility)
+        {
+            return;
+        }
+
+        StopAllRoutines();
+        CurrentVisibility = level;
+        if (fadeTime > 0f)
+        {
+            StartRoutine(Fade(Visibility, visibility, fadeTime));
+        }
+        else
+        {
+            Settle(visibility);
+        }
+    }
+
+    public void Set(float visibility)
+    {
+        StopAllRoutines();
+        Visibility = visibility;
+        CurrentVisibility = Maths.Approximately(visibility, 0f) ? Type.Invisible : Type.PartiallyVisible;
+        Output.Enabled = CurrentVisibility != Type.Invisible;
+    }
+
+    public IEnumerator<Wait> Fade(float from, float to, float duration, Utils.DoEase? ease = null)
+    {
+        Output.Enabled = true;
+        yield return Wait.For(FrameTween.Run(duration, ease, progress => Visibility = Maths.Lerp(from, to, progress)));
+        Settle(to);
+    }
+
+    public void Offset(Vector2 offset) => _material.SetVector(OffsetProperty, offset);
+
+    public void Clear()
+    {
+        Set(0f);
+        _material.SetFloat(VisibilityProperty, 0f);
+    }
+
+    public void SetBlend(RenderTexture? texture, BlendMode blend, Filter filter, float clipDuration, float frameDuration)
+    {
+        _material.Shader = _shaders[(int)blend];
+        _postProcessingController.Setup(_material, texture, filter, clipDuration, frameDuration);
+    }
+
+    public void UpdatePostProcessing(double targetTime, long targetFrame) => _postProcessingController.UpdatePropertyValues(targetTime, targetFrame);
+
+    public void OnRecycle() => _postProcessingController.ReleaseResources();
+
+    protected override void OnCreate()
+    {
+        _postProcessingController = Node.Get<VideoShaderController>()!;
+        _shaders = [.. Enumerable.Range(0, (int)BlendMode.NumBlendModes).Select(mode => Shader.Find($"UI/{(BlendMode)mode}Blend"))];
+        _material = new Material(_shaders[(int)BlendMode.Normal]) { Name = "BlendMaterial" };
+        Output = Node.Get<RawImage>()!;
+        Output.Material = _material;
+        SetBlend(null, BlendMode.Normal, Filter.ORSL_16, 0f, 0f);
+        Clear();
+    }
+
+    private static float AmountOf(Type level) => VisibilityAmounts[(int)level];
+
+    private void Settle(float visibility)
+    {
+        Visibility = visibility;
+        Output.Enabled = visibility > 0f;
+    }
+}
