@@ -12,8 +12,8 @@ internal static class SoundBanks
 
     public static PackJob[] Jobs(IEnumerable<Screenplay> screenplays) =>
     [
-        Job("Master", 1, () => new SoundBank { Buses = Desk.Buses, Events = [.. Desk.Snapshots, .. Compose(LoopEvents.Rooms)] }),
-        Job("Master.strings", 0, () => new SoundBank { Parameters = Desk.Parameters }),
+        Job("Master", 1, () => new SoundBank { Buses = MixingDesk.Buses, Events = [.. MixingDesk.Snapshots, .. Compose(LoopEvents.Rooms)] }),
+        Job("Master.strings", 0, () => new SoundBank { Parameters = MixingDesk.Parameters }),
         Job("Music", 20, () => new SoundBank { Events = Compose(MusicEvents.All) }),
         Job("UI", 2, () => new SoundBank { Events = Compose([.. LoopEvents.Interface, .. OneShotEvents.All]) }),
         Soundtracks([.. screenplays.Where(Soundtrack.Exists)]),

@@ -1,5 +1,5 @@
 using Quillmarrow.Engine;
-using static Quillmarrow.Films.Desk;
+using static Quillmarrow.Films.MixingDesk;
 
 namespace Quillmarrow.Films;
 

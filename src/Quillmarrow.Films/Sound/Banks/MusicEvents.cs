@@ -1,5 +1,5 @@
 using Quillmarrow.Engine;
-using static Quillmarrow.Films.Desk;
+using static Quillmarrow.Films.MixingDesk;
 using static Quillmarrow.Films.Instruments;
 
 namespace Quillmarrow.Films;

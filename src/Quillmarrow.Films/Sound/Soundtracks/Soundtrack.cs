@@ -31,7 +31,8 @@ internal sealed partial class Soundtrack
         return [EventOf(forwards, layer), EventOf(forwards + 1, layer with { Reversed = true })];
     }
 
-    private static SoundEvent EventOf(VideoAudioID id, SoundLayer layer) => new(VideoAudio.PathOf(id), Desk.Clips, layer) { FadeOut = 0.15f };
+    private static SoundEvent EventOf(VideoAudioID id, SoundLayer layer) =>
+        new(VideoAudio.PathOf(id), MixingDesk.Clips, layer) { FadeOut = 0.15f };
 
     private Tape Record()
     {

@@ -3,7 +3,7 @@ using Quillmarrow.Engine;
 namespace Quillmarrow.Films;
 
 /// <summary>The mixing desk: the buses, the global parameters, and the snapshots behind the three volume options.</summary>
-internal static class Desk
+internal static class MixingDesk
 {
     public const string Music = "Music";
     public const string Themes = "Music/Themes";
