@@ -106,6 +106,36 @@ public class PointerTests
         Assert.Equal("down up click", recorder.Take());
     });
 
+    [Theory]
+    [InlineData(Target.Linux)]
+    [InlineData(Target.Android)]
+    public void ATileIsHitWhereTheDistortionShowsItUnlessTheInterfaceIsThere(Target target) => FreshProcess.Run(() =>
+    {
+        using var player = new InputDriver(target);
+        var lens = player.Open(root =>
+        {
+            root.AddChild("Tuning").AddChild("Effects").Add<PostProcessingSettings>();
+            player.Stage.Get<Canvas>()!.Camera = root.Add<Camera>();
+            return root.Add<GridShaderController>();
+        });
+        EnterGame(player);
+        lens.Initialize(distortionValueCount: 6, distortionIndex: 0);
+        var tile = player.AddArea("Tile", x: 700f, width: 20f, layer: Layers.Grid);
+        tile.Get<Image>()!.Color = new Color(0f, 1f, 0f);
+        player.Step();
+        var shown = player.Look().BoundsOf(colour => colour is { G: > 0.3f, R: < 0.1f }).Center;
+        Node? Under(Vector2 point)
+        {
+            player.Click(point);
+            return PointerManager.CurrentOver;
+        }
+
+        Assert.Equal([tile, null], [Under(shown), Under(Driver.PositionOf(tile))]);
+        var button = player.AddArea("Button", x: 700f, layer: Layers.UI);
+        button.MoveToBack();
+        Assert.Equal(button, Under(shown));
+    });
+
     [Fact]
     public void ASwipeFromATileReachesTheGestureSurfaceAndIsNoTap() => FreshProcess.Run(() =>
     {

@@ -54,4 +54,16 @@ public sealed partial class Game : Component
     public static void OnVideoClipSwitched(VideoData data)
     {
     }
+
+    public static bool IsGridBusy => throw new NotImplementedException();
+
+    public TutorialManager TutorialManager { get; set; } = null!;
+
+    public static void SetStateMovingSelection() => CurrentState = State.MovingSelection;
+
+    public static void TouchDrag(float duration) => throw new NotImplementedException();
+
+    public VideoGrid.SortOption GetVideoGridSort() => throw new NotImplementedException();
+
+    public void ExitSymbolMode(State targetState) => throw new NotImplementedException();
 }

@@ -8,4 +8,12 @@ public sealed partial class TutorialManager : Component
     public static bool IsActive { get; internal set; }
     public static bool PlaybackUIEnabled =>
         CurrentLocation == TutorialId.Playback || (CurrentLocation == TutorialId.SymbolMode && !SymbolModeActive);
+
+    public void SetZoomComplete() => throw new NotImplementedException();
+
+    public void SetMovedSelection() => throw new NotImplementedException();
+
+    public void SetMaskSelected(bool firstTutorialJump) => throw new NotImplementedException();
+
+    public void RaiseExitSymbolMode(Game.State targetState) => throw new NotImplementedException();
 }
