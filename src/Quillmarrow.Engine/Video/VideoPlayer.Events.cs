@@ -47,19 +47,10 @@ public sealed partial class VideoPlayer
         {
             CompletePreparation();
         }
-        else if (IsPlaying && !_hasStarted)
-        {
-            _hasStarted = true;
-            Started?.Invoke();
-            ShowPendingFrame();
-        }
-        else if (_pendingFrame != 0)
-        {
-            ShowPendingFrame();
-        }
-        else if (IsPlaying)
+        else
         {
             FollowClock();
+            ShowPendingFrame();
         }
     }
 
@@ -95,23 +86,31 @@ public sealed partial class VideoPlayer
 
     private void FollowClock()
     {
+        if (IsPlaying && !_hasStarted)
+        {
+            _hasStarted = true;
+            Started?.Invoke();
+        }
+
         _framesDue += Time.DeltaTime * FrameRate;
+        if (!IsPlaying || _pendingFrame != 0 || _framesDue < 1)
+        {
+            return;
+        }
+
         int due = (int)_framesDue;
         _framesDue -= due;
-        if (due > 0 && Frame == FrameCount)
+        if (Frame == FrameCount)
         {
             IsPlaying = false;
             LoopPointReached?.Invoke();
+            return;
         }
-        else if (due > 0)
-        {
-            Request(Frame + due, isSeek: false);
-            if (due > 1)
-            {
-                FrameDropped?.Invoke();
-            }
 
-            ShowPendingFrame();
+        Request(Frame + due, isSeek: false);
+        if (due > 1)
+        {
+            FrameDropped?.Invoke();
         }
     }
 }
