@@ -85,7 +85,8 @@ public sealed class GameController
         }
 
         bool isTrigger = button is Button.LeftTriggerAxis or Button.RightTriggerAxis;
-        bool isStick = button is Button.LeftStickHorizontal or Button.LeftStickVertical or Button.RightStickHorizontal or Button.RightStickVertical;
+        bool isStick = button is Button.LeftStickHorizontal or Button.LeftStickVertical
+            or Button.RightStickHorizontal or Button.RightStickVertical;
         bool restsAtMinusOne = isTrigger && table != Type.XboxForWindows;
         return new ButtonMapping(button.ToString(), _hardwareController[(HardwareController.InputID)input])
         {

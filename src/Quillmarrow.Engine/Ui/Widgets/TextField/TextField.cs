@@ -136,7 +136,8 @@ public sealed partial class TextField : Widget, IDragTarget, ITextReceiver
 
     private void Insert(string typed)
     {
-        string plain = string.Concat(typed.ReplaceLineEndings(IsMultiline ? "\n" : " ").Where(letter => letter == '\n' || !char.IsControl(letter)));
+        string lines = typed.ReplaceLineEndings(IsMultiline ? "\n" : " ");
+        string plain = string.Concat(lines.Where(letter => letter == '\n' || !char.IsControl(letter)));
         _composition = "";
         Change(text => text.Replace(plain, CharacterLimit));
     }
