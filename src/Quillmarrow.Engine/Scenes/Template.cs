@@ -3,7 +3,7 @@ namespace Quillmarrow.Engine;
 /// <summary>A recipe for a tree: a function that furnishes a sleeping node and returns the part that its user wants.</summary>
 public sealed class Template<T>(string name, Func<Node, T> build)
 {
-    private const string CopySuffix = " (copy)";
+    private const string CopySuffix = "(Clone)";
 
     public string Name => name;
 
