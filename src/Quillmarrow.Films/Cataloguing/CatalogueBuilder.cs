@@ -60,7 +60,7 @@ public sealed class CatalogueBuilder
         FrameSize = new Vector2(clip.Width, clip.Height),
         FrameRate = Screenplay.FrameRate,
         Duration = (float)clip.Duration,
-        StartTime = clip.Kind == ClipKind.Beyond ? 0 : (float)clip.PosterTime,
+        StartTime = clip.Kind == ClipKind.Beyond ? 0 : (float)Math.Round(clip.PosterTime, 2),
         Themes = clip.Themes,
         ClipImportance = clip.Importance,
         GateAccess = clip.Gate,

@@ -18,7 +18,8 @@ internal sealed class SecretPlanner(IReadOnlyList<Screenplay> screenplays)
     /// <summary>A secret that matters this much is never left to chance.</summary>
     private const float AlwaysActiveImportance = 0.5f;
 
-    private readonly ILookup<int?, Reveal> _reveals = screenplays.SelectMany(host => host.Secrets).ToLookup(hiding => hiding.Clip, hiding => hiding.Reveal);
+    private readonly ILookup<int?, Reveal> _reveals =
+        screenplays.SelectMany(host => host.Secrets).ToLookup(hiding => hiding.Clip, hiding => hiding.Reveal);
 
     public VideoType TypeOf(Screenplay clip) => clip switch
     {
@@ -48,6 +49,8 @@ internal sealed class SecretPlanner(IReadOnlyList<Screenplay> screenplays)
 
     private static float Round(float seconds) => MathF.Round(seconds, 2);
 
+    private int[] DriftersOf(int film) => [.. screenplays.Where(clip => clip.Drifts && clip.Film == film).Select(clip => clip.Id)];
+
     private SecretData Plan(Screenplay host, Hiding hiding, float start, float length)
     {
         Screenplay? hidden = hiding.Clip is { } id
@@ -61,7 +64,7 @@ internal sealed class SecretPlanner(IReadOnlyList<Screenplay> screenplays)
         {
             Type = hidden is null ? SecretType.FreeFloating : SecretType.Normal,
             LinkedClipID = hidden?.Id ?? 0,
-            LinkedClipIDRange = hidden is null ? [.. screenplays.Where(clip => clip.Drifts && clip.Film == host.Film).Select(clip => clip.Id)] : [],
+            LinkedClipIDRange = hidden is null ? DriftersOf(host.Film) : [],
             AlwaysActive = hidden?.Importance >= AlwaysActiveImportance,
             StartTime = Round(from),
             EndTime = Round(to),

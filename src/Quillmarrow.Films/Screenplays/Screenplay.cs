@@ -51,8 +51,11 @@ public sealed class Screenplay
         _ => 960,
     };
 
-    /// <summary>The moment that stands for the clip on its tile: its first beat, once the slate has gone.</summary>
-    public double PosterTime => Kind == ClipKind.Take ? SlateTime + 0.4 : 0.4;
+    /// <summary>The first beat has just begun, and the slate has gone.</summary>
+    public double OpeningTime => Kind == ClipKind.Take ? SlateTime + 0.4 : 0.4;
+
+    /// <summary>The moment that stands for the clip on its tile.</summary>
+    public double PosterTime => Poster.TimeOf(this);
 
     public bool HasMusic =>
         Things.Any(placed => placed.Thing is Symbol.Piano or Symbol.Gramophone)

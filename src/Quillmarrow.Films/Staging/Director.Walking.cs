@@ -51,7 +51,7 @@ internal sealed partial class Director
         var place = target - (target >= actor.X ? gap : -gap);
         var arrival = beat.Start + beat.Duration * Beat.ApproachShare;
         var distance = MathF.Abs(place - actor.X);
-        if (_time >= beat.Start || (actor.Posture == Posture.Standing && _time >= arrival - distance / StrollingSpeed && _time > _clip.PosterTime))
+        if (_time >= beat.Start || (actor.Posture == Posture.Standing && _time >= arrival - distance / StrollingSpeed && _time > _clip.OpeningTime))
         {
             _approached = beat;
             var staysPut = actor.Posture != Posture.Standing && distance < ArmsLength && beat.Verb is Verb.Takes or Verb.Gives or Verb.Greets;

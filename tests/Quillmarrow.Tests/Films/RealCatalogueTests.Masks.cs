@@ -13,7 +13,7 @@ public sealed partial class RealCatalogueTests
             Assert.Matches("^[a-z]+$", mask.Name);
             Assert.Contains(TargetsOf(mask), target => target != clip);
             Assert.Equal(1, mask.Keys[0].Frame);
-            Assert.True(!mask.Keys[^1].IsValid || mask.Keys[^1].Frame == Math.Round(clip.Duration * clip.FrameRate), "The mask outlasts its symbol.");
+            Assert.True(!mask.Keys[^1].IsValid || mask.Keys[^1].Frame == Math.Round(clip.Duration * clip.FrameRate));
             Assert.Single(mask.Keys.DistinctBy(key => key.VerticesOverFrame.Count));
             Assert.DoesNotContain(mask.Keys.SelectMany(key => key.VerticesOverFrame), vertex => vertex != InFrame(vertex));
         });
@@ -24,7 +24,7 @@ public sealed partial class RealCatalogueTests
         Assert.All(clip.Shots.Where(shot => shot.Kind is ShotKind.Close or ShotKind.Medium), shot =>
         {
             MaskData? mask = real[clip.Id].FindMask(SymbolLore.NameOf(shot.Subject!.Value));
-            Assert.True(mask is not null && OutlineAt(mask, Math.Max(shot.Start + 0.3, clip.PosterTime)) is not null, $"Clip {clip.Id}: {shot}");
+            Assert.True(mask is not null && OutlineAt(mask, Math.Max(shot.Start + 0.3, clip.OpeningTime)) is not null, $"Clip {clip.Id}: {shot}");
         }));
 
     [Fact]
@@ -33,7 +33,8 @@ public sealed partial class RealCatalogueTests
         Assert.NotEmpty(entry.EntryPoints);
         Assert.NotEqual(VideoType.Supernatural, real[entry.VideoID].VideoType);
         Assert.False(real[entry.VideoID].IsReversed);
-        Assert.All(entry.EntryPoints, point => AssertSameOutline(point.VerticesOverFrame, OutlineAt(real[entry.VideoID].FindMask(point.RawMaskName)!, point.Time)));
+        Assert.All(entry.EntryPoints, point =>
+            AssertSameOutline(point.VerticesOverFrame, OutlineAt(real[entry.VideoID].FindMask(point.RawMaskName)!, point.Time)));
     });
 
     [Theory]

@@ -2,7 +2,7 @@ namespace Quillmarrow.Tests;
 
 public sealed partial class RealCatalogueTests
 {
-    /// <summary>What one gesture gives on keyboard, mouse and pad alike: a step or flick back, a slow drag back, a step or flick forwards.</summary>
+    /// <summary>What keyboard, mouse and pad all give easily: a flick back, a slow drag back, a flick forwards.</summary>
     private static readonly float[] EasySpeeds = [-1, -0.5f, 2];
 
     private IEnumerable<SecretData> Secrets => Clips.SelectMany(clip => clip.Secrets);
@@ -60,7 +60,9 @@ public sealed partial class RealCatalogueTests
         Assert.Equal(isBackwards, hidden.IsReversed);
         Assert.Equal(isBackwards ? -1 : 1, secret.TargetPlaybackSpeed);
 
-        float offset = IsFixed(secret) ? secret.Offset : (hidden.IsReversed ? hidden.Duration - secret.EndTime : -secret.StartTime) - secret.SwitchFadeTime;
+        float offset = IsFixed(secret)
+            ? secret.Offset
+            : (hidden.IsReversed ? hidden.Duration - secret.EndTime : -secret.StartTime) - secret.SwitchFadeTime;
         Assert.InRange(HiddenTime(isBackwards ? secret.EndTime : secret.StartTime), -0.01f, 1);
         Assert.InRange(HiddenTime(isBackwards ? secret.StartTime : secret.EndTime), 0, hidden.Duration - 2);
 

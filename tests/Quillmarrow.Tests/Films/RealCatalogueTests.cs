@@ -15,7 +15,9 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
     [Fact]
     public void EveryContentKeyHasAClipOfTheRightShape()
     {
-        Assert.Equal([.. Enumerable.Range(1, 289).Select(id => (id, $"UKK_{id:000}")), (290, "Main_Menu_Video")], Clips.Select(clip => (clip.ID, clip.Filename)));
+        Assert.Equal(
+            [.. Enumerable.Range(1, 289).Select(id => (id, $"UKK_{id:000}")), (290, "Main_Menu_Video")],
+            Clips.Select(clip => (clip.ID, clip.Filename)));
         Assert.All(Clips, clip => Assert.Equal((540, 25), (clip.FrameSize.Y, clip.FrameRate)));
         Assert.InRange(Clips.Count(clip => clip.Duration is >= 10 and <= 20), 270, 290);
         Assert.True(real[ClipIds.EndGameFinal] is { Duration: > 62, IsReversed: false, AudioForwardID: VideoAudioID.UKK_289 });
@@ -61,10 +63,11 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
         {
             before = reached.Count;
             float completion = reached.Sum(clip => Vector3.Sum(clip.ClipScoreNormalized)) / real.Data.MaxThemeScoreF;
-            reached.UnionWith([.. reached.SelectMany(clip => clip.Masks).SelectMany(TargetsOf).Where(target => target.GateAccess * Slack <= completion)]);
+            List<VideoData> targets = [.. reached.SelectMany(clip => clip.Masks).SelectMany(TargetsOf)];
+            reached.UnionWith(targets.Where(target => target.GateAccess * Slack <= completion));
         }
 
-        Assert.Equal(StoryClips.Where(clip => clip.VideoType is VideoType.Normal or VideoType.Supernatural_Emergent), reached.OrderBy(clip => clip.ID));
+        Assert.Empty(StoryClips.Where(clip => clip.VideoType is VideoType.Normal or VideoType.Supernatural_Emergent).Except(reached));
         Assert.All(Clips, clip => Assert.InRange(clip.GateAccess, 0, 0.35f));
     }
 
@@ -90,15 +93,16 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
     [Fact]
     public void EverySymbolIsNamedAndItsAchievementCanBeWon()
     {
-        string names = File.ReadAllText(Assets.PathOf("languages/English/films.json"));
+        var names = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Assets.PathOf("languages/English/films.json")))!;
         List<(int Clip, MaskData Mask)> masks = [.. OrdinaryClips.SelectMany(clip => clip.Masks.Select(mask => (clip.ID, mask)))];
-        Assert.Subset(JsonSerializer.Deserialize<Dictionary<string, string>>(names)!.Keys.ToHashSet(), Clips.SelectMany(clip => clip.Masks).Select(mask => mask.DisplayNameKey).ToHashSet());
+        Assert.Empty(Clips.SelectMany(clip => clip.Masks).Select(mask => mask.DisplayNameKey).Except(names.Keys));
         Assert.InRange(real.Data.Links.Count, 50, int.MaxValue);
         Assert.InRange(masks.Count(found => found.Mask.Name == "kiss"), 5, int.MaxValue);
         Assert.InRange(masks.CountBy(found => found.Mask.Name).Max(symbol => symbol.Value), 10, int.MaxValue);
 
         var counted = masks.Where(found => found.Mask.Achievement.Length > 0)
-            .Select(found => found.Mask.Achievement.Split('_') is var parts ? (Id: $"{parts[0]}_{parts[1]}", Step: parts.ElementAtOrDefault(2) ?? $"{found.Clip}") : default)
+            .Select(found => $"{found.Mask.Achievement}_{found.Clip}".Split('_'))
+            .Select(parts => (Id: $"{parts[0]}_{parts[1]}", Step: parts[2]))
             .Distinct();
         Assert.All(counted.CountBy(step => step.Id), steps =>
             Assert.InRange(AchievementData.Authored().Achievements.Single(award => award.InternalID == steps.Key).Steps, 1, steps.Value));

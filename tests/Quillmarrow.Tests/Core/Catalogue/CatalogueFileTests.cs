@@ -67,7 +67,8 @@ public sealed class CatalogueFileTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsNamed() => Assert.Contains(FilePath, Assert.Throws<InvalidDataException>(() => CatalogueFile.Read(FilePath)).Message);
+    public void AMissingFileIsNamed() =>
+        Assert.Contains(FilePath, Assert.Throws<InvalidDataException>(() => CatalogueFile.Read(FilePath)).Message);
 
     public void Dispose() => _folder.Dispose();
 }

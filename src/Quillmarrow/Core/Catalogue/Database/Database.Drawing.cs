@@ -64,7 +64,8 @@ public sealed partial class Database
 
     private static int Roll(int limit) => new Random(Time.LocalNow.Millisecond).Next(limit);
 
-    private float Weigh(DatabaseResult result, VideoData from, MaskData mask, VideoGrid.SortOption sort, float completion, IReadOnlyList<ViewedSave> viewed)
+    private static float Weigh(
+        DatabaseResult result, VideoData from, MaskData mask, VideoGrid.SortOption sort, float completion, IReadOnlyList<ViewedSave> viewed)
     {
         GameState state = App.Save.State;
         VideoData to = result.Meta;

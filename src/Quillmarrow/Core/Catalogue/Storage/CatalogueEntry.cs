@@ -20,7 +20,8 @@ internal readonly struct CatalogueEntry(JsonElement element)
     public bool Flag(string name, bool fallback = false) => Member(name, "true or false", required: false, fallback, value => value.GetBoolean());
 
     public DateTime Date(string name, string format) =>
-        Member(name, $"a date as {format}", required: true, default, value => DateTime.ParseExact(value.GetString() ?? "", format, CultureInfo.InvariantCulture));
+        Member(name, $"a date as {format}", required: true, default, value =>
+            DateTime.ParseExact(value.GetString() ?? "", format, CultureInfo.InvariantCulture));
 
     public T Choice<T>(string name, T fallback)
         where T : struct, Enum =>

@@ -73,7 +73,10 @@ public static partial class CatalogueFile
         ("alsoLinks", List(mask.ValidLinks, name => name)),
         ("achievement", mask.Achievement.Length > 0 ? mask.Achievement : null),
         ("color", Numbers(mask.Color.R, mask.Color.G, mask.Color.B, mask.Color.A)),
-        ("keys", List(mask.Keys, key => Object(("frame", (int)key.Frame), ("gone", Flag(!key.IsValid)), ("outline", Outline(key.VerticesOverFrame))))));
+        ("keys", List(mask.Keys, Describe)));
+
+    private static JsonObject Describe(KeyData key) =>
+        Object(("frame", (int)key.Frame), ("gone", Flag(!key.IsValid)), ("outline", Outline(key.VerticesOverFrame)));
 
     private static JsonObject Describe(VideoLinkData link) => Object(
         ("name", link.Name),
@@ -89,11 +92,13 @@ public static partial class CatalogueFile
     private static JsonObject Object(params (string Name, JsonNode? Value)[] members) =>
         new(members.Where(member => member.Value is not null).Select(member => KeyValuePair.Create(member.Name, member.Value)));
 
-    private static JsonArray? List<T>(IReadOnlyList<T> items, Func<T, JsonNode?> describe) => items.Count > 0 ? new([.. items.Select(describe)]) : null;
+    private static JsonArray? List<T>(IReadOnlyList<T> items, Func<T, JsonNode?> describe) =>
+        items.Count > 0 ? new([.. items.Select(describe)]) : null;
 
     private static JsonArray? Numbers(params float[] numbers) => List(numbers, number => number);
 
-    private static JsonArray? Outline(IReadOnlyList<Vector2> vertices) => Numbers([.. vertices.SelectMany(vertex => new[] { vertex.X, vertex.Y })]);
+    private static JsonArray? Outline(IReadOnlyList<Vector2> vertices) =>
+        Numbers([.. vertices.SelectMany(vertex => new[] { vertex.X, vertex.Y })]);
 
     private static JsonNode? Flag(bool set) => set ? true : null;
 

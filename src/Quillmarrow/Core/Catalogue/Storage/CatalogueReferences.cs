@@ -27,7 +27,8 @@ internal static class CatalogueReferences
     private static void CheckClip(VideoData clip, Dictionary<int, VideoData> clips)
     {
         string entry = $"clip {clip.ID}";
-        Require(clip is { Duration: > 0, FrameRate: > 0, FrameSize: { X: > 0, Y: > 0 } }, entry, "duration, frame rate and frame size must be above 0");
+        Require(clip is { Duration: > 0, FrameRate: > 0, FrameSize: { X: > 0, Y: > 0 } }, entry,
+            "duration, frame rate and frame size must be above 0");
         foreach (int id in clip.Secrets.SelectMany(secret => secret.Type == SecretType.Normal ? [secret.LinkedClipID] : secret.LinkedClipIDRange))
         {
             Require(clips.ContainsKey(id), entry, $"a secret names clip {id}, which does not exist");
@@ -36,7 +37,8 @@ internal static class CatalogueReferences
         foreach (MaskData mask in clip.Masks)
         {
             Require(mask.Keys.Count > 0, entry, $"mask {mask.Name} has no keys");
-            Require(mask.Keys.Zip(mask.Keys.Skip(1)).All(pair => pair.First.Frame < pair.Second.Frame), entry, $"the keys of mask {mask.Name} do not ascend");
+            Require(mask.Keys.Zip(mask.Keys.Skip(1)).All(pair => pair.First.Frame < pair.Second.Frame), entry,
+                $"the keys of mask {mask.Name} do not ascend");
         }
     }
 
