@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SDL;
+using Silk.NET.OpenGL;
 
 namespace Quillmarrow.Engine;
 
@@ -18,6 +19,10 @@ public static class Device
         ?? RuntimeInformation.ProcessArchitecture.ToString();
 
     public static int MemoryMegabytes => SDL3.SDL_GetSystemRAM();
+
+    public static string GraphicsName => Gpu.Api.GetStringS(StringName.Renderer);
+
+    public static string GraphicsInterface => $"OpenGL {Gpu.Api.GetStringS(StringName.Version)}";
 
     /// <summary>The bytes free on the disk that holds a folder, or would hold it once made.</summary>
     public static long FreeDiskSpace(string folder)

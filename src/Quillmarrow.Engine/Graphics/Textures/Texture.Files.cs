@@ -26,14 +26,16 @@ public partial class Texture
     }
 
     /// <summary>The bytes of a PNG file of this colour texture.</summary>
-    public byte[] EncodePng()
+    /// <param name="opaque">Leaves the alpha channel out.</param>
+    public byte[] EncodePng(bool opaque = false)
     {
         if (Format != TextureFormat.Rgba)
         {
             throw new InvalidOperationException($"A texture in the {Format} format cannot be written as PNG.");
         }
 
-        using SKImage image = SKImage.FromPixelCopy(LayoutOf(Width, Height), FlipRows(GetRawData(), Width, Height));
+        SKImageInfo layout = LayoutOf(Width, Height).WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        using SKImage image = SKImage.FromPixelCopy(layout, FlipRows(GetRawData(), Width, Height));
         using SKData png = image.Encode(SKEncodedImageFormat.Png, PngQuality);
         return png.ToArray();
     }

@@ -1,0 +1,95 @@
+using Trello;
+
+namespace Quillmarrow;
+
+/// <summary>The feedback form: posts the player's words as a card, and tells them what became of it.</summary>
+public sealed partial class BugReporter : Component
+{
+    private TrelloSend _trelloSend = null!;
+    private bool _isBusy;
+
+    /// <summary>Raised when the message about a report that has arrived closes. After a failure the player stays with their text.</summary>
+    public event Action? OnFeedbackSent;
+
+    public TextField Email { get; set; } = null!;
+    public TextField Desc { get; set; } = null!;
+    public Button SendButton { get; set; } = null!;
+    public CanvasGroup ConfirmSentScreen { get; set; } = null!;
+    public LocaliseItem Message { get; set; } = null!;
+    public float ConfirmScreenDisplayDuration { get; set; }
+
+    /// <summary>Whether the outcome of a send is on show, and can be dismissed.</summary>
+    public bool Sent { get; private set; }
+
+    public bool Dismiss { get; set; }
+
+    public void SendCard()
+    {
+        // The cover stops the pointer, but not a second press of a key.
+        if (!_isBusy)
+        {
+            StartRoutine(DoSendCard());
+        }
+    }
+
+    public void UpdateConfirmSentScreen(bool active)
+    {
+        ConfirmSentScreen.Alpha = active ? 1f : 0f;
+        ConfirmSentScreen.BlocksRaycasts = active;
+    }
+
+    protected override void OnCreate()
+    {
+        _trelloSend = Node.Get<TrelloSend>()!;
+        SendButton.Clicked += SendCard;
+    }
+
+    protected override void OnDestroy() => CleanUpScreenshot();
+
+    private static string MessageKeyFor(SendOutcome outcome) => outcome switch
+    {
+        SendOutcome.Sent => "S_Report_Sent",
+        SendOutcome.AttachmentsLost => "S_Report_AttachmentsLost",
+        SendOutcome.NotSetUp => "S_Report_NotSetUp",
+        _ => "S_Report_Failed",
+    };
+
+    private static bool IsOnShow(Node? node) => node is null || (node.Get<Canvas>() is not { Enabled: false } && IsOnShow(node.Parent));
+
+    private IEnumerator<Wait> DoSendCard()
+    {
+        _isBusy = true;
+        Message.Key = "S_Report_Sending";
+        UpdateConfirmSentScreen(true);
+        try
+        {
+            var sending = SendCard_Internal();
+            yield return Wait.Frame;
+            yield return Wait.Until(() => sending.IsCompleted);
+
+            Message.Key = MessageKeyFor(sending.Result);
+            yield return Wait.For(DoShowOutcome());
+            if (sending.Result is SendOutcome.Sent or SendOutcome.AttachmentsLost)
+            {
+                OnFeedbackSent?.Invoke();
+            }
+        }
+        finally
+        {
+            UpdateConfirmSentScreen(false);
+            _isBusy = Sent = Dismiss = false;
+        }
+    }
+
+    private IEnumerator<Wait> DoShowOutcome()
+    {
+        Sent = true;
+        for (float timer = 0f; timer < ConfirmScreenDisplayDuration && !Dismiss; timer += Time.DeltaTime)
+        {
+            yield return Wait.Frame;
+
+            // A player who has left the page finds the message on their return, and is not sent back from some other page.
+            yield return Wait.Until(() => SendButton.IsInteractable && IsOnShow(Node));
+        }
+    }
+}
