@@ -5,8 +5,6 @@ namespace Quillmarrow.Films;
 /// <summary>Lays cut-outs on a canvas in the colours of one depth of the stage.</summary>
 internal sealed class Brush : IDisposable
 {
-    private static readonly SKImage _halo = PaintHalo();
-
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly SKColor[] _inks;
     private readonly Palette _palette;
@@ -15,7 +13,7 @@ internal sealed class Brush : IDisposable
     public Brush(Palette palette, SKColor card, float haze = 0)
     {
         _palette = palette;
-        var lamp = palette.IsInverted && haze > 0 ? Palette.Mix(palette.Shade, card, 0.45f) : palette.Lamp;
+        var lamp = palette.IsInverted && card != palette.Card ? Palette.Mix(palette.Shade, card, 0.45f) : palette.Lamp;
         _inks = Array.ConvertAll(Enum.GetValues<Ink>(), ink => ink switch
         {
             Ink.Card => card,
@@ -43,7 +41,7 @@ internal sealed class Brush : IDisposable
             }
 
             canvas.Save();
-            canvas.ClipRect(shape.Bounds.Standardized with { Location = shape.Bounds.Location - new SKSize(2, 2), Size = shape.Bounds.Size + new SKSize(4, 4) });
+            canvas.ClipRect(SKRect.Inflate(shape.Bounds, 2, 2));
             canvas.ClipPath(holes, SKClipOperation.Difference, antialias: true);
             canvas.DrawPath(shape, _paint);
             canvas.Restore();
@@ -61,37 +59,17 @@ internal sealed class Brush : IDisposable
     }
 
     /// <summary>Paints the halo of each mark such as "glow:gold", whose size is its radius.</summary>
-    public void LayGlows(SKCanvas canvas, Cutout cutout, Matrix3x2 placement, float strength)
+    public void LayGlows(Raster picture, Cutout cutout, Matrix3x2 placement, float strength)
     {
         foreach (var mark in cutout.Marks)
         {
             if (mark.Name.Split(':') is ["glow", var ink])
             {
                 var colour = Palette.Mix(_palette.Gel(Enum.Parse<Ink>(ink, ignoreCase: true)), SKColors.White, 0.35f);
-                Halo(canvas, placement.Apply(mark.At), new Vector2(mark.Size), Palette.Thinned(colour, strength * (_palette.IsInverted ? 0.5f : 1)));
+                picture.Halo(placement.Apply(mark.At), new Vector2(mark.Size), Palette.Thinned(colour, strength * (_palette.IsInverted ? 0.5f : 1)));
             }
         }
     }
 
-    public static void Halo(SKCanvas canvas, Vector2 centre, Vector2 radius, SKColor colour)
-    {
-        using var paint = new SKPaint { Color = colour };
-        var (min, max) = (centre - radius, centre + radius);
-        canvas.DrawImage(_halo, new SKRect(min.X, min.Y, max.X, max.Y), new SKSamplingOptions(SKFilterMode.Nearest), paint);
-    }
-
     public void Dispose() => _paint.Dispose();
-
-    private static SKImage PaintHalo()
-    {
-        const int Radius = 256;
-        var alphas = new byte[4 * Radius * Radius];
-        for (var i = 0; i < alphas.Length; i++)
-        {
-            var distance = new Vector2(i % (2 * Radius) - Radius, i / (2 * Radius) - Radius).Length() / Radius;
-            alphas[i] = (byte)(255 * MathF.Pow(Plane.Ease(1, 0, distance), 1.8f));
-        }
-
-        return SKImage.FromPixelCopy(new SKImageInfo(2 * Radius, 2 * Radius, SKColorType.Alpha8), alphas);
-    }
 }

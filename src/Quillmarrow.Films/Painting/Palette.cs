@@ -17,7 +17,10 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
     /// <summary>What shows through a hole in the card.</summary>
     public SKColor Lamp => IsInverted ? Sky : Mix(Glow, SKColors.White, 0.25f);
 
-    /// <summary>The corners of the screen, where the lamp hardly reaches.</summary>
+    /// <summary>What is left of white in the corners of the screen.</summary>
+    public SKColor Corners => Mix(Sky, Shade, 0.3f);
+
+    /// <summary>The shadow that one layer throws on the next.</summary>
     public SKColor Gloom => IsInverted ? Mix(Sky, SKColors.Black, 0.6f) : Mix(Shade, SKColors.Black, 0.2f);
 
     /// <summary>How much colour the stock keeps.</summary>
@@ -45,19 +48,21 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
     {
         var gel = Grade(new SKColor(0xFF000000 | ink switch
         {
-            Ink.Gold => 0xFFC83Cu,
+            Ink.Gold => 0xFAC236u,
             Ink.Amber => 0xF5861Fu,
-            Ink.Red => 0xD8232Fu,
+            Ink.Red => 0xC41E32u,
             Ink.Rose => 0xF47C9Au,
             Ink.Violet => 0x8F55D6u,
-            Ink.Blue => 0x2C6FDBu,
+            Ink.Blue => 0x2A62C8u,
             Ink.Ice => 0xA6E3F5u,
             Ink.Teal => 0x17B0A4u,
-            Ink.Green => 0x4BA843u,
-            Ink.Brown => 0xA4552Au,
+            Ink.Green => 0x3E9A4Cu,
+            Ink.Brown => 0x964A26u,
             _ => 0xFFF8E6u,
         }), 0, Saturation);
-        return IsInverted ? Mix(gel, ink == Ink.White ? Glow : Sky, ink == Ink.White ? 0.55f : 0.22f) : gel;
+
+        // Seen against the lamp, a gel takes some of its colour.
+        return IsInverted ? Mix(Mix(gel, Shade, 0.3f), Glow, ink == Ink.White ? 0.3f : 0.2f) : Mix(gel, Mix(Glow, Sky, 0.65f), 0.16f);
     }
 
     private static SKColor Grade(SKColor colour, float hueTurn, float saturation)

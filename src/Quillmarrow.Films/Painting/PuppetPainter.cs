@@ -8,7 +8,7 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
     private const float KneeSoftness = 14;
 
     private readonly Brush _near = new(palette, palette.Card);
-    private readonly Brush _far = new(palette, Palette.Mix(palette.Card, palette.Shade, 0.3f));
+    private readonly Brush _far = new(palette, Palette.Mix(palette.Card, palette.Shade, 0.17f));
 
     public void Lay(SKCanvas canvas, Figure figure, IEnumerable<Showing> carried, float time)
     {

@@ -9,12 +9,13 @@ internal sealed class Weather(Screenplay clip, Light light)
 
     private readonly string _kind = KindFor(clip, light);
 
-    public static void Lightning(SKCanvas canvas, Screenplay clip, Palette palette, float time)
+    public static void Lightning(Raster picture, Screenplay clip, Palette palette, float time)
     {
         var since = (time + LightningEvery * (1.4f + 0.2f * Dice.At(clip.Id, 8))) % LightningEvery;
         if (since < 0.6f)
         {
-            canvas.DrawColor(Palette.Thinned(palette.IsInverted ? palette.Shade : palette.Lamp, 0.5f * Plane.Ease(0.6f, 0, since)), SKBlendMode.SrcOver);
+            var flash = Palette.Thinned(palette.IsInverted ? palette.Shade : palette.Lamp, 0.5f * Plane.Ease(0.6f, 0, since));
+            picture.Halo(new Vector2(0, Stage.Height), new Vector2(2 * Stage.WidthOf(clip)), flash);
         }
     }
 

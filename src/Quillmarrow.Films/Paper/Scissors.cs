@@ -103,7 +103,9 @@ internal sealed class Scissors(string name, Func<string, Cutout> findPiece)
     /// <summary>Copies spread from left to right over a box, each of its own size, turned a little, and as likely mirrored as not.</summary>
     private Matrix3x2[] ReadStrewing(PatternLine words)
     {
-        var (count, from, to, (smallest, largest), tilt) = (words.Number(), words.Point(), words.Point(), words.Range(), words.Number(0));
+        var (count, from, to) = (words.Number(), words.Point(), words.Point());
+        var (smallest, largest) = words.Range();
+        var tilt = words.Number(0);
         return [.. Enumerable.Range(0, (int)count).Select(i =>
         {
             var at = new Vector2(float.Lerp(from.X, to.X, (i + _dice.Between(0.1f, 0.9f)) / count), _dice.Between(from.Y, to.Y));
