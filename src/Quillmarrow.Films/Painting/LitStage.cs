@@ -25,7 +25,7 @@ internal sealed class LitStage : IDisposable
         _props = new Brush(_palette, _palette.Card);
 
         // A shade off the players' card, so that they show when they pass in front.
-        _fixtures = new Brush(_palette, Palette.Mix(_palette.Card, _palette.Shade, 0.55f), haze: 0.1f);
+        _fixtures = new Brush(_palette, Palette.Mix(_palette.Card, _palette.Shade, 0.55f), haze: 0.06f);
     }
 
     /// <param name="time">The time for whatever moves by itself, which a looping clip runs apart from the action.</param>

@@ -62,7 +62,7 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
         }), 0, Saturation);
 
         // Seen against the lamp, a gel takes some of its colour.
-        return IsInverted ? Mix(Mix(gel, Shade, 0.3f), Glow, ink == Ink.White ? 0.3f : 0.2f) : Mix(gel, Mix(Glow, Sky, 0.65f), 0.16f);
+        return IsInverted ? Mix(gel, Shade, ink == Ink.White ? 0.85f : 0.18f) : Mix(gel, Mix(Glow, Sky, 0.65f), 0.16f);
     }
 
     private static SKColor Grade(SKColor colour, float hueTurn, float saturation)

@@ -35,7 +35,7 @@ internal static class PaperScreen
         for (var i = 0; i < pulp.Length; i++)
         {
             var at = new Vector2(i % Width, i / Width);
-            var light = (byte)(255 - 8 * Cloud(at, 61) - 7 * Cloud(at, 17) - 8 * Cloud(at, 5) - 4 * Cloud(at, 2));
+            var light = (byte)MathF.Min(255, 260 - 8 * Cloud(at, 61) - 7 * Cloud(at, 17) - 8 * Cloud(at, 5) - 4 * Cloud(at, 2));
             pulp[i] = (uint)new SKColor(light, light, light);
         }
 

@@ -26,8 +26,8 @@ internal sealed class Scenery : IDisposable
         _lampReach = new Vector2(90 + Stage.WidthOf(_clip) * 0.48f, 235);
         _flip = Matrix3x2.CreateScale(Dice.At(_clip.Id, 5) < 0.5f ? 1 : -1, 1);
 
-        var clearness = light == Light.Fog ? 0.6f : 1;
-        var depths = palette.IsInverted ? (Far: 0.09f, Mid: 0.2f, Near: 0.36f) : (Far: 0.24f, Mid: 0.55f, Near: 1);
+        var clearness = light == Light.Fog ? 0.75f : 1;
+        var depths = palette.IsInverted ? (Far: 0.13f, Mid: 0.28f, Near: 0.42f) : (Far: 0.26f, Mid: 0.62f, Near: 1);
         _layers =
         [
             MakeLayer("far", 0.35f, depths.Far * clearness, shift: 70),
@@ -38,7 +38,7 @@ internal sealed class Scenery : IDisposable
         Layer MakeLayer(string name, float parallax, float depth, float shift)
         {
             var colour = Palette.Mix(palette.Sky, palette.Shade, depth);
-            var brush = new Brush(palette, depth == 1 ? Palette.Mix(colour, palette.Card, 0.4f) : colour, haze: 0.55f - 0.35f * parallax);
+            var brush = new Brush(palette, depth == 1 ? Palette.Mix(colour, palette.Card, 0.4f) : colour, haze: palette.IsInverted ? 0.45f : 0.3f);
             var room = MathF.Min(shift, (SetWidth - Stage.WidthOf(_clip)) / 5);
             var placement = _flip * Matrix3x2.CreateTranslation((Dice.At(_clip.Id, 6) * 2 - 1) * room, 0);
             var layer = new Layer(Piece(name), placement, brush, depth);
@@ -81,7 +81,7 @@ internal sealed class Scenery : IDisposable
         using var paper = new Raster(picture.Width, picture.Height) { Transform = picture.Transform };
         PaintPaper(paper, layer);
         var softness = picture.Transform.M11 * ShadowSoftness / ShadowShrink;
-        using var filter = SKImageFilter.CreateDropShadowOnly(softness / 2, softness / 2, softness, softness, Palette.Thinned(_palette.Gloom, 0.4f));
+        using var filter = SKImageFilter.CreateDropShadowOnly(softness / 2, softness / 2, softness, softness, Palette.Thinned(_palette.Gloom, 0.33f));
         using var shadow = paper.Filtered(ShadowShrink, filter);
         picture.Project(shadow);
         picture.Lay(paper);
@@ -96,7 +96,8 @@ internal sealed class Scenery : IDisposable
     {
         var sky = Piece("sky");
         picture.Fill(_palette.Sky);
-        picture.Halo(_lamp, _lampReach, _palette.Glow);
+        picture.Halo(_lamp, _lampReach * 1.15f, _palette.Glow);
+        picture.Halo(_lamp, _lampReach * 0.7f, Palette.Thinned(_palette.Lamp, _palette.IsInverted ? 0 : 0.5f));
         if (sky.Find("outdoors") is not null && _light is Light.Night or Light.Beam or Light.Ghost)
         {
             brush.Lay(picture.Canvas, Cutouts.Get("scenery.stars"), placement);
@@ -121,14 +122,14 @@ internal sealed class Scenery : IDisposable
         }
 
         // The lamp shines through thin paper, and the players need it bright behind them.
-        var through = _palette.IsInverted ? 0.3f : 0.95f - 0.6f * layer.Depth;
-        paper.Halo(_lamp, _lampReach, Palette.Thinned(Palette.Mix(_palette.Glow, _palette.Sky, 0.25f + 0.6f * layer.Depth), through), onlyOnPaper: true);
+        var through = _palette.IsInverted ? 0.3f : 1.1f - 0.95f * layer.Depth;
+        paper.Halo(_lamp, _lampReach, Palette.Thinned(Palette.Mix(_palette.Glow, _palette.Sky, 0.1f + 0.7f * layer.Depth), through), onlyOnPaper: true);
     }
 
     private void PaintAir(Raster picture, Brush brush)
     {
         var isFoggy = _light == Light.Fog;
-        picture.Halo(_lamp with { Y = 15 }, new Vector2(Stage.WidthOf(_clip), isFoggy ? 190 : 130), Palette.Thinned(_palette.Glow, isFoggy ? 0.65f : 0.25f));
+        picture.Halo(_lamp with { Y = 15 }, new Vector2(Stage.WidthOf(_clip), isFoggy ? 190 : 130), Palette.Thinned(_palette.Glow, isFoggy ? 0.5f : 0.14f));
         if (_light == Light.Beam)
         {
             brush.Lay(picture.Canvas, Cutouts.Get("scenery.beam"), _flip * Matrix3x2.CreateTranslation(_lamp.X, 0));

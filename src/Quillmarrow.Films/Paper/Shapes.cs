@@ -78,7 +78,7 @@ internal static class Shapes
     {
         var steps = Math.Max(9, (int)(MathF.Abs(turns) * 9));
         var spine = Enumerable.Range(0, steps + 1).Select(step => (float)step / steps)
-            .Select(t => centre + Plane.Turn(t * turns * 360).Apply(start - centre) * MathF.Pow(0.16f, t));
+            .Select(t => centre + Plane.Turn(t * turns * 360).Apply(start - centre) * (1 - 0.85f * MathF.Pow(t, 0.8f)));
         return Line([.. spine], width, width * 0.75f);
     }
 
