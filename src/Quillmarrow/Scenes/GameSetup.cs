@@ -9,6 +9,7 @@ public static class GameSetup
         Resources.Register(LanguageManagerTemplate.Template);
         Resources.Register(PlaybackItemTemplate.Template);
         BlendProperties.RegisterAll();
+        TutorialTemplates.RegisterAll();
 
         Scenes.Definitions =
         [

@@ -1,31 +1,63 @@
 namespace Quillmarrow;
 
-/// <summary>The on-screen controls of a paused clip.</summary>
-public sealed class InterfaceController_Playback : Component
+/// <summary>The controls over a clip.</summary>
+public sealed class InterfaceController_Playback : InterfaceController<InterfaceController_Playback, PlaybackInterface>
 {
-    private static Action<bool>? _onShownChanged;
+    public event Action? OnEnablePCOrConsole;
 
-    public static bool IsActive { get; private set; }
+    public event Action? OnDisablePCOrConsole;
 
-    public static void SetupCallbacks(Action<bool> onShownChanged) => _onShownChanged = onShownChanged;
+    public required PlaybackInterface_PC PC { get; init; }
+    public required PlaybackInterface_Mobile Mobile { get; init; }
+    public required PlaybackInterface_Console Console { get; init; }
 
-    public static void AssignListeners(
-        Action onFrameBack,
-        Action onFrameAdvance,
-        Action onSkipToIn,
-        Action onSkipToOut,
-        Action onSymbolMode,
-        Action onExit,
-        out FrameButton? frameBackButton,
-        out FrameButton? frameAdvanceButton) => frameBackButton = frameAdvanceButton = null;
+    private static List<PlaybackInterface> All => Instance is { } row ? [row.PC, row.Mobile, row.Console] : [];
 
-    public static void Enable(float fadeTime) => SetShown(true);
-
-    public static void Disable(float fadeTime) => SetShown(false);
-
-    private static void SetShown(bool shown)
+    public static void SetupCallbacks(Action<bool> onPCOrConsoleBecameActive)
     {
-        IsActive = shown;
-        _onShownChanged?.Invoke(shown);
+        Instance?.OnEnablePCOrConsole += () => onPCOrConsoleBecameActive(true);
+        Instance?.OnDisablePCOrConsole += () => onPCOrConsoleBecameActive(false);
+    }
+
+    /// <summary>Hands back the frame buttons of the platform's own set; a console has none.</summary>
+    public static void AssignListeners(
+        Action frameBack, Action frameAdvance, Action skipToIn, Action skipToOut, Action symbolMode, Action exit,
+        out FrameButton? frameBackButton, out FrameButton? frameAdvanceButton)
+    {
+        frameBackButton = frameAdvanceButton = null;
+
+        // A desktop may have a touchscreen.
+        if (Host.IsMobile || PlatformGroup.IsDesktop)
+        {
+            Instance?.Mobile.AssignListeners(frameBack, frameAdvance, skipToIn, skipToOut, exit, out frameBackButton, out frameAdvanceButton);
+        }
+
+        if (PlatformGroup.IsDesktop)
+        {
+            Instance?.PC.AssignListeners(
+                frameBack, frameAdvance, skipToIn, skipToOut, symbolMode, exit, out frameBackButton, out frameAdvanceButton);
+        }
+    }
+
+    public static void OnPlaybackTutorialBegun() => All.ForEach(set => set.OnPlaybackTutorialBegun());
+
+    public static void OnSymbolModeTutorialBegun() => All.ForEach(set => set.OnSymbolModeTutorialBegun());
+
+    public static void OnSymbolModeTutorialCompleted() => All.ForEach(set => set.OnSymbolModeTutorialCompleted());
+
+    protected override PlaybackInterface InterfaceFor(InputService.DeviceType type) => type switch
+    {
+        InputService.DeviceType.MouseKeyboard => PC,
+        InputService.DeviceType.Touchscreen => Mobile,
+        _ => Console,
+    };
+
+    protected override void ShowInterface(bool show, float fadeTime)
+    {
+        base.ShowInterface(show, fadeTime);
+        if (ActiveInterface == PC || ActiveInterface == Console)
+        {
+            (show ? OnEnablePCOrConsole : OnDisablePCOrConsole)?.Invoke();
+        }
     }
 }

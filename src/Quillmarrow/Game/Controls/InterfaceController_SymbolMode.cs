@@ -1,11 +1,10 @@
 namespace Quillmarrow;
 
-/// <summary>The on-screen controls of symbol mode.</summary>
-public sealed class InterfaceController_SymbolMode : Component
+/// <summary>The controls of symbol mode, which only a gamepad needs to be told.</summary>
+public sealed class InterfaceController_SymbolMode : InterfaceController<InterfaceController_SymbolMode, SymbolModeInterface_Console>
 {
-    public static bool IsActive { get; private set; }
+    public required SymbolModeInterface_Console Console { get; init; }
 
-    public static void Enable(float fadeTime) => IsActive = true;
-
-    public static void Disable(float fadeTime) => IsActive = false;
+    protected override SymbolModeInterface_Console? InterfaceFor(InputService.DeviceType type) =>
+        type == InputService.DeviceType.Gamepad ? Console : null;
 }

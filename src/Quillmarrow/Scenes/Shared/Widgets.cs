@@ -14,6 +14,17 @@ public static class Widgets
     public static Image AddFill(this Node node, Color color, bool catchesPointer = false) =>
         node.Add(new Image { Color = color, RaycastTarget = catchesPointer });
 
+    /// <summary>An area of colour with rounded corners, and a line around it if that is given a colour.</summary>
+    public static Image AddPlate(this Node node, Color color, Color? edge = null)
+    {
+        if (edge is { } line)
+        {
+            AddSliced(node.AddChild("Edge").Stretch(), "controls/plate-edge", line).FillCenter = false;
+        }
+
+        return AddSliced(node, "controls/plate", color);
+    }
+
     /// <summary>A drawing from assets/icons, as large as fits.</summary>
     public static Image AddIcon(this Node node, string name, Color? color = null) =>
         node.Add(new Image { Sprite = Sprite.Load(name), Color = color ?? Theme.Paper, PreserveAspect = true, RaycastTarget = false });
@@ -35,4 +46,7 @@ public static class Widgets
         node.Add(new LocaliseItem { Key = key });
         return label;
     }
+
+    private static Image AddSliced(Node node, string name, Color color) =>
+        node.Add(new Image { Sprite = Sprite.Load(name), Mode = ImageMode.Sliced, Color = color, RaycastTarget = false });
 }
