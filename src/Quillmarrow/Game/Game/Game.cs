@@ -61,6 +61,10 @@ public sealed partial class Game : Component
 
     public static void SetStateMovingSelection() => CurrentState = State.MovingSelection;
 
+    public static bool IsClueingEnabled => throw new NotImplementedException();
+
+    public static void SetVideoTileClicked() => throw new NotImplementedException();
+
     public static void TouchDrag(float duration) => throw new NotImplementedException();
 
     public VideoGrid.SortOption GetVideoGridSort() => throw new NotImplementedException();

@@ -5,6 +5,12 @@ public abstract partial class BaseGrid : Component
 {
     public int CurrentZoomIdx { get; protected set; }
 
+    public int CurrentSortId { get; protected set; }
+    public int CurrentMovieFilter { get; protected set; } = -1;
+    public bool IsFilteredByFave { get; protected set; }
+    public bool AnyTilesFavorited { get; protected set; }
+    public List<Tile> Visible { get; } = [];
+
     public enum ZoomDirection
     {
         In,

@@ -1,6 +1,6 @@
 namespace Quillmarrow;
 
-public sealed partial class VideoGrid
+public sealed partial class VideoGrid : BaseGrid
 {
     /// <summary>The orders of the clip grid. The numbers are stored in the save.</summary>
     public enum SortOption

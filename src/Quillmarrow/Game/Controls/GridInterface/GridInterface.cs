@@ -37,7 +37,7 @@ public abstract class GridInterface : Interface
 
     public void UpdateSwapToggle(BaseGrid grid)
     {
-        ShowGrid(grid is SymbolGrid ? 1 : 0, UISettings.IconSwapTime);
+        ShowGrid(grid is VideoGrid ? 0 : 1, UISettings.IconSwapTime);
         UpdateFilterByFaveToggle(grid.IsFilteredByFave);
         UpdateFilterByMovieButton(grid.CurrentMovieFilter);
     }
@@ -71,7 +71,7 @@ public abstract class GridInterface : Interface
 
     public void ResetFilterByMovieButton() => FilterByMovie.ResetIcon();
 
-    public void UpdateDeleteButton(BaseGrid grid) => UpdateDeleteButtonIfNecessary(grid is SymbolGrid);
+    public void UpdateDeleteButton(BaseGrid grid) => UpdateDeleteButtonIfNecessary(grid is not VideoGrid);
 
     public void UpdateDeleteButtonIfNecessary(bool active) => UpdateActionActiveStatus(active, DeleteRoot);
 

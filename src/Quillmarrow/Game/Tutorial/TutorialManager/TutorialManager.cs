@@ -9,6 +9,8 @@ public sealed partial class TutorialManager : Component
     public static bool PlaybackUIEnabled =>
         CurrentLocation == TutorialId.Playback || (CurrentLocation == TutorialId.SymbolMode && !SymbolModeActive);
 
+    public static bool LocationComplete(TutorialId id) => throw new NotImplementedException();
+
     public void SetZoomComplete() => throw new NotImplementedException();
 
     public void SetMovedSelection() => throw new NotImplementedException();
