@@ -43,7 +43,7 @@ public static class ContentLoader
     }
 
     /// <summary>The whole megabytes free on the disk that downloads go to.</summary>
-    public static long FreeMegabytes() => new DriveInfo(Directory.CreateDirectory(_cacheFolder).FullName).AvailableFreeSpace / BytesPerMegabyte;
+    public static long FreeMegabytes() => Device.FreeDiskSpace(_cacheFolder) / BytesPerMegabyte;
 
     /// <summary>Chooses the pack: a folder, or an HTTP(S) address whose files are kept under <paramref name="cacheFolder"/>.</summary>
     internal static void Open(string source, string cacheFolder)

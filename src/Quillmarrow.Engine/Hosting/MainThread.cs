@@ -19,16 +19,19 @@ public static class MainThread
         }
     }
 
-    /// <summary>Calls into game code; an exception is logged and ends only that call.</summary>
+    /// <summary>Calls into game code; an exception is logged and ends only that call, not an event's other handlers.</summary>
     internal static void Guard(Action? action)
     {
-        try
+        foreach (var handler in Delegate.EnumerateInvocationList(action))
         {
-            action?.Invoke();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
+            try
+            {
+                handler();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 }

@@ -132,6 +132,8 @@ public sealed partial class Node(string name)
 
     internal void Bury()
     {
+        // It may have joined its parent after that was destroyed.
+        IsAlive = false;
         while (_components.Count > 0)
         {
             _components[0].Bury();

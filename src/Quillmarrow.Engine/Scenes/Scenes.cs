@@ -95,7 +95,7 @@ public static class Scenes
         Open.Add((index, root));
         root.WakeAsSceneRoot();
 
-        Loaded?.Invoke();
+        MainThread.Guard(Loaded);
     }
 
     private static void Close(Predicate<int> chosen)
@@ -106,7 +106,7 @@ public static class Scenes
         Lifecycle.BuryTheDead();
         if (closesActive)
         {
-            ActiveSceneChanged?.Invoke();
+            MainThread.Guard(ActiveSceneChanged);
         }
     }
 }

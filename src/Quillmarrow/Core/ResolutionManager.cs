@@ -3,8 +3,6 @@ namespace Quillmarrow;
 /// <summary>What the interface needs to know of the screen: its size in pixels and in canvas units.</summary>
 public sealed class ResolutionManager : Component
 {
-    private const int WindowedModeId = 1;
-
     private static ScreenMatch _currentMatch;
 
     public enum ScreenMatch
@@ -27,7 +25,8 @@ public sealed class ResolutionManager : Component
 
     public static Vector2 ScreenResolution => Screen.Size;
 
-    public static ScreenMode GetDisplayMode(int displayModeId) => displayModeId == WindowedModeId ? ScreenMode.Windowed : ScreenMode.FullScreen;
+    public static ScreenMode GetDisplayMode(int displayModeId) =>
+        displayModeId == (int)SettingsSave.DisplayMode.Windowed ? ScreenMode.Windowed : ScreenMode.FullScreen;
 
     /// <summary>Makes the canvases match whichever dimension keeps the whole reference layout on screen.</summary>
     public static void RefreshScreenResolution()
@@ -40,9 +39,13 @@ public sealed class ResolutionManager : Component
         var (reference, screen) = (Scaler.ReferenceResolution, ScreenResolution);
         float referenceAspect = reference.X / reference.Y;
         float screenAspect = screen.X / screen.Y;
-        foreach (var scaler in SubScalers)
+        if (SubScalers.Count > 0)
         {
             _currentMatch = referenceAspect <= screenAspect ? ScreenMatch.Height : ScreenMatch.Width;
+        }
+
+        foreach (var scaler in SubScalers)
+        {
             scaler.MatchWidthOrHeight = _currentMatch == ScreenMatch.Height ? 1f : 0f;
         }
 

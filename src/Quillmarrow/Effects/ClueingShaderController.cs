@@ -31,15 +31,25 @@ public sealed class ClueingShaderController() : FlickerImage("Effects/Clueing")
         }
     }
 
-    protected override void OnEnable() => (Settings with { MinIntensity = 0f, MaxIntensity = 0f }).WriteTo(Material);
+    public void RepositionFlickerImage(Vector2 targetPosition) => Node.WorldPosition = targetPosition;
+
+    public void ResizeFlickerImage(Vector2 targetSize) => Node.SizeDelta = targetSize;
+
+    // Being switched off put the flicker out, so a tile that was marked has to be lit afresh.
+    protected override void OnEnable()
+    {
+        (Settings with { MinIntensity = 0f, MaxIntensity = 0f }).WriteTo(Material);
+        _tile = null;
+        SwitchTiles(_wantedTile);
+    }
 
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
         if (Exists(_tile))
         {
-            Node.WorldPosition = _tile.Node.WorldPosition;
-            Node.SizeDelta = _tile.Node.Size * Scale;
+            RepositionFlickerImage(_tile.Node.WorldPosition);
+            ResizeFlickerImage(_tile.Node.Size * Scale);
         }
     }
 

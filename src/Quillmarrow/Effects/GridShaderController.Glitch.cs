@@ -7,13 +7,17 @@ public sealed partial class GridShaderController
     private const int NoiseHeight = 32;
     private const float NoiseRunEndsAbove = 0.89f;
 
+    // The chance that the noise holds for another frame, at no intensity and at full.
+    private const float CalmNoiseHold = 0.9f;
+    private const float WildNoiseHold = 0.5f;
+
     // In frames, and prime, so that the two stale pictures are seldom the same.
     private const int FirstTrashInterval = 13;
     private const int SecondTrashInterval = 73;
 
     private readonly Texture _noiseTexture = new(NoiseWidth, NoiseHeight) { Filter = TextureFilter.Point, Wrap = TextureWrap.Clamp };
-    private readonly RenderTexture _trashFrame1 = new(Screen.Width, Screen.Height);
-    private readonly RenderTexture _trashFrame2 = new(Screen.Width, Screen.Height);
+    private RenderTexture _trashFrame1 = new(Screen.Width, Screen.Height);
+    private RenderTexture _trashFrame2 = new(Screen.Width, Screen.Height);
     private bool _glitchEnabled;
     private float _glitchShare;
     private float _verticalJumpTime;
@@ -37,13 +41,16 @@ public sealed partial class GridShaderController
 
     public static void DoDisableGlitch()
     {
-        _instance?._glitchShare = 0f;
-        _instance?._glitchEnabled = false;
+        if (_instance is { } effect)
+        {
+            effect._glitchShare = 0f;
+            effect._glitchEnabled = false;
+        }
     }
 
     protected override void OnUpdate()
     {
-        if (_glitchEnabled && Rng.Value > Maths.Lerp(0.9f, 0.5f, CurrentIntensity))
+        if (_glitchEnabled && Rng.Value > Maths.Lerp(CalmNoiseHold, WildNoiseHold, CurrentIntensity))
         {
             UpdateNoiseTexture();
         }
@@ -70,6 +77,13 @@ public sealed partial class GridShaderController
 
     private void WriteGlitch()
     {
+        if (_trashFrame1.Size != Screen.Size)
+        {
+            ReleaseTrashFrames();
+            _trashFrame1 = new RenderTexture(Screen.Width, Screen.Height);
+            _trashFrame2 = new RenderTexture(Screen.Width, Screen.Height);
+        }
+
         _material.SetFloat("_Intensity", CurrentIntensity);
         _material.SetTexture("_NoiseTex", _noiseTexture);
         _material.SetTexture("_TrashTex", Rng.Value > 0.5f ? _trashFrame1 : _trashFrame2);
@@ -94,9 +108,8 @@ public sealed partial class GridShaderController
         RenderTexture.ReleaseTemporary(distorted);
     }
 
-    private void ReleaseGlitchTextures()
+    private void ReleaseTrashFrames()
     {
-        _noiseTexture.Dispose();
         _trashFrame1.Dispose();
         _trashFrame2.Dispose();
     }

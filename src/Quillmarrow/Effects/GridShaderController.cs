@@ -90,7 +90,8 @@ public sealed partial class GridShaderController : ImageEffect
 
     protected override void OnDestroy()
     {
-        ReleaseGlitchTextures();
+        _noiseTexture.Dispose();
+        ReleaseTrashFrames();
         if (_instance == this)
         {
             _instance = null;

@@ -68,7 +68,10 @@ public sealed partial class SymbolModeShaderController : ImageEffect
         yield return Wait.For(DoUpdateDistortionValues(0f, 0f, 1f, duration));
 
         // A fade-in that began meanwhile keeps the lens on.
-        _isActive &= thisFade != _lensFades;
+        if (thisFade == _lensFades)
+        {
+            _isActive = false;
+        }
     }
 
     private IEnumerator<Wait> DoUpdateDistortionValues(float distortionX, float distortionY, float scale, float duration) =>

@@ -49,20 +49,14 @@ public sealed class VideoZoomShaderController : Component
     /// <summary>The per-frame step, which the grid manager calls.</summary>
     public void DoUpdate()
     {
-        if (GetVignetteState() is var state && state != _currentState)
+        UpdateState();
+        if (_currentState == State.SymbolMode)
         {
-            OnStateChanged(state);
-            _currentState = state;
+            UpdateSymbolModeVignette();
         }
-
-        if (_currentState == State.SymbolMode && _isActive)
+        else if (_currentState == State.Grid)
         {
-            _material.SetVector(CentreProperty, PointerManager.ViewportPosition);
-        }
-        else if (_currentState == State.Grid && _previousZoomIndex != ZoomIndex)
-        {
-            StartRoutine(UpdateGridVignetteValues(ZoomProgress, GridSettings.GridZoomTime));
-            _previousZoomIndex = ZoomIndex;
+            UpdateGridVignette();
         }
     }
 
@@ -116,6 +110,33 @@ public sealed class VideoZoomShaderController : Component
 
     private static (string, float)[] Look(float radiusMin, float radiusMax, float softness, float alpha) =>
         [("_RadiusMin", radiusMin), ("_RadiusMax", radiusMax), ("_Softness", softness), (AlphaProperty, alpha)];
+
+    private void UpdateState()
+    {
+        var state = GetVignetteState();
+        if (state != _currentState)
+        {
+            OnStateChanged(state);
+            _currentState = state;
+        }
+    }
+
+    private void UpdateGridVignette()
+    {
+        if (_previousZoomIndex != ZoomIndex)
+        {
+            StartRoutine(UpdateGridVignetteValues(ZoomProgress, GridSettings.GridZoomTime));
+            _previousZoomIndex = ZoomIndex;
+        }
+    }
+
+    private void UpdateSymbolModeVignette()
+    {
+        if (_isActive)
+        {
+            _material.SetVector(CentreProperty, PointerManager.ViewportPosition);
+        }
+    }
 
     private void OnStateChanged(State state)
     {

@@ -3,13 +3,11 @@ namespace Quillmarrow;
 /// <summary>The first scene: the studio's logo, and everything that then lasts for the whole process.</summary>
 internal static class InitialisationScene
 {
-    private static readonly Template<Node> InputServiceTemplate = new(nameof(InputService), node => node.Add<InputService>().Node);
-
     public static void Build(Node root, bool debugTools)
     {
         root.AddChild("BuildSettings").Add(new BuildSettings(debugTools));
         root.AddChild("ResolutionManager").Add<ResolutionManager>();
-        root.AddChild("ServiceLocator").Add(new ServiceLocator { AuthoredServices = new ServicesList(InputServiceTemplate) });
+        root.AddChild("ServiceLocator").Add(new ServiceLocator { AuthoredServices = new(ServicesList.TemplateOf<InputService>()) });
         AddSettings(root.AddChild("Settings"));
 
         var screen = root.AddChild("Screen");

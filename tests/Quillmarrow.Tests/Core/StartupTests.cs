@@ -18,7 +18,7 @@ public class StartupTests
         });
 
         Assert.True(SaveManager.SaveGame.ValidData);
-        Assert.True(ServiceLocator.TryGetService(out IUserService? users) && users.GetUsers() is [not null]);
+        Assert.Equal(Host.DataFolder, Path.GetDirectoryName(SaveManager.SaveGame.UserFolder));
         Assert.Equal(3, player.LogLines.Count(line => line.EndsWith("completed initialization with status Ready.")));
     });
 
@@ -92,14 +92,53 @@ public class StartupTests
         WaitForErrorScreen(player);
     });
 
+    [Fact]
+    public void ACacheThatCannotBeWrittenEndsInTheErrorScreenAndNotInTheDark() => FreshProcess.Run(() =>
+    {
+        using var pack = SmallPack();
+        using var server = new PackServer(pack.Path);
+        string belowAFile = pack.PathOf("UKK_001/cache");
+        using var player = new Player(options => options with { Content = server.Address.ToString(), CacheFolder = belowAFile });
+        player.ExpectError("Could not download");
+        WaitForDownloadScreen(player);
+        player.Press(Key.Enter);
+        WaitForErrorScreen(player);
+    });
+
+    [Fact]
+    public void OnlyATutorialGivenUpEarlyCostsThePlayerTheirProgress() => FreshProcess.Run(() =>
+    {
+        using var driver = new SaveDriver();
+        (int Starts, TutorialId Step, int Build, bool IsNewGame, bool IsKept)[] cases =
+        [
+            (0, TutorialId.Zoom, 0, true, true),
+            (2, TutorialId.PlayClip, 0, true, false),
+            (2, TutorialId.SymbolMode, 0, true, true),
+            (2, TutorialId.SymbolGrid, 0, true, true),
+            (2, TutorialId.Complete, 0, false, true),
+            (2, TutorialId.PlayClip, 1, false, true),
+        ];
+
+        foreach (var expected in cases)
+        {
+            SaveDriver.View(1);
+            App.Save.UpdateTutorialState(expected.Step);
+            (App.Save.Stats.NumberOfStarts, App.Save.State.Build) = (expected.Starts, expected.Build);
+            Assert.Equal(expected, expected with { IsNewGame = LoadGame.DecideOnNewGame(), IsKept = App.Save.HasViewedClip(1) });
+        }
+    });
+
     private static string CachedBank(string name) => Path.Combine(Host.CacheFolder, "Banks", $"{name}.bank");
 
     private static Player StartFrom(string content)
     {
         var player = new Player(options => options with { Content = content });
-        player.WaitForWorker("the download screen shows", () => Scenes.Find<LoadGame>()?.ProgressContainer.IsActive == true);
+        WaitForDownloadScreen(player);
         return player;
     }
+
+    private static void WaitForDownloadScreen(Player player) =>
+        player.WaitForWorker("the download screen shows", () => Scenes.Find<LoadGame>()?.ProgressContainer.IsActive == true);
 
     private static void WaitForErrorScreen(Player player)
     {

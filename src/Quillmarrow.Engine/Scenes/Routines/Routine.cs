@@ -21,7 +21,15 @@ public sealed class Routine
         IsDone = true;
         while (!_isStepping && _stack.TryPop(out var steps))
         {
-            steps.Dispose();
+            try
+            {
+                steps.Dispose();
+            }
+            catch (Exception exception)
+            {
+                // Disposing runs the routine's finally blocks, and a fault in those is not the stopper's.
+                Log.Exception(exception);
+            }
         }
     }
 

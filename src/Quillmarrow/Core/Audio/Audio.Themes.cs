@@ -69,7 +69,7 @@ public sealed partial class Audio
         _localThemeScore = localThemeScore;
         if (!_updatingThemeAudio && Exists(_instance))
         {
-            _instance.StartRoutine(DoCheckTheme(localThemeScore, _currentIntensity));
+            CheckTheme(_instance);
         }
     }
 
@@ -105,23 +105,31 @@ public sealed partial class Audio
         return score;
     }
 
-    private static IEnumerator<Wait> DoCheckTheme(Vector3 score, float intensity)
+    // An idle grid asks on every fixed step, so a routine is started only when there is something to wait for.
+    private static void CheckTheme(Audio audio)
+    {
+        bool isStrong = _currentIntensity > MinThemeActivateValue;
+        bool hasNewLeader = isStrong && _currentTheme != _lastTheme;
+        bool hasFaded = Vector3.LessThanAll(_localThemeScore, new Vector3(MinThemeDeactivateValue));
+        if (IsThemePlaying && (hasNewLeader || hasFaded))
+        {
+            audio.StartRoutine(DoChangeTheme(startAnother: hasNewLeader));
+            return;
+        }
+
+        if (!IsThemePlaying && isStrong && Game.IsLoaded)
+        {
+            StartNewTheme();
+        }
+
+        _lastTheme = _currentTheme;
+    }
+
+    private static IEnumerator<Wait> DoChangeTheme(bool startAnother)
     {
         _updatingThemeAudio = true;
-        bool isStrong = intensity > MinThemeActivateValue;
-        if (IsThemePlaying)
-        {
-            if (_currentTheme != _lastTheme && isStrong)
-            {
-                yield return Wait.For(DoStopTheme());
-                StartNewTheme();
-            }
-            else if (Vector3.LessThanAll(score, new Vector3(MinThemeDeactivateValue)))
-            {
-                yield return Wait.For(DoStopTheme());
-            }
-        }
-        else if (isStrong && Game.IsLoaded)
+        yield return Wait.For(DoStopTheme());
+        if (startAnother)
         {
             StartNewTheme();
         }

@@ -18,13 +18,18 @@ public static partial class Utils
         scaledWidth = (int)Math.Clamp(CaptureScale * width, LowestThumbnail * aspect, HighestThumbnail * aspect);
     }
 
-    /// <inheritdoc cref="CaptureTextureFromRenderTexture(Material?, RenderTexture, out Rect, bool)"/>
     public static Texture CaptureTextureFromRenderTexture(RenderTexture source, out Rect rect, bool doScale) =>
-        CaptureTextureFromRenderTexture(null, source, out rect, doScale);
+        CaptureTextureFromRenderTextureSync(source, out rect, doScale);
+
+    public static Texture CaptureTextureFromRenderTexture(Material? material, RenderTexture source, out Rect rect, bool doScale) =>
+        CaptureTextureFromRenderTextureSync(material, source, out rect, doScale);
+
+    public static Texture CaptureTextureFromRenderTextureSync(RenderTexture source, out Rect rect, bool doScale) =>
+        CaptureTextureFromRenderTextureSync(null, source, out rect, doScale);
 
     /// <summary>Copies a picture into a new texture, which the caller owns.</summary>
     /// <param name="rect">The part of that texture which holds the picture: its sides are padded to whole blocks.</param>
-    public static Texture CaptureTextureFromRenderTexture(Material? material, RenderTexture source, out Rect rect, bool doScale)
+    public static Texture CaptureTextureFromRenderTextureSync(Material? material, RenderTexture source, out Rect rect, bool doScale)
     {
         var (width, height) = (source.Width, source.Height);
         if (doScale)

@@ -17,7 +17,7 @@ public sealed partial class GameState
         return null;
     }
 
-    public void RemoveViewedSave(int clipId) => Viewed.Remove(FindViewed(clipId)!);
+    public void RemoveViewedSave(int clipId) => Viewed.RemoveIfFound(FindViewed(clipId));
 
     public void UpdateViewedTime(int clipId, double time) => FindViewed(clipId)?.Time = time;
 
@@ -28,7 +28,7 @@ public sealed partial class GameState
     public void SaveFavoriteStatusForClip(int clipId, bool isFavorited, double time, bool isSupernatural) =>
         FindOrAddViewed(clipId, isSupernatural, timeIfNew: time).IsFavorited = isFavorited;
 
-    public void RemoveSymbolSave(int clipId, string symbolName) => Symbols.Remove(FindSymbol(clipId, symbolName)!);
+    public void RemoveSymbolSave(int clipId, string symbolName) => Symbols.RemoveIfFound(FindSymbol(clipId, symbolName));
 
     public void SaveTimeForSymbolClip(string symbolName, string displayNameKey, int clipId, double time) =>
         FindOrAddSymbol(symbolName, displayNameKey, clipId).Time = time;

@@ -114,7 +114,8 @@ public sealed class BlendProperties
     /// <summary>A key as the shaders take it: the slopes in and out, then its x and y.</summary>
     private static Vector4 Keyframe(Vector2[] keys, int index)
     {
-        float SlopeFrom(int first) => first < 0 || first + 1 >= keys.Length ? 0f : (keys[first + 1].Y - keys[first].Y) / (keys[first + 1].X - keys[first].X);
+        float SlopeFrom(int first) =>
+            first < 0 || first + 1 >= keys.Length ? 0f : (keys[first + 1].Y - keys[first].Y) / (keys[first + 1].X - keys[first].X);
 
         return new Vector4(SlopeFrom(index - 1), SlopeFrom(index), keys[index].X, keys[index].Y);
     }

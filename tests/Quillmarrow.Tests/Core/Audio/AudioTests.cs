@@ -68,6 +68,10 @@ public class AudioTests
         driver.Pass(25);
         Assert.Equal(Math.Exp(-24.0 / 240), App.Save.State.CurrentThemeScoreRaw.Y, tolerance: 0.002);
 
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        driver.Step(20);
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+
         Game.CurrentState = Game.State.InPlayback;
         Game.CurrentState = Game.State.OptionsMenu;
         Assert.Equal((float)Audio.Location.Playback, Global(ParameterID.Location));

@@ -84,6 +84,37 @@ public class RoutineTests
         Assert.Equal((1, true, true), (steps, waiter.IsDone, driver.HasLogged("jammed")));
     });
 
+    [Fact]
+    public void AFaultInACleanUpOrInOneListenerSparesTheOthers() => FreshProcess.Run(() =>
+    {
+        using var driver = new Driver();
+        driver.ExpectError("jammed");
+        List<string> journal = [];
+        static void Jam() => throw new InvalidOperationException("jammed");
+
+        var owner = driver.Open(root => root.Add(new Probe([])));
+        owner.StartRoutine(Finally(Jam));
+        owner.StartRoutine(Finally(() => journal.Add("cleaned up")));
+        Scenes.ActiveSceneChanged += Jam;
+        Scenes.ActiveSceneChanged += () => journal.Add("heard");
+        Scenes.Definitions = [new("Next", _ => journal.Add("built"))];
+        Scenes.Load(0);
+        driver.Step();
+        Assert.Equal(["cleaned up", "heard", "built"], journal);
+    });
+
+    private static IEnumerator<Wait> Finally(Action cleanUp)
+    {
+        try
+        {
+            yield return Wait.Until(() => false);
+        }
+        finally
+        {
+            cleanUp();
+        }
+    }
+
     private static IEnumerator<Wait> Forever(Action step)
     {
         while (true)

@@ -33,7 +33,13 @@ public sealed partial class LoadGame
     private long TotalMegabytes => _totalBytes / BytesPerMegabyte;
 
     // The button is the only thing on the screen, so keyboard and gamepad need not select it first.
-    protected override void OnUpdate() => _awaitingButton &= _input?.Actions.UI.Submit.WasPressedThisFrame != true;
+    protected override void OnUpdate()
+    {
+        if (_input is { Actions.UI.Submit.WasPressedThisFrame: true })
+        {
+            _awaitingButton = false;
+        }
+    }
 
     /// <summary>Ends only once all content is on the device and the banks are cached.</summary>
     private IEnumerator<Wait> DoDownloadContent()

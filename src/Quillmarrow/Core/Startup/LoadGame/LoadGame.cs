@@ -77,7 +77,7 @@ public sealed partial class LoadGame : Component
     }
 
     /// <summary>Whether play starts from the beginning. A tutorial given up before its last steps is not worth keeping, and is reset.</summary>
-    private static bool DecideOnNewGame()
+    internal static bool DecideOnNewGame()
     {
         if (App.Save.Stats.NumberOfStarts == 0)
         {
@@ -85,13 +85,12 @@ public sealed partial class LoadGame : Component
         }
 
         var progress = App.Save.State;
-        var step = (TutorialId)progress.TutorialState;
-        if (progress.Build != 0 || step == TutorialId.Complete)
+        if (progress.Build != 0 || progress.TutorialComplete)
         {
             return false;
         }
 
-        if (step is not (TutorialId.SymbolMode or TutorialId.SymbolGrid))
+        if (!progress.TutorialPartialComplete)
         {
             App.Save.ResetGame();
         }
