@@ -6,7 +6,8 @@ namespace Quillmarrow.Benchmarks;
 /// <summary>Measuring, and printing results as <c>name: value</c> lines.</summary>
 internal static class Figures
 {
-    public static void Print(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.####}"));
+    public static void Print(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.####}"));
 
     public static double Milliseconds(Action work)
     {

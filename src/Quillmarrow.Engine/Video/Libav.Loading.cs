@@ -26,7 +26,9 @@ internal static partial class Libav
     {
         for (int major = NewestMajor; major >= OldestMajor && Environment.Is64BitProcess; major--)
         {
-            if (TryLoad(Format, major, out nint format) && TryLoad(Codec, major, out nint codec) && TryLoad(Util, major - UtilMajorLag, out nint util))
+            if (TryLoad(Format, major, out nint format)
+                && TryLoad(Codec, major, out nint codec)
+                && TryLoad(Util, major - UtilMajorLag, out nint util))
             {
                 NativeLibrary.SetDllImportResolver(
                     typeof(Libav).Assembly,

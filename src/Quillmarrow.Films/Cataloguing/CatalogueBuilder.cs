@@ -87,7 +87,8 @@ public sealed class CatalogueBuilder
             [
                 .. from clip in _screenplays
                    where _sightings[clip].ContainsKey(symbol) && _secrets.TypeOf(clip) is VideoType.Normal or VideoType.Supernatural_Emergent
-                   select new VideoEntryData { VideoID = clip.Id, EntryPoints = EntryPoints.From(name, _sightings[clip][symbol], clip) },
+                   let points = EntryPoints.From(symbol, name, _sightings[clip][symbol], clip)
+                   select new VideoEntryData { VideoID = clip.Id, EntryPoints = points },
             ],
         };
     }

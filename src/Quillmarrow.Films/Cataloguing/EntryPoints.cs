@@ -12,16 +12,21 @@ internal static class EntryPoints
     /// <summary>Seconds that should be left to watch after landing.</summary>
     private const double Aftermath = 3;
 
-    public static List<EntryPointData> From(string maskName, IEnumerable<Sighting> sightings, Screenplay clip)
+    public static List<EntryPointData> From(Symbol symbol, string maskName, IEnumerable<Sighting> sightings, Screenplay clip)
     {
-        List<EntryPointData> all = [.. sightings.Select(sighting => Enter(maskName, sighting))];
-        List<EntryPointData> timely = all.FindAll(point => point.Time <= clip.Duration - Aftermath);
+        // At the head of a take, the slate stands in front of everything else.
+        bool isBehindSlate = clip.Kind == ClipKind.Take && symbol != Symbol.Slate;
+        int clearFrame = isBehindSlate ? (int)Math.Ceiling(Screenplay.SlateTime * Screenplay.FrameRate) : 0;
+        List<EntryPointData> all = [.. sightings.Select(sighting => Enter(maskName, sighting, clearFrame))];
+        List<EntryPointData> timely =
+            all.FindAll(point => point.Time * Screenplay.FrameRate >= clearFrame && point.Time <= clip.Duration - Aftermath);
         return timely.Count > 0 ? [.. timely.OrderByDescending(point => point.Area).Take(MostPerClip)] : [all[0]];
     }
 
-    private static EntryPointData Enter(string maskName, Sighting sighting)
+    private static EntryPointData Enter(string maskName, Sighting sighting, int clearFrame)
     {
         int settled = Math.Min(SettlingFrames, sighting.Outlines.Count / 2);
+        settled = Math.Clamp(clearFrame - sighting.FirstFrame, settled, sighting.Outlines.Count - 1);
         Vector2[] outline = sighting.Outlines[settled];
         return new EntryPointData
         {

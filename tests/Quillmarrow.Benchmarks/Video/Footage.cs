@@ -21,7 +21,8 @@ internal sealed record Footage(string Name, string Path)
     /// <summary>The time ffmpeg takes for each frame when it decodes the file straight through on one thread.</summary>
     public double MillisecondsPerFrame()
     {
-        double Decode(int frames) => Figures.Milliseconds(() => RunFfmpeg(["-threads", "1", "-i", Path, "-frames:v", $"{frames}", "-f", "null", "-"]));
+        double Decode(int frames) =>
+            Figures.Milliseconds(() => RunFfmpeg(["-threads", "1", "-i", Path, "-frames:v", $"{frames}", "-f", "null", "-"]));
 
         // Taking a one-frame run away leaves ffmpeg's start-up out of it.
         return (Decode(FrameCount) - Decode(1)) / (FrameCount - 1);

@@ -17,7 +17,8 @@ internal sealed class Mpv : IDisposable
     public Mpv(string path)
     {
         string address = path + ".socket";
-        _process = Process.Start("mpv", ["--no-config", "--no-terminal", "--vo=null", "--no-audio", "--pause", "--idle", "--keep-open", $"--input-ipc-server={address}"]);
+        _process =
+            Process.Start("mpv", ["--no-config", "--no-terminal", "--vo=null", "--no-audio", "--pause", "--idle", "--keep-open", $"--input-ipc-server={address}"]);
         var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { ReceiveTimeout = PatienceMilliseconds };
         SpinWait.SpinUntil(() => TryConnect(socket, address), PatienceMilliseconds);
         _socket = new NetworkStream(socket, ownsSocket: true);

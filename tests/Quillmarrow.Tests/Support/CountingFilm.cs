@@ -1,6 +1,8 @@
 namespace Quillmarrow.Tests;
 
-/// <summary>Footage that tells what it is: its upper half spells its clip's id in black and white bars, its lower half the frame's number.</summary>
+/// <summary>
+/// Footage that tells what it is: its upper half spells its clip's id in black and white bars, its lower half the frame's number.
+/// </summary>
 internal static class CountingFilm
 {
     public const int FrameRate = 25;
@@ -19,5 +21,6 @@ internal static class CountingFilm
     public static (int Clip, int Frame) Read(Snapshot picture) => (ReadRow(picture, 0.75f), ReadRow(picture, 0.4f));
 
     private static int ReadRow(Snapshot picture, float height) =>
-        Enumerable.Range(0, Bars).Sum(bar => picture[new Vector2((bar + 0.5f) / Bars * picture.Width, height * picture.Height)].G > 0.5f ? 1 << bar : 0);
+        Enumerable.Range(0, Bars)
+            .Sum(bar => picture[new Vector2((bar + 0.5f) / Bars * picture.Width, height * picture.Height)].G > 0.5f ? 1 << bar : 0);
 }

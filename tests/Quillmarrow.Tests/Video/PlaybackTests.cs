@@ -31,7 +31,8 @@ public sealed class PlaybackTests
     [Fact]
     public void Picture_sound_and_subtitles_keep_step_in_both_directions() => FreshProcess.Run(() =>
     {
-        using var driver = new PlayerDriver([Clip(1, titles: [new SubtitleData { Key = "line", Speaker = "Pell", StartTime = 2.5f, EndTime = 3.5f }])]);
+        using var driver =
+            new PlayerDriver([Clip(1, titles: [new SubtitleData { Key = "line", Speaker = "Pell", StartTime = 2.5f, EndTime = 3.5f }])]);
         LanguageManager.SetContentTexts(new Dictionary<string, string> { ["line"] = "Who goes there?" });
         App.Save.Settings.SubtitlesEnabled = true;
         var player = driver.Player;

@@ -38,7 +38,12 @@ internal sealed class PlayerDriver : Driver
     public (int Clip, int Frame) OnScreen => CountingFilm.Read(Look());
 
     public static VideoData Clip(
-        int id, SecretData[]? secrets = null, MaskData[]? masks = null, SubtitleData[]? titles = null, bool reversed = false, float gate = 0f) => new()
+        int id,
+        SecretData[]? secrets = null,
+        MaskData[]? masks = null,
+        SubtitleData[]? titles = null,
+        bool reversed = false,
+        float gate = 0f) => new()
         {
             ID = id,
             Filename = $"clip{id}",
@@ -123,7 +128,8 @@ internal sealed class PlayerDriver : Driver
         const int rate = 8000;
         var silence = new SoundLayer(SoundSample.Encode(new float[rate * CountingFilm.Seconds], 1, rate, default));
         SoundEvent Track(VideoAudioID id) => new(VideoAudio.PathOf(id), "", silence);
-        var hint = new SoundEvent(EventNames.AudioID[(int)AudioID.SuprFirstHint], "") { Parameters = [new SoundParameter(LocalParameters.FirstSuprHint)] };
+        var hint =
+            new SoundEvent(EventNames.AudioID[(int)AudioID.SuprFirstHint], "") { Parameters = [new SoundParameter(LocalParameters.FirstSuprHint)] };
         return new SoundBank { Events = [Track(VideoAudioID.UKK_001), Track(VideoAudioID.UKK_002), hint] };
     }
 

@@ -87,9 +87,11 @@ public sealed class SecretTests
     [Fact]
     public void Gates_hold_secrets_back_and_a_floating_secret_keeps_the_clip_it_drew() => FreshProcess.Run(() =>
     {
-        static SecretData Floating() => new() { Type = SecretType.FreeFloating, LinkedClipIDRange = [4, 5, 77], StartTime = 2f, SwitchFadeTime = 1f };
+        static SecretData Floating() =>
+            new() { Type = SecretType.FreeFloating, LinkedClipIDRange = [4, 5, 77], StartTime = 2f, SwitchFadeTime = 1f };
         var (gated, first, second) = (Secret(6, 1f, 2f, -2f, -1f), Floating(), Floating());
-        using var driver = new PlayerDriver([Clip(1, [gated]), Clip(2, [first]), Clip(3, [second]), Clip(4), Clip(5, gate: 0.9f), Clip(6, gate: 0.3f)]);
+        using var driver =
+            new PlayerDriver([Clip(1, [gated]), Clip(2, [first]), Clip(3, [second]), Clip(4), Clip(5, gate: 0.9f), Clip(6, gate: 0.3f)]);
 
         driver.Enter(1, 0);
         Assert.False(gated.CurrentlyActive);
@@ -108,7 +110,9 @@ public sealed class SecretTests
     });
 
     private static float HintLevel =>
-        Scenes.FindAll<AudioEvent>().Single(sound => sound.IsPlaying() && sound.EventName.EndsWith("SuprFirstHint")).GetParameterValue(LocalParameters.FirstSuprHint);
+        Scenes.FindAll<AudioEvent>()
+            .Single(sound => sound.IsPlaying() && sound.EventName.EndsWith("SuprFirstHint"))
+            .GetParameterValue(LocalParameters.FirstSuprHint);
 
     private static SecretData Secret(int clip, float start, float end, float low, float high, float? forcedSpeed = null) => new()
     {

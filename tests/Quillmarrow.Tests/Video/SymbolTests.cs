@@ -15,7 +15,8 @@ public sealed class SymbolTests
     {
         var door = Mask("door", (0, new Rect(0.3f, 0.2f, 0.4f, 0.6f)));
         var key = Mask("key", (0, new Rect(0.3f, 0.4f, 0.1f, 0.1f)), (4, new Rect(0.5f, 0.4f, 0.1f, 0.1f)), (5, null));
-        using var driver = new PlayerDriver([Clip(1, masks: [door, new MaskData { Name = "keyless" }, key, Mask("moon", (0, Hare), (5, null))])]);
+        using var driver =
+            new PlayerDriver([Clip(1, masks: [door, new MaskData { Name = "keyless" }, key, Mask("moon", (0, Hare), (5, null))])]);
         var player = driver.Player;
         driver.Enter(1, 2);
 

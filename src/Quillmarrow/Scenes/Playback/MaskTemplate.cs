@@ -10,7 +10,8 @@ public static class MaskTemplate
 
         var name = node.AddChild("Name").Sized(400f, 40f);
         name.Pivot = Anchor.BottomLeft;
-        name.Add(new Label { FontSize = Theme.SmallSize, Font = Theme.BodyFont with { Outline = 0.08f }, Alignment = TextAlignment.BottomLeft });
+        var font = Theme.BodyFont with { Outline = 0.08f };
+        name.Add(new Label { FontSize = Theme.SmallSize, Font = font, Alignment = TextAlignment.BottomLeft });
         return node.Add<VideoMaskItem>();
     });
 }

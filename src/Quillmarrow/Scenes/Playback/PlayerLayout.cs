@@ -57,7 +57,8 @@ public static class PlayerLayout
         const float trackThickness = 4f;
         const float handleSize = 22f;
 
-        node.AddChild("Shade").Across(Anchor.Bottom, 0f, ShadeHeight).Add(new Image { Sprite = Sprite.Load("player/shade"), RaycastTarget = false });
+        var shade = node.AddChild("Shade").Across(Anchor.Bottom, 0f, ShadeHeight);
+        shade.Add(new Image { Sprite = Sprite.Load("player/shade"), RaycastTarget = false });
         var area = node.AddChild("TimeBar").Across(Anchor.Bottom, BarY, BarHeight, BarMargin - handleSize).OnLayer(Layers.UI);
         area.AddFill(Color.Clear, catchesPointer: true);
         area.Add<UpdatePointerMode>();

@@ -96,7 +96,8 @@ public sealed class BlendItem : Component
         _postProcessingController.Setup(_material, texture, filter, clipDuration, frameDuration);
     }
 
-    public void UpdatePostProcessing(double targetTime, long targetFrame) => _postProcessingController.UpdatePropertyValues(targetTime, targetFrame);
+    public void UpdatePostProcessing(double targetTime, long targetFrame) =>
+        _postProcessingController.UpdatePropertyValues(targetTime, targetFrame);
 
     public void OnRecycle() => _postProcessingController.ReleaseResources();
 

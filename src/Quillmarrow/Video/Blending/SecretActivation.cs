@@ -23,13 +23,13 @@ internal readonly record struct SecretActivation(bool AnyActive, bool AnyNormal,
             else if (secret.Type == SecretType.Normal)
             {
                 float gate = App.Database.FindVideo(secret.LinkedClipID)?.GateAccess ?? float.MaxValue;
-                bool isEarned = gate <= Completion && (secret.AlwaysActive || WinsDraw(host));
-                if (isEarned)
+                if (gate <= Completion && (secret.AlwaysActive || WinsDraw(host)))
                 {
                     secret.Activate();
+                    found = found with { AnyActive = true };
                 }
 
-                found = found with { AnyNormal = true, AnyActive = found.AnyActive || isEarned, LowestGate = MathF.Min(found.LowestGate, gate) };
+                found = found with { AnyNormal = true, LowestGate = MathF.Min(found.LowestGate, gate) };
             }
         }
 

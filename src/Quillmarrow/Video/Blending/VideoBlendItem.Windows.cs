@@ -53,7 +53,8 @@ public sealed partial class VideoBlendItem
         : Utils.IsInRange(speed, HintLowSpeed, HintHighSpeed) ? BlendItem.Type.PartiallyVisible
         : BlendItem.Type.Invisible;
 
-    public bool IsClipWithinVisibleTimeRange(double currentTime, double lastTime) => TimeWindow.Touches(currentTime, lastTime, StartTime, EndTime);
+    public bool IsClipWithinVisibleTimeRange(double currentTime, double lastTime) =>
+        TimeWindow.Touches(currentTime, lastTime, StartTime, EndTime);
 
     public bool IsWithinSpeedWindow(float speed) => Utils.IsInRange(speed, LowSpeed, HighSpeed);
 

@@ -62,7 +62,8 @@ public sealed partial class VideoBlendItem : Component
         Audio.Setup(clip);
     }
 
-    public void SetBlend(BlendMode blend) => Blend.SetBlend(Player.Texture as RenderTexture, blend, Clip.Filter, Clip.Duration, Clip.FrameDuration);
+    public void SetBlend(BlendMode blend) =>
+        Blend.SetBlend(Player.Texture as RenderTexture, blend, Clip.Filter, Clip.Duration, Clip.FrameDuration);
 
     public void SetPanelSize(Vector2 size) => Node.SizeDelta = size;
 

@@ -47,8 +47,11 @@ public sealed partial class VideoMaskManager
         target = point - HalfCanvas + depth * Normalised(extents.Center + HalfCanvas - point);
         return true;
 
-        IEnumerable<(Rect Extents, Vector2 Point)> Cast(float degrees) =>
-            CastAtOutlines(startPoint, startPoint + maxDist * Vector2.Transform(direction, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees))));
+        IEnumerable<(Rect Extents, Vector2 Point)> Cast(float degrees)
+        {
+            Vector2 turned = Vector2.Transform(direction, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+            return CastAtOutlines(startPoint, startPoint + maxDist * turned);
+        }
     }
 
     private static Vector2 Normalised(Vector2 vector) => vector.Length() > MinLength ? Vector2.Normalize(vector) : Vector2.Zero;

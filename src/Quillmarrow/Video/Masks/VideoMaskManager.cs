@@ -77,7 +77,8 @@ public sealed partial class VideoMaskManager : Component
 
     public void ClearCurrentSelection() => CurrentSelection = null;
 
-    protected override void OnCreate() => _items = new ComponentPool<VideoMaskItem>(ItemTemplate, MaxMaskItems, Node, canGrow: true, setActive: true);
+    protected override void OnCreate() =>
+        _items = new ComponentPool<VideoMaskItem>(ItemTemplate, MaxMaskItems, Node, canGrow: true, setActive: true);
 
     private void UpdateAllItems(double targetTime, long frame)
     {

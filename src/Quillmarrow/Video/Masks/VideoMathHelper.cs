@@ -77,7 +77,9 @@ public static class VideoMathHelper
         position += gapAbove - gapBelow;
     }
 
-    /// <summary>Where a symbol lies in the fitted frame at about a time, from the frame's corner; all of the frame for an unknown one.</summary>
+    /// <summary>
+    /// Where a symbol lies in the fitted frame at about a time, from the frame's corner; all of the frame for an unknown one.
+    /// </summary>
     public static Rect GetSymbolMask(VideoData clip, string symbolName, double time)
     {
         Vector2 panel = ScaleFrameSizeToScreen(clip.FrameSize);

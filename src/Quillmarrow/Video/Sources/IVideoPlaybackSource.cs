@@ -1,6 +1,8 @@
 namespace Quillmarrow;
 
-/// <summary>Shows the frame of a clip for any time it is asked for. Speed and direction are its owner's business. Frames count from 1.</summary>
+/// <summary>
+/// Shows the frame of a clip for any time it is asked for. Speed and direction are its owner's business. Frames count from 1.
+/// </summary>
 public interface IVideoPlaybackSource
 {
     Texture? Texture { get; }

@@ -149,7 +149,8 @@ public sealed partial class VideoBlendManager : Component
         return layer;
     }
 
-    private void FitPanel(VideoBlendItem layer) => layer.SetPanelSize(VideoMathHelper.CalculateMaximumPanelSize(layer.Clip.FrameSize, Node.Size));
+    private void FitPanel(VideoBlendItem layer) =>
+        layer.SetPanelSize(VideoMathHelper.CalculateMaximumPanelSize(layer.Clip.FrameSize, Node.Size));
 
     private void ReleaseKeptLayer()
     {

@@ -92,7 +92,8 @@ public sealed partial class VideoPlaybackManager
 
     private static void UpdateSymbolModeControls()
     {
-        bool wanted = Game.CurrentState == Game.State.SymbolMode || (Game.CurrentState == Game.State.Tutorial && TutorialManager.SymbolModeActive);
+        bool wanted =
+            Game.CurrentState == Game.State.SymbolMode || (Game.CurrentState == Game.State.Tutorial && TutorialManager.SymbolModeActive);
         if (wanted && !InterfaceController_SymbolMode.IsActive)
         {
             InterfaceController_SymbolMode.Enable(DefaultFade);

@@ -38,7 +38,8 @@ public sealed partial class VideoPlaybackManager
 
         if ((togglePause || frameBack || frameAdvance) && IsDragging)
         {
-            InputManager.IgnoreInputWhile(() => IsDragging, [InputManager.Input.DragBegin, InputManager.Input.Drag, InputManager.Input.DragEnd]);
+            InputManager.IgnoreInputWhile(
+                () => IsDragging, [InputManager.Input.DragBegin, InputManager.Input.Drag, InputManager.Input.DragEnd]);
         }
 
         if (togglePause && !IsBarInUse)

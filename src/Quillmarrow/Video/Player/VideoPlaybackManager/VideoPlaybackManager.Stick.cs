@@ -74,7 +74,8 @@ public sealed partial class VideoPlaybackManager
         RumbleManager.Instance?.EndContinualRumble();
     }
 
-    private float HeldStickSpeed() => Time.Now - _scrubExtentTime <= FlickReleaseTimer ? _targetScrubValue : WithinNormal(CalculateFlickValue());
+    private float HeldStickSpeed() =>
+        Time.Now - _scrubExtentTime <= FlickReleaseTimer ? _targetScrubValue : WithinNormal(CalculateFlickValue());
 
     private float StickFlickSpeed(bool isReversed)
     {
@@ -85,7 +86,9 @@ public sealed partial class VideoPlaybackManager
 
         _flickCount = 1;
         float limit = Maths.Approximately(_previousPlaybackSpeed, NormalPlaybackSpeed) ? FastPlaybackSpeed : NormalPlaybackSpeed;
-        return isReversed ? WithinNormal(_highestScrubValue) : Math.Clamp(_previousPlaybackSpeed + _highestScrubValue, -NormalPlaybackSpeed, limit);
+        return isReversed
+            ? WithinNormal(_highestScrubValue)
+            : Math.Clamp(_previousPlaybackSpeed + _highestScrubValue, -NormalPlaybackSpeed, limit);
     }
 
     /// <summary>After the clip has hit an end, ignores the stick for as long as it pushes that way.</summary>
