@@ -30,6 +30,14 @@ internal static unsafe class Window
         {
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         }
+        else if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "")
+        {
+            // Looking for a Wayland that is not there prints complaints of its own.
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        }
+
+        // Mesa's software renderer has a shortcut for simple shaders that, in 22.3, drops the green and blue of a plain fill.
+        SDL_setenv_unsafe("LP_PERF", "no_rast_linear", overwrite: 0);
 
         // Left to itself, SDL falls back on drawing into memory, and the player would wait for a window in vain.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!options.Offscreen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy"))

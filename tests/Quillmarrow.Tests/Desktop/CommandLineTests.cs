@@ -18,7 +18,7 @@ public class CommandLineTests
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["XDG_DATA_HOME"] = home.Path, ["XDG_RUNTIME_DIR"] = home.Path },
+            Environment = { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["XDG_DATA_HOME"] = home.Path, ["XDG_RUNTIME_DIR"] = null },
         })!;
         string said = program.StandardError.ReadToEnd() + program.StandardOutput.ReadToEnd();
         program.WaitForExit();
