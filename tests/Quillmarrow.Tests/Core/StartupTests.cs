@@ -22,6 +22,29 @@ public class StartupTests
         Assert.Equal(3, player.LogLines.Count(line => line.EndsWith("completed initialization with status Ready.")));
     });
 
+    [Fact]
+    public void AChangeOfPlayerRunsTheSequenceAgainAndEachFindsTheirOwnSave() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        void HandOverTo(string playerId)
+        {
+            var leaving = Loader;
+            player.GamesService.SwitchPlayer(playerId);
+            player.WaitForWorker("the sequence starts again", () => !leaving.IsAlive);
+            player.WaitForMenu();
+        }
+
+        player.WaitForMenu();
+        var app = Scenes.Find<App>();
+        HandOverTo("first");
+        App.Save.SetFavoriteStatusForClip(App.Database.FindVideo(7)!, isFavorited: true, time: 1);
+        HandOverTo("second");
+        Assert.False(App.Save.HasViewedClip(7));
+        HandOverTo("first");
+        Assert.True(App.Save.HasViewedClip(7));
+        Assert.Same(app, Assert.Single(Scenes.FindAll<App>()));
+    });
+
     [Theory]
     [InlineData("mouse")]
     [InlineData("keyboard")]
