@@ -21,7 +21,9 @@ internal sealed partial class PreferredLanguages(string path, CultureInfo system
     {
         "iv" => "en",
         "de" => "de-DE",
-        "zh" => culture.Name.Split('-').Any(part => part is "Hant" or "TW" or "HK" or "MO") ? "zh-Hant" : "zh-Hans",
+
+        // The game has one Chinese, and any reader of Chinese is better served by it than by English.
+        "zh" => "zh-Hant",
         var language => language,
     };
 

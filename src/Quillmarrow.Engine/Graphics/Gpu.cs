@@ -6,7 +6,7 @@ namespace Quillmarrow.Engine;
 /// <summary>The OpenGL context that all drawing goes through.</summary>
 internal static class Gpu
 {
-    private static readonly ConcurrentQueue<uint> _abandonedTextures = new();
+    private static readonly ConcurrentQueue<(uint Name, Action<GL, uint> Delete)> _abandoned = new();
     private static GL? _api;
 
     public static GL Api => _api ?? throw new InvalidOperationException("Nothing can be drawn before the window is open.");
@@ -26,14 +26,20 @@ internal static class Gpu
     /// <summary>Waits until everything asked for has been drawn, so that a frame can be timed.</summary>
     public static void Finish() => Api.Finish();
 
-    /// <summary>Hands over a texture that nothing refers to any more; safe on any thread.</summary>
-    public static void Abandon(uint texture) => _abandonedTextures.Enqueue(texture);
+    /// <summary>Hands over an object that nothing refers to any more; safe on any thread.</summary>
+    public static void Abandon(uint name, Action<GL, uint> delete)
+    {
+        if (name != 0)
+        {
+            _abandoned.Enqueue((name, delete));
+        }
+    }
 
     public static void DeleteAbandoned()
     {
-        while (_abandonedTextures.TryDequeue(out uint texture))
+        while (_abandoned.TryDequeue(out var abandoned))
         {
-            Api.DeleteTexture(texture);
+            abandoned.Delete(Api, abandoned.Name);
         }
     }
 }

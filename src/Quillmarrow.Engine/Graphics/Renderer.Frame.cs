@@ -23,6 +23,21 @@ public static partial class Renderer
         }
     }
 
+    /// <summary>Fills the window. A screen of fewer pixels than the window is drawn aside and enlarged.</summary>
+    internal static void DrawWindow()
+    {
+        if (Screen.Size == Window.PixelSize)
+        {
+            DrawFrame();
+            return;
+        }
+
+        RenderTexture picture = RenderTexture.GetTemporary(Screen.Width, Screen.Height);
+        DrawFrame(picture);
+        Blit(picture, null);
+        RenderTexture.ReleaseTemporary(picture);
+    }
+
     /// <summary>Draws everything to the window, or to a picture that stands in for it.</summary>
     internal static void DrawFrame(RenderTexture? screen = null)
     {

@@ -28,7 +28,7 @@ internal static class GameLoop
         Renderer.PrepareEffects();
         if (draw)
         {
-            Renderer.DrawFrame();
+            Renderer.DrawWindow();
             Window.Present();
         }
 

@@ -8,29 +8,46 @@ internal static class LineBreaks
     private const string NeverFirst = "、。，．・：；？！ー々…‥）」』】〕〉》”’ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.:;?!)]%ๆฯ";
     private const string NeverLast = "（「『【〔〈《“‘([";
 
-    // Thai has no spaces between words, but these letters are certain to begin or to end a syllable.
-    private const string ThaiSyllableOpeners = "เแโใไ";
-    private const string ThaiSyllableClosers = "ะำๆ";
-
     public static bool IsSpace(char character) => character is ' ' or '\n' or '\u3000' or ZeroWidthSpace;
 
-    public static bool IsAllowed(char before, char after)
+    /// <summary>For each character, whether a line may begin with it.</summary>
+    public static bool[] Find(string text)
     {
-        if (IsSpace(after) || NeverFirst.Contains(after) || NeverLast.Contains(before))
+        bool[] breaks = FindThaiWords(text);
+        for (int index = 1; index < text.Length; index++)
         {
-            return false;
+            (char before, char after) = (text[index - 1], text[index]);
+            breaks[index] = (breaks[index] || Invites(before, after)) && !Forbids(before, after);
         }
 
-        return IsSpace(before)
-            || (before is '-' or '–' or '—' && char.IsLetter(after))
-            || IsIdeographic(before)
-            || IsIdeographic(after)
-            || (IsThai(before) && IsThai(after) && (ThaiSyllableOpeners.Contains(after) || ThaiSyllableClosers.Contains(before)));
+        return breaks;
     }
+
+    private static bool Invites(char before, char after) =>
+        IsSpace(before) || (before is '-' or '–' or '—' && char.IsLetter(after)) || IsIdeographic(before) || IsIdeographic(after);
+
+    private static bool Forbids(char before, char after) => IsSpace(after) || NeverFirst.Contains(after) || NeverLast.Contains(before);
 
     // Korean is left out: it breaks at its spaces.
     private static bool IsIdeographic(char character) =>
         character is (>= '\u2E80' and <= '\u312F') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF9F');
 
-    private static bool IsThai(char character) => character is >= '\u0E01' and <= '\u0E5B';
+    private static bool[] FindThaiWords(string text)
+    {
+        var starts = new bool[text.Length];
+        for (int start = 0, end = 0; start < text.Length; start = ++end)
+        {
+            while (end < text.Length && ThaiWords.IsLetter(text[end]))
+            {
+                end++;
+            }
+
+            if (end > start)
+            {
+                ThaiWords.MarkStarts(text.AsSpan(start..end), starts.AsSpan(start..end));
+            }
+        }
+
+        return starts;
+    }
 }

@@ -11,12 +11,14 @@ internal sealed class ShapedText
 
     private readonly StyledText _text;
     private readonly float _spacing;
+    private readonly bool[] _breaks;
     private readonly List<ShapedGlyph> _glyphs = [];
 
     public ShapedText(StyledText text, Font font, float spacing)
     {
         _text = text;
         _spacing = spacing;
+        _breaks = LineBreaks.Find(Characters);
 
         var levels = new byte[Characters.Length];
         foreach (Range paragraph in Characters.AsSpan().Split('\n'))
@@ -41,6 +43,8 @@ internal sealed class ShapedText
     public List<Cluster> Clusters { get; } = [];
 
     public ReadOnlySpan<ShapedGlyph> GlyphsOf(in Cluster cluster) => CollectionsMarshal.AsSpan(_glyphs)[cluster.Glyphs];
+
+    public bool MayBreakBefore(in Cluster cluster) => _breaks[cluster.Start];
 
     /// <summary>Where a cluster begins in the text as it was written; one past the last cluster is its end.</summary>
     public int SourceIndexOf(int cluster) => _text.SourceIndices[cluster < Clusters.Count ? Clusters[cluster].Start : Characters.Length];

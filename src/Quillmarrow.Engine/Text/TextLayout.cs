@@ -59,7 +59,7 @@ internal sealed class TextLayout
                 return index + 1;
             }
 
-            if (index > start && LineBreaks.IsAllowed(_request.Text.Characters[_placed[index].Start - 1], character))
+            if (index > start && _request.Text.MayBreakBefore(_placed[index]))
             {
                 lastBreak = index;
             }

@@ -13,7 +13,7 @@ public class GamesServiceTests
     [InlineData("ar-EG", LanguageId.Arabic)]
     [InlineData("zh-HK", LanguageId.ChineseTraditional)]
     [InlineData("zh-TW", LanguageId.ChineseTraditional)]
-    [InlineData("zh-CN", LanguageId.ChineseSimplified)]
+    [InlineData("zh-CN", LanguageId.ChineseTraditional)]
     public void TheSystemsLanguageIsReportedInACodeThatTheGameKnows(string culture, LanguageId expected) =>
         Assert.Equal(expected, CorvanePlatform.ConvertToEngineLanguageEnum(PreferredLanguages.CodeOf(new CultureInfo(culture))));
 

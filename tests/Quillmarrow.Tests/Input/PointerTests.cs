@@ -41,7 +41,13 @@ public class PointerTests
         player.MoveMouse(Vector2.One);
         Assert.Equal(Pointer.Mode.Default, PointerManager.CurrentPointerMode);
 
+        player.MoveMouse(Centre);
+        area.SetActive(false);
+        Assert.Equal(Pointer.Mode.Default, PointerManager.CurrentPointerMode);
+
         player.SetFocus(false);
+        PointerManager.Confine();
+        player.Step();
         Assert.True(Cursor.Visible && !Cursor.Locked && !player.Pointer.Node.Get<Image>()!.Enabled);
     });
 

@@ -7,30 +7,33 @@ public class PlayerSwitchTests
     [Fact]
     public void EachPlayerKeepsTheirOwnSaveThumbnailsAndLanguage() => FreshProcess.Run(() =>
     {
-        using var driver = new PlatformDriver();
-        Scenes.Definitions = [.. Scenes.Definitions, new(nameof(SceneId.Load), _ => LanguageManager.LoadSavedLangauge())];
-        driver.Open(root => StateScene.AddApp(root, new MetaData { Videos = [new() { ID = 1 }, new() { ID = 2 }] }));
+        using var player = new Player();
+        player.WaitForMenu();
         Play(clip: 1, shade: 40, LanguageId.French);
 
-        Switch("second-player");
+        SignIn(player, "second-player");
         Assert.False(App.Save.HasViewedClip(1));
         Assert.Equal("English", LanguageManager.CurrentLanguageText);
         Play(clip: 2, shade: 200, LanguageId.Swedish);
 
         // By way of nobody having access, with progress still unsaved.
-        Switch(null);
-        Switch(Desktop.LocalGamesService.OfflinePlayerId);
+        player.GamesService.RevokeAccess();
+        player.WaitForWorker("access is lost", () => player.HasLogged("OnPlayerAccessChanged AccessLost"));
+        SignIn(player, Desktop.LocalGamesService.OfflinePlayerId);
         ExpectOnly(clip: 1, shade: 40, "Français");
 
-        Switch("second-player");
+        SignIn(player, "second-player");
         ExpectOnly(clip: 2, shade: 200, "Svenska");
-
-        void Switch(string? player)
-        {
-            driver.SwitchPlayer(player);
-            driver.Step(2);
-        }
+        Assert.False(player.HasLogged("second-player"), "the log leaves the machine with every bug report");
     });
+
+    private static void SignIn(Player player, string playerId)
+    {
+        var sequence = Scenes.Find<LoadGame>();
+        player.GamesService.SwitchPlayer(playerId);
+        player.WaitForWorker("the game starts over", () => !Component.Exists(sequence));
+        player.WaitForMenu();
+    }
 
     private static void Play(int clip, byte shade, LanguageId language)
     {
@@ -38,6 +41,7 @@ public class PlayerSwitchTests
         View(clip);
         App.Save.SetDataForClip(Clip(clip), 0, capture);
         LanguageManager.ReloadLanguageAndSetPreference(LanguageManager.GetSupportedLanguageFromEnum(language));
+        LanguageManager.UseCorvaneLanguageSetting(false);
     }
 
     private static void ExpectOnly(int clip, byte shade, string language)

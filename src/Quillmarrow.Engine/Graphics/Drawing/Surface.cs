@@ -7,7 +7,7 @@ internal readonly record struct Surface(RenderTexture? Texture, Vector2 Size)
 {
     public Rect Bounds => new(Vector2.Zero, Size);
 
-    public static Surface Of(RenderTexture? texture) => new(texture, texture?.Size ?? Screen.Size);
+    public static Surface Of(RenderTexture? texture) => new(texture, texture?.Size ?? Window.PixelSize);
 
     public void Bind()
     {

@@ -13,6 +13,9 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     private uint _framebuffer;
     private Action? _paint;
 
+    // A deleted texture keeps its memory for as long as a framebuffer holds it.
+    ~RenderTexture() => Gpu.Abandon(_framebuffer, static (gl, framebuffer) => gl.DeleteFramebuffer(framebuffer));
+
     /// <summary>Lends a picture with unknown contents; give it back with <see cref="ReleaseTemporary"/>.</summary>
     public static RenderTexture GetTemporary(int width, int height)
     {
@@ -44,7 +47,11 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     /// <summary>Puts off drawing into the texture until something reads it, in place of any drawing put off before.</summary>
     public void RepaintWhenNeeded(Action paint) => _paint = paint;
 
-    public void Clear(Color color) => Surface.Of(this).Clear(color);
+    public void Clear(Color color)
+    {
+        _paint = null;
+        Surface.Of(this).Clear(color);
+    }
 
     /// <summary>A plain texture with the present contents.</summary>
     public Texture Capture() => Capture(Width, Height);

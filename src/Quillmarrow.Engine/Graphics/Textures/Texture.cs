@@ -20,13 +20,7 @@ public partial class Texture : IDisposable
         Format = format;
     }
 
-    ~Texture()
-    {
-        if (_handle != 0)
-        {
-            Gpu.Abandon(_handle);
-        }
-    }
+    ~Texture() => Gpu.Abandon(_handle, static (gl, texture) => gl.DeleteTexture(texture));
 
     public static Texture White { get; } = FromRawData(1, 1, TextureFormat.Rgba, 1, [255, 255, 255, 255]);
     public static Texture Black { get; } = FromRawData(1, 1, TextureFormat.Rgba, 1, [0, 0, 0, 255]);

@@ -65,7 +65,8 @@ public sealed class Pointer : Component
         set => _image.Color = _image.Color.WithAlpha(value);
     }
 
-    public static void Confine() => SetConfined(true);
+    /// <summary>While another window has the focus, the cursor stays free until the game has it again.</summary>
+    public static void Confine() => SetConfined(Host.HasFocus);
 
     public static void Release() => SetConfined(false);
 

@@ -1,3 +1,6 @@
+using PixelFormat = Silk.NET.OpenGL.PixelFormat;
+using PixelType = Silk.NET.OpenGL.PixelType;
+
 namespace Quillmarrow.Tests;
 
 public class CanvasDrawingTests
@@ -5,6 +8,20 @@ public class CanvasDrawingTests
     private static readonly Color Red = new(1f, 0f, 0f);
     private static readonly Color Green = new(0f, 1f, 0f);
     private static readonly Color Blue = new(0f, 0f, 1f);
+
+    [Fact]
+    public void AFullScreenOfLowerResolutionStillFillsTheWindow() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        Screen.SetResolution(Easel.Width / 2, Easel.Height / 2, ScreenMode.FullScreen);
+        easel.Put(new Image { Color = Red }, Screen.Width - 10, Screen.Height - 10, 10, 10);
+        Renderer.DrawWindow();
+
+        byte[] pixels = new byte[Easel.Width * Easel.Height * 4];
+        Gpu.Api.ReadPixels(0, 0, Easel.Width, Easel.Height, PixelFormat.Rgba, PixelType.UnsignedByte, out pixels[0]);
+        var window = new Snapshot(Texture.FromRawData(Easel.Width, Easel.Height, TextureFormat.Rgba, 1, pixels));
+        Assert.Equal(new Rect(Easel.Width - 20, Easel.Height - 20, 20, 20), window.BoundsOf(color => color.R > 0.5f));
+    });
 
     [Fact]
     public void LaterSiblingsCoverEarlierOnesAndGroupsMultiplyTheirAlpha() => FreshProcess.Run(() =>
