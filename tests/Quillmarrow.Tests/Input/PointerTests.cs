@@ -1,3 +1,6 @@
+using SDL;
+using static SDL.SDL_EventType;
+
 namespace Quillmarrow.Tests;
 
 public class PointerTests
@@ -22,6 +25,25 @@ public class PointerTests
         player.Click(onButton);
         player.Drag(onButton, onButton + new Vector2(30f, 0f));
         Assert.Equal((1, "begin drag drop end"), (clicks, recorder.Take()));
+    });
+
+    [Fact]
+    public void AReleaseAndTheNextPressInOneFrameEndOneDragAndBeginAnother() => FreshProcess.Run(() =>
+    {
+        using var player = new InputDriver();
+        var recorder = player.AddArea("Panel", width: 1200f).Add<PointerRecorder>();
+        player.Hold(MouseButton.Left);
+        player.MoveMouse(Centre + new Vector2(50f, 0f));
+
+        player.Send(LeftButton(down: false), LeftButton(down: true));
+        player.MoveMouse(Centre);
+        player.Release(MouseButton.Left);
+        Assert.Equal("down begin drag up click end down begin drag up click end", recorder.Take());
+
+        static SDL_Event LeftButton(bool down) => new()
+        {
+            button = new() { type = down ? SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EVENT_MOUSE_BUTTON_UP, button = (byte)MouseButton.Left, down = down },
+        };
     });
 
     [Fact]

@@ -20,13 +20,18 @@ public sealed class GridZoomHandler : Component, IZoomHandler, IDragTarget
 
     public static float WaitTimeZoom => GridSettings.GridZoomTime + PauseAfterZoom;
 
-    private static bool MayZoom => !Game.IsGridBusy && Game.CurrentState != Game.State.GameOver && (!TutorialManager.IsActive
-        || TutorialManager.CurrentLocation is TutorialId.Zoom or TutorialId.PlayClipGlitch or TutorialId.PlayClip or TutorialId.SymbolGrid);
+    private static bool MayZoom =>
+        !Game.IsGridBusy && Game.CurrentState != Game.State.GameOver && (!TutorialManager.IsActive || TutorialAllowsZoom);
 
-    private static bool MaySwipe => TutorialManager.IsActive
-        ? TutorialManager.CurrentLocation
-            is TutorialId.MoveSelection or TutorialId.PlayClipGlitch or TutorialId.PlayClip or TutorialId.SymbolMode or TutorialId.SymbolGrid
-        : Game.CurrentState is Game.State.Default or Game.State.MovingSelection or Game.State.EndGame;
+    private static bool MaySwipe => TutorialManager.IsActive ? TutorialAllowsSwipe : GameAllowsSwipe;
+
+    private static bool GameAllowsSwipe => Game.CurrentState is Game.State.Default or Game.State.MovingSelection or Game.State.EndGame;
+
+    private static bool TutorialAllowsZoom => TutorialManager.CurrentLocation
+        is TutorialId.Zoom or TutorialId.PlayClipGlitch or TutorialId.PlayClip or TutorialId.SymbolGrid;
+
+    private static bool TutorialAllowsSwipe => TutorialManager.CurrentLocation
+        is TutorialId.MoveSelection or TutorialId.PlayClipGlitch or TutorialId.PlayClip or TutorialId.SymbolMode or TutorialId.SymbolGrid;
 
     private TutorialManager Tutorial => field ??= Scenes.Find<TutorialManager>(includeInactive: true)!;
 
@@ -85,9 +90,15 @@ public sealed class GridZoomHandler : Component, IZoomHandler, IDragTarget
         _ => null,
     };
 
-    private static Movement MovementOf(Vector2 swipe) => MathF.Abs(swipe.X) > MathF.Abs(swipe.Y)
-        ? swipe.X > 0f ? Movement.Right : Movement.Left
-        : swipe.Y > 0f ? Movement.Up : Movement.Down;
+    private static Movement MovementOf(Vector2 swipe)
+    {
+        if (MathF.Abs(swipe.X) > MathF.Abs(swipe.Y))
+        {
+            return swipe.X > 0f ? Movement.Right : Movement.Left;
+        }
+
+        return swipe.Y > 0f ? Movement.Up : Movement.Down;
+    }
 
     private static float Move(BaseGrid grid, Movement movement)
     {

@@ -63,8 +63,7 @@ public sealed class ControllerInputModule : SimulatedPointerModule
 
         if (ui.Submit.WasReleasedThisFrame)
         {
-            Release(pointer);
-            EndDrag(pointer);
+            EndPress(pointer);
             if (pointer.Entered != CurrentOver)
             {
                 Enter(pointer, null);

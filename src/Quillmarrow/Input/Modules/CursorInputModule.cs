@@ -73,18 +73,23 @@ public sealed class CursorInputModule : SimulatedPointerModule
         Hover(_raycaster.FlatHits, pointer);
         CurrentOver = pointer.CurrentHit.Node;
 
+        // A slow frame can hold both a press and a release. Which came last shows in whether the button is down now.
         var click = Input.Actions.Mouse.Click;
-        bool moving = Input.IsMouseMoving();
+        if (click is { WasReleasedThisFrame: true, IsPressed: true })
+        {
+            EndPress(pointer);
+        }
+
         if (click.WasPressedThisFrame)
         {
             Press(pointer);
         }
 
-        if (click.WasReleasedThisFrame)
+        bool moving = Input.IsMouseMoving();
+        if (click is { WasReleasedThisFrame: true, IsPressed: false })
         {
-            Release(pointer);
+            EndPress(pointer);
             ForgetPointer(pointer);
-            EndDrag(pointer);
             Enter(pointer, null);
         }
         else if (moving || click.IsPressed)

@@ -27,6 +27,12 @@ public abstract class SimulatedPointerModule : PointerModule
         _target = _position = OnScreen(PointerManager.ScreenPosition);
     }
 
+    protected static void EndPress(PointerEvent pointer)
+    {
+        Release(pointer);
+        EndDrag(pointer);
+    }
+
     /// <summary>Goes where the player steers, unless the pointer is busy; otherwise heads for the target.</summary>
     /// <param name="approachRate">The share of the way to the target that a second would cover, for each axis.</param>
     protected void Move(Vector2? steeredTo, Vector2 approachRate)

@@ -6,7 +6,7 @@ public sealed partial class TouchInputModule
     public sealed class TwoFingerEventData : PointerEvent
     {
         private (Finger First, Finger Second)? _fingers;
-        private bool _didBegin;
+        private bool _didBegun;
 
         public float AbsoluteTouchSeparation { get; private set; }
         public float OriginalTouchSeparation { get; private set; }
@@ -25,7 +25,7 @@ public sealed partial class TouchInputModule
 
         public bool Null => _fingers is null;
         public bool Active => _fingers is ({ IsActive: true }, { IsActive: true });
-        public bool Began => _fingers is ({ Phase: TouchPhase.Began }, _) or (_, { Phase: TouchPhase.Began }) || (!Null && !_didBegin);
+        public bool Began => _fingers is ({ Phase: TouchPhase.Began }, _) or (_, { Phase: TouchPhase.Began }) || (!Null && !_didBegun);
         public bool Partial => _fingers is var (first, second) && first.IsDown != second.IsDown;
         public bool Ended => _fingers is ({ IsDown: false }, { IsDown: false });
 
@@ -42,7 +42,7 @@ public sealed partial class TouchInputModule
             base.Reset();
             _fingers = null;
             AbsoluteTouchSeparation = OriginalTouchSeparation = DeltaTouchSeparation = WaitTime = 0f;
-            _didBegin = Used = false;
+            _didBegun = Used = false;
         }
 
         internal void Take(Finger first, Finger second) => _fingers = (first, second);
@@ -50,7 +50,7 @@ public sealed partial class TouchInputModule
         /// <summary>Without a handler under the fingers, the pinch goes to the one that had the last.</summary>
         internal void Begin(Hit handler)
         {
-            _didBegin = true;
+            _didBegun = true;
             PressPosition = Position;
             PressHit = handler.Node is null ? PressHit : handler;
         }
