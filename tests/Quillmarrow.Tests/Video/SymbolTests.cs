@@ -112,7 +112,7 @@ public sealed class SymbolTests
 
     private static Vector2[] Corners(Rect box) => [.. Enumerable.Range(0, 4).Select(corner => box.Corner(corner))];
 
-    private static MaskData Mask(string name, params (double Time, Rect? Box)[] keys) => new()
+    internal static MaskData Mask(string name, params (double Time, Rect? Box)[] keys) => new()
     {
         Name = name,
         DisplayNameKey = name,

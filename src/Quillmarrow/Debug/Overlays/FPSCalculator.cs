@@ -8,8 +8,6 @@ public sealed class FPSCalculator() : RateCounter(updateInterval: 0.5f)
     private float _accumulatedFramesPerSecond;
     private int _frames;
 
-    internal static Color ColorFor(float rate) => rate < PlayableRate ? Bad : rate < SmoothRate ? Poor : Good;
-
     protected override void CountFrame()
     {
         _accumulatedFramesPerSecond += Time.Scale / Time.DeltaTime;
@@ -20,6 +18,6 @@ public sealed class FPSCalculator() : RateCounter(updateInterval: 0.5f)
     {
         float rate = _accumulatedFramesPerSecond / _frames;
         (_accumulatedFramesPerSecond, _frames) = (0f, 0);
-        return ($"{rate:F2} FPS", ColorFor(rate));
+        return ($"{rate:F2} FPS", rate < PlayableRate ? Bad : rate < SmoothRate ? Poor : Good);
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class TextField
     private readonly List<Image> _highlights = [];
     private Image _caret = null!;
     private double _blinkStart;
+    private Vector2 _shownSize;
     private bool _isStale = true;
 
     /// <summary>Laid over what is selected, and over what an input method is composing.</summary>
@@ -23,9 +24,9 @@ public sealed partial class TextField
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
-        if (_isStale)
+        if (_isStale || Label.Node.Size != _shownSize)
         {
-            _isStale = false;
+            (_isStale, _shownSize) = (false, Label.Node.Size);
             _blinkStart = Time.RealNow;
             Show();
         }
