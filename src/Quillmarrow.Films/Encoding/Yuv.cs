@@ -37,7 +37,7 @@ internal static class Yuv
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<int> Channel(Vector128<int> pixels, [System.Diagnostics.CodeAnalysis.ConstantExpected] byte shift) => (pixels >> shift) & Vector128.Create(0xFF);
+    private static Vector128<int> Channel(Vector128<int> pixels, int shift) => (pixels >> shift) & Vector128.Create(0xFF);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<int> Luma(Vector128<int> pixels) =>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using Quillmarrow.Engine;
 
 namespace Quillmarrow.Films;
@@ -23,7 +24,7 @@ internal sealed class PackBuilder(string folder)
     {
         Directory.CreateDirectory(folder);
         using var turn = AwaitTurn(report);
-        var entries = ReadSoundEntries();
+        var entries = ReadIntactEntries();
         var ledger = File.Exists(Ledger) ? File.ReadAllLines(Ledger).ToHashSet() : [];
         var stale = jobs.Where(job => !ledger.Contains(job.Fingerprint) || !job.Files.All(file => entries.ContainsKey(file.Key))).ToList();
         if (stale.Count == 0 && ledger.Count == jobs.Count)
@@ -61,7 +62,7 @@ internal sealed class PackBuilder(string folder)
     }
 
     /// <summary>The entries of the last manifest whose files are still there, at their full size.</summary>
-    private Dictionary<string, PackEntry> ReadSoundEntries()
+    private Dictionary<string, PackEntry> ReadIntactEntries()
     {
         try
         {
@@ -83,6 +84,7 @@ internal sealed class PackBuilder(string folder)
         var queue = Partitioner.Create(jobs.OrderByDescending(job => job.Cost), EnumerablePartitionerOptions.NoBuffering);
         Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
+            progress.Begin(job.Cost);
             var bench = BenchOf(job) + Unfinished;
             foreach (var file in job.Files)
             {
@@ -92,7 +94,7 @@ internal sealed class PackBuilder(string folder)
             job.Make(bench);
             Clear(BenchOf(job));
             Directory.Move(bench, BenchOf(job));
-            progress.Advance(job.Cost);
+            progress.Finish(job.Cost);
         });
     }
 
@@ -124,7 +126,7 @@ internal sealed class PackBuilder(string folder)
     }
 
     private void WriteLedger(IEnumerable<PackJob> jobs) =>
-        AtomicFile.Write(Ledger, System.Text.Encoding.UTF8.GetBytes(string.Concat(jobs.Select(job => job.Fingerprint + "\n"))));
+        AtomicFile.Write(Ledger, Encoding.UTF8.GetBytes(string.Concat(jobs.Select(job => job.Fingerprint + "\n"))));
 
     private static void Clear(string path)
     {

@@ -15,13 +15,23 @@ internal sealed class ProgressBar(TextWriter output, double total) : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Lock _lock = new();
     private double _done;
+    private double _underWay;
 
-    public void Advance(double cost)
+    public void Begin(double cost)
+    {
+        lock (_lock)
+        {
+            _underWay += cost;
+        }
+    }
+
+    public void Finish(double cost)
     {
         lock (_lock)
         {
             var stepBefore = (int)(_done / total * StepsInALog);
             _done += cost;
+            _underWay -= cost;
             if (_redraws)
             {
                 output.Write($"\r{Describe(),-72}");
@@ -45,7 +55,8 @@ internal sealed class ProgressBar(TextWriter output, double total) : IDisposable
     {
         var share = Math.Min(_done / total, 1);
         var filled = (int)Math.Round(share * Width);
-        var left = share < EarliestEstimate ? "" : $"{_clock.Elapsed * (1 - share) / share:m\\:ss} left";
+        var worked = Math.Min((_done + _underWay / 2) / total, 1);
+        var left = share < EarliestEstimate ? "" : $"{_clock.Elapsed * (1 - worked) / worked:m\\:ss} left";
         return $"Making the films [{new string('#', filled)}{new string('.', Width - filled)}] {share * 100,3:0}%  {left}";
     }
 }

@@ -22,7 +22,7 @@ internal sealed class Brush : IDisposable
             Ink.Shade => Palette.Mix(card, palette.IsInverted ? palette.Shade : palette.Card, 0.3f),
             Ink.Score => Palette.Mix(card, lamp, 0.3f),
             Ink.Light => lamp,
-            Ink.Shaft => Palette.Thinned(palette.IsInverted ? palette.Shade : lamp, 0.2f),
+            Ink.Shaft => Palette.Thinned(palette.IsInverted ? palette.Shade : lamp, 0.17f),
             _ => Palette.Mix(palette.Gel(ink), card, haze),
         });
     }

@@ -11,8 +11,9 @@ internal sealed class LitStage : IDisposable
     private readonly Weather _weather;
     private readonly PuppetPainter _puppets;
     private readonly Brush _fixtures;
+    private readonly Brush _rigging;
     private readonly Brush _props;
-    private readonly Raster _screen;
+    private readonly Raster _vignette;
 
     public LitStage(Performance performance, Light light)
     {
@@ -20,12 +21,13 @@ internal sealed class LitStage : IDisposable
         _palette = Palette.Of(performance.Clip, light);
         _scenery = new Scenery(performance, _palette, light);
         _weather = new Weather(performance.Clip, light);
-        _screen = PaperScreen.For(performance.Clip, _palette);
+        _vignette = PaperScreen.Vignette(performance.Clip, _palette);
         _puppets = new PuppetPainter(_palette);
         _props = new Brush(_palette, _palette.Card);
 
         // A shade off the players' card, so that they show when they pass in front.
-        _fixtures = new Brush(_palette, Palette.Mix(_palette.Card, _palette.Shade, 0.55f), haze: 0.06f);
+        _fixtures = new Brush(_palette, Palette.Mix(_palette.Card, _palette.Shade, 0.55f), haze: 0.04f);
+        _rigging = new Brush(_palette, Palette.Mix(_palette.Sky, _palette.Shade, _palette.IsInverted ? 0.42f : 0.92f), haze: 0.62f);
     }
 
     /// <param name="time">The time for whatever moves by itself, which a looping clip runs apart from the action.</param>
@@ -33,29 +35,30 @@ internal sealed class LitStage : IDisposable
     {
         var (canvas, clip, moment) = (picture.Canvas, _performance.Clip, _performance.Moments[frame]);
         _scenery.Lay(picture, frame, time);
+        picture.Multiply(_vignette);
         foreach (var thing in moment.Things)
         {
             _props.LayGlows(picture, thing.Prop.Cutout, thing.Placement, thing.Presence * (0.8f + 0.08f * Dice.Wander(clip.Id, time * 6)));
         }
 
-        foreach (var (prop, placement, _) in moment.Things.Where(thing => thing.Holder is null).OrderBy(thing => thing.Prop.IsCarriable).ThenBy(thing => thing.Prop.Symbol))
+        var things = moment.Things.OrderBy(thing => thing.Prop.IsCarriable).ThenBy(thing => thing.Prop.Symbol).ToLookup(thing => thing.Holder is null);
+        foreach (var thing in things[true])
         {
-            var brush = prop.IsCarriable ? _props : _fixtures;
-            brush.Lay(canvas, prop.Rigging, placement);
-            brush.Lay(canvas, prop.Cutout, placement);
-            brush.LayMovingParts(canvas, prop.Cutout, placement, time);
-            brush.LayMovingParts(canvas, prop.Rigging, placement, time);
+            _rigging.Lay(canvas, thing.Prop.Rigging, thing.Placement);
         }
 
-        // The short stand in front of the tall.
-        foreach (var figure in moment.Figures.Values.Where(figure => figure.Presence > 0).OrderByDescending(figure => figure.Puppet.Size))
+        LayThings(canvas, things[true], time);
+
+        // The short stand in front of the tall, and what is carried is never behind anyone.
+        foreach (var figure in moment.Figures.Values.OrderByDescending(figure => figure.Puppet.Size))
         {
-            LayFigure(picture, figure, [.. moment.Things.Where(thing => thing.Holder == figure)], time);
+            LayFigure(picture, figure, things[false].Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
         }
 
+        LayThings(canvas, things[false], time);
         _weather.Lay(canvas, _props, time);
         SlatePainter.Lay(canvas, _props, clip, (float)frame / Screenplay.FrameRate);
-        picture.Multiply(_screen);
+        picture.Multiply(PaperScreen.Grain(clip.Width));
     }
 
     public void Dispose()
@@ -63,25 +66,46 @@ internal sealed class LitStage : IDisposable
         _scenery.Dispose();
         _puppets.Dispose();
         _fixtures.Dispose();
+        _rigging.Dispose();
         _props.Dispose();
-        _screen.Dispose();
+        _vignette.Dispose();
     }
 
-    private void LayFigure(Raster picture, Figure figure, Showing[] carried, float time)
+    private static void Faded(SKCanvas canvas, float opacity, Action lay)
+    {
+        if (opacity >= 1)
+        {
+            lay();
+        }
+        else if (opacity > 0)
+        {
+            using var fade = new SKPaint { Color = Palette.Thinned(SKColors.White, opacity) };
+            canvas.SaveLayer(fade);
+            lay();
+            canvas.Restore();
+        }
+    }
+
+    private void LayThings(SKCanvas canvas, IEnumerable<Showing> things, float time)
+    {
+        foreach (var thing in things)
+        {
+            var brush = thing.Prop.IsCarriable ? _props : _fixtures;
+            Faded(canvas, thing.Presence, () =>
+            {
+                brush.Lay(canvas, thing.Prop.Cutout, thing.Placement);
+                brush.LayMovingParts(canvas, thing.Prop.Cutout, thing.Placement, time);
+            });
+        }
+    }
+
+    private void LayFigure(Raster picture, Figure figure, bool isCrowned, float time)
     {
         if (_palette.IsInverted)
         {
             picture.Halo(figure.Shoulder, new Vector2(62, 95) * figure.Puppet.Size, Palette.Thinned(_palette.Shade, 0.3f * figure.Presence));
         }
 
-        var saves = picture.Canvas.Save();
-        if (figure.Presence < 1)
-        {
-            using var fade = new SKPaint { Color = Palette.Thinned(SKColors.White, figure.Presence) };
-            picture.Canvas.SaveLayer(fade);
-        }
-
-        _puppets.Lay(picture.Canvas, figure, carried, time);
-        picture.Canvas.RestoreToCount(saves);
+        Faded(picture.Canvas, figure.Presence, () => _puppets.Lay(picture.Canvas, figure, isCrowned, time));
     }
 }

@@ -18,7 +18,7 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
     public SKColor Lamp => IsInverted ? Sky : Mix(Glow, SKColors.White, 0.25f);
 
     /// <summary>What is left of white in the corners of the screen.</summary>
-    public SKColor Corners => Mix(Sky, Shade, 0.3f);
+    public SKColor Corners => Mix(Sky, Shade, 0.15f);
 
     /// <summary>The shadow that one layer throws on the next.</summary>
     public SKColor Gloom => IsInverted ? Mix(Sky, SKColors.Black, 0.6f) : Mix(Shade, SKColors.Black, 0.2f);
@@ -30,12 +30,12 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
     {
         var inverted = clip.Kind == ClipKind.Beyond && (clip.Film != FilmIds.None || light == Light.Ghost);
         var stock = inverted ? "beyond" : clip.Film switch { FilmIds.Dravok => "dravok", FilmIds.Brellowind => "brellowind", _ => "orsolane" };
-        var saturation = clip.Filter switch { Filter.ORSL_16_BW => 0.3f, Filter.DRV_8 => 0.8f, _ => 1 };
+        var saturation = clip.Filter switch { Filter.ORSL_16_BW => 0.36f, _ => 1 };
 
         // No two clips are lit quite alike.
         var turn = clip.Film == FilmIds.None ? 0 : (Dice.At(clip.Id, 7) * 2 - 1) * HueSpread;
         var colours = _table[$"{stock} {Cutouts.NameOf(light)}"].Select((hex, i) => Grade(SKColor.Parse(hex), i == 0 ? turn / 3 : turn, saturation))
-            .Select(colour => clip.Filter == Filter.DRV_8 ? Mix(colour, new SKColor(214, 140, 70), 0.18f) : colour).ToArray();
+            .Select(colour => clip.Filter == Filter.DRV_8 ? Mix(colour, new SKColor(255, 196, 128), 0.1f) : colour).ToArray();
         return new Palette(colours[0], colours[1], colours[2], inverted) { Saturation = float.Lerp(saturation, 1, 0.35f) };
     }
 
@@ -62,7 +62,7 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
         }), 0, Saturation);
 
         // Seen against the lamp, a gel takes some of its colour.
-        return IsInverted ? Mix(gel, Shade, ink == Ink.White ? 0.85f : 0.18f) : Mix(gel, Mix(Glow, Sky, 0.65f), 0.16f);
+        return IsInverted ? Mix(gel, Shade, ink == Ink.White ? 0.85f : 0.18f) : Mix(gel, Mix(Glow, Sky, ink == Ink.White ? 0 : 0.6f), 0.16f);
     }
 
     private static SKColor Grade(SKColor colour, float hueTurn, float saturation)

@@ -6,33 +6,38 @@ namespace Quillmarrow.Films;
 internal sealed class PuppetPainter(Palette palette) : IDisposable
 {
     private const float KneeSoftness = 14;
+    private const int Tears = 3;
 
     private readonly Brush _near = new(palette, palette.Card);
     private readonly Brush _far = new(palette, Palette.Mix(palette.Card, palette.Shade, 0.17f));
 
-    public void Lay(SKCanvas canvas, Figure figure, IEnumerable<Showing> carried, float time)
+    public void Lay(SKCanvas canvas, Figure figure, bool isCrowned, float time)
     {
         var (puppet, pose) = (figure.Puppet, figure.Pose);
+
+        // What hangs behind cannot fall through a bent back.
+        var onTheBack = MathF.Max(pose.Lean, 0) * 0.8f;
         LayArm(canvas, _far, figure, near: false);
         LayLeg(canvas, _far, figure, figure.FarLeg, pose.FarFoot);
         LayLeg(canvas, _near, figure, figure.NearLeg, pose.NearFoot);
         LayBent(canvas, puppet.Skirt, point => Drape(point, figure), figure.Body);
         _near.Lay(canvas, puppet.Torso, figure.Torso);
-        LayBent(canvas, puppet.Cape, point => Stream(point, pose, pose.Lean, time), Matrix3x2.CreateTranslation(puppet.Shoulder) * figure.Torso);
-        LayBent(canvas, puppet.Hair, point => Stream(point, pose, -pose.Gaze, time), figure.Head);
+        LayBent(canvas, puppet.Cape, point => Stream(point, pose, pose.Lean - onTheBack, time), Matrix3x2.CreateTranslation(puppet.Shoulder) * figure.Torso);
+        LayBent(canvas, puppet.Hair, point => Stream(point, pose, -pose.Gaze - onTheBack, time), figure.Head);
         _near.Lay(canvas, puppet.Head(pose.Jaw), figure.Head);
         _near.Lay(canvas, pose.EyesShut ? puppet.ShutEye : puppet.Eye, figure.Head);
-        if (!carried.Any(thing => thing.Prop.Symbol == Symbol.Crown))
+        for (var tear = 0; tear < Tears && pose.Weeps; tear++)
+        {
+            var fallen = (time * 0.9f + (float)tear / Tears) % 1;
+            _near.Lay(canvas, Cutouts.Get("puppet.tear"), Plane.Place(new Vector2(6.5f + 8 * fallen * fallen, 6 - 22 * fallen * fallen)) * figure.Head);
+        }
+
+        if (!isCrowned)
         {
             _near.Lay(canvas, puppet.Hat, figure.Head);
         }
 
         LayArm(canvas, _near, figure, near: true);
-        foreach (var thing in carried)
-        {
-            _near.Lay(canvas, thing.Prop.Cutout, thing.Placement);
-            _near.LayMovingParts(canvas, thing.Prop.Cutout, thing.Placement, time);
-        }
     }
 
     public void Dispose()
@@ -47,7 +52,7 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
         var length = point.Length();
         var ripple = Plane.Wave(time * 0.9f - length / 70) * MathF.Min(MathF.Abs(pose.Trail), 14) * 0.35f;
         var looseness = Plane.Ease(8, 60, length) * Plane.Ease(6, -4, point.X) * (1 - pose.Topple);
-        return Plane.Turn((MathF.Min(tilt, 0) + MathF.Max(tilt, 0) * 0.2f - pose.Trail - ripple) * looseness).Apply(point);
+        return Plane.Turn((tilt - pose.Trail - ripple) * looseness).Apply(point);
     }
 
     /// <summary>Hangs a skirt from the hip: its front follows whichever leg is foremost, and its back the other.</summary>
@@ -59,14 +64,18 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
         var frontness = Plane.Ease(-22, 22, point.X);
         var depth = -point.Y;
         var slack = pose.Trail * 0.14f * (1.3f - frontness);
-        var thigh = float.Lerp(back.UpperAngle, front.UpperAngle, frontness) * pose.Drape - slack;
-        var shin = float.Lerp(back.LowerAngle, front.LowerAngle, frontness) * pose.Drape - slack * 2;
+        var (upper, lower) = (float.Lerp(back.UpperAngle, front.UpperAngle, frontness), float.Lerp(back.LowerAngle, front.LowerAngle, frontness));
+
+        // Loose cloth does not show the knee.
+        var looseness = Plane.Ease(1, 0.5f, pose.Drape) / 2;
+        var thigh = float.Lerp(upper, lower, looseness) * pose.Drape - slack;
+        var shin = float.Lerp(lower, upper, looseness) * pose.Drape - slack * 1.5f;
         var spine = depth < 0 ? Limb.Along(-pose.Lean) * depth
             : Limb.Along(thigh) * MathF.Min(depth, Puppet.ThighLength) + Limb.Along(shin) * MathF.Max(0, depth - Puppet.ThighLength);
         var turn = float.Lerp(-pose.Lean, thigh, Plane.Ease(-12, 12, depth)) + (shin - thigh) * Plane.Ease(-KneeSoftness, KneeSoftness, depth - Puppet.ThighLength);
 
         // Cloth settles on a lap, and on someone lying down.
-        var lying = MathF.Max(pose.Topple, Plane.Ease(30, 80, MathF.Abs(turn)));
+        var lying = MathF.Max(pose.Topple, Plane.Ease(25, 70, thigh) * Plane.Ease(0, 15, depth) * Plane.Ease(95, 50, depth));
         var width = float.Lerp(point.X, 13 * MathF.Tanh(point.X / 13), lying * 0.85f);
         return pose.Hip + spine + Plane.Towards(turn) * width;
     }

@@ -21,9 +21,10 @@ internal sealed class Scenery : IDisposable
     public Scenery(Performance performance, Palette palette, Light light)
     {
         (_clip, _palette, _light, _furniture) = (performance.Clip, palette, light, performance.Furniture);
-        var across = _clip.Cast.Count == 0 ? 50 : _clip.Cast.Average(entrance => Math.Clamp(entrance.X, 20, 80));
+        var across = _clip.Cast.Select(entrance => entrance.X).DefaultIfEmpty(_clip.Things.Select(placed => placed.X).DefaultIfEmpty(50).Average())
+            .Average(x => Math.Clamp(x, 20, 80));
         _lamp = new Vector2(Stage.XOf(_clip, across + (Dice.At(_clip.Id, 3) - 0.5f) * 24), 95 + 45 * Dice.At(_clip.Id, 4));
-        _lampReach = new Vector2(90 + Stage.WidthOf(_clip) * 0.48f, 235);
+        _lampReach = new Vector2(90 + Stage.WidthOf(_clip) * 0.48f, 235) * (light is Light.Night or Light.Beam or Light.Storm or Light.Candle ? 0.84f : 1);
         _flip = Matrix3x2.CreateScale(Dice.At(_clip.Id, 5) < 0.5f ? 1 : -1, 1);
 
         var clearness = light == Light.Fog ? 0.75f : 1;

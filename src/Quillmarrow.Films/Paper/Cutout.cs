@@ -43,7 +43,8 @@ internal sealed class Cutout : IDisposable
             marks.AddRange(piece.Marks);
             foreach (var patch in piece.Patches)
             {
-                if (patches is [.., { Holes.Count: 0 } last] && last.Ink == patch.Ink && patch.Holes.Count == 0)
+                // Shafts of light stay apart, to brighten where they cross.
+                if (patches is [.., { Holes.Count: 0, Ink: not Ink.Shaft } last] && last.Ink == patch.Ink && patch.Holes.Count == 0)
                 {
                     patches[^1] = patch with { Contours = [.. last.Contours, .. patch.Contours] };
                 }

@@ -44,6 +44,12 @@ internal static class Plane
         (Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue)),
         (extent, point) => (Vector2.Min(extent.Min, point), Vector2.Max(extent.Max, point)));
 
+    public static Vector2 Middle(Vector2[] polygon) => polygon.Aggregate(Vector2.Add) / polygon.Length;
+
+    /// <summary>Whether a point is within a convex polygon that runs anticlockwise.</summary>
+    public static bool Contains(Vector2[] polygon, Vector2 point) =>
+        polygon.Select((corner, i) => Cross(polygon[(i + 1) % polygon.Length] - corner, point - corner)).All(side => side > -0.01f);
+
     /// <summary>The tightest polygon around the points whose sides face evenly spaced ways; its corners move as smoothly as they do.</summary>
     public static Vector2[] Enclose(ReadOnlySpan<Vector2> points, int sides, float margin = 0)
     {

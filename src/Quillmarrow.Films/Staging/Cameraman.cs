@@ -3,7 +3,7 @@ namespace Quillmarrow.Films;
 /// <summary>Frames each shot of a performance that has already been played, and so knows where its subject will go.</summary>
 internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
 {
-    private const float CloseHeight = 88;
+    private const float CloseHeight = 94;
     private const float MediumHeight = 165;
     private const float PushHeight = 135;
     private const float PanZoom = 1.28f;
@@ -81,8 +81,10 @@ internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
         }
 
         var thing = moment.Things.First(candidate => candidate.Prop.Symbol == shot.Subject);
-        var (min, max) = Plane.Extent(thing.Placement.Apply(thing.Prop.Hull));
-        var needed = MathF.Max(max.Y - min.Y, (max.X - min.X) * clip.Height / clip.Width) * 1.45f;
+
+        // Whoever holds it keeps their head.
+        var (min, max) = Plane.Extent([.. thing.Placement.Apply(thing.Prop.Hull), .. thing.Holder?.Face ?? []]);
+        var needed = MathF.Max(max.Y - min.Y, (max.X - min.X) * clip.Height / clip.Width) * (thing.Holder is null ? 1.45f : 1.22f);
         return new View((min + max) / 2, MathF.Max(1.1f, Stage.Height / MathF.Max(height, needed)));
     }
 

@@ -3,7 +3,6 @@ namespace Quillmarrow.Films;
 internal sealed partial class Director
 {
     private const float Parting = 0.93f;
-    private const float StepBack = 20;
 
     private (float Middle, float Offset) _dance;
 
@@ -74,11 +73,6 @@ internal sealed partial class Director
     {
         if (t > Parting)
         {
-            if (!_walks.ContainsKey(actor))
-            {
-                Walk(actor, actor.X - actor.Heading * StepBack, beat.End + 0.35, facingTheWay: false);
-            }
-
             return;
         }
 
@@ -107,7 +101,12 @@ internal sealed partial class Director
         var figure = player.Posed(player.Asked);
         var (waist, back) = (other.Figure.Torso.Apply(new Vector2(tightly ? -12 : 0, 24)), other.Figure.Torso.Apply(new Vector2(tightly ? -13 : 2, 44)));
         var isTaller = figure.Shoulder.Y > other.Figure.Shoulder.Y;
-        player.Asked.NearArm = player.Held is null ? figure.Reaching(isTaller ? waist : back, Hand.Rest) : new Arm(-24, -38, Hand.Fist);
+        player.Asked.NearArm = player.Held switch
+        {
+            null => figure.Reaching(isTaller ? waist : back, Hand.Rest),
+            { StaysAloft: true } => new Arm(16, -6, Hand.Fist),
+            _ => new Arm(-30, -36, Hand.Fist),
+        };
         player.Asked.FarArm = figure.Reaching(isTaller ? back : waist, Hand.Rest);
     }
 
@@ -124,7 +123,8 @@ internal sealed partial class Director
             dancer.Asked = dancer.Asked with { Lean = dancer == leader ? -2 : -13, Gaze = 8, Trail = 24 };
             var figure = dancer.Posed(dancer.Asked);
             dancer.Asked.FarArm = figure.Reaching(new Vector2(middle, Between(leader, follower).Y + 44), Hand.Rest);
-            dancer.Asked.NearArm = dancer == leader && dancer.Held is null
+            dancer.Asked.NearArm = dancer.Held is { StaysAloft: true } ? dancer.Asked.NearArm
+                : dancer == leader && dancer.Held is null
                 ? figure.Reaching(other.Figure.Torso.Apply(new Vector2(-4, 24)), Hand.Rest)
                 : new Arm(-42, -24, dancer.Held is null ? Hand.Open : Hand.Fist, -20);
         }

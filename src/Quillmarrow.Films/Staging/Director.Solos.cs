@@ -89,9 +89,9 @@ internal sealed partial class Director
                 actor.FreeArm = new Arm(15, -24);
                 break;
             case Verb.Weeps:
-                pose = pose with { Lean = pose.Lean + 13 + 6 * Plane.Wave(seconds * 2.6f), Gaze = -30, EyesShut = true };
-                actor.FreeArm = new Arm(23, -1, Hand.Rest, 8);
-                pose.FarArm = actor.Worn is null ? new Arm(26, -3, Hand.Rest, 8) : pose.FarArm;
+                pose = pose with { Lean = pose.Lean + 13 + 6 * Plane.Wave(seconds * 2.6f), Gaze = -30, EyesShut = true, Weeps = true };
+                actor.FreeArm = new Arm(19, -4, Hand.Rest, 6);
+                pose.FarArm = actor.Worn is null ? new Arm(23, -2, Hand.Rest, 14) : pose.FarArm;
                 Show(Symbol.Weep, t, () => [.. actor.Figure.Bust, .. actor.Figure.ForearmAndHand(actor.GesturesWithNearArm)]);
                 break;
             case Verb.Waves:

@@ -64,6 +64,38 @@ internal sealed partial class Director
         }
     }
 
+    /// <summary>Silhouettes that overlap run into one blot, so whoever is free to steps aside.</summary>
+    private void MakeRoom()
+    {
+        var engaged = _approached is { } beat && beat.End > _time ? new[] { beat.Actor, beat.Partner } : [];
+        var company = _players.Values.Where(player => player.Presence > 0 && player.Posture != Posture.Lying).ToList();
+        foreach (var player in company.OrderBy(player => player.Person != _approached?.Actor))
+        {
+            var isFree = player.Posture == Posture.Standing && !_walks.ContainsKey(player) && !engaged.Contains(player.Person);
+            var crowding = company.Find(other => other != player && MathF.Abs(DestinationOf(other) - player.X) < RoomBetween(player, other) * 0.85f);
+            if (isFree && IsOnStage(player) && crowding is not null && FreePlace(player, crowding, company) is { } place)
+            {
+                Walk(player, place, _time + 0.35 + MathF.Abs(place - player.X) / StrollingSpeed, facingTheWay: false);
+            }
+        }
+    }
+
+    private float? FreePlace(Player player, Player crowding, List<Player> company)
+    {
+        const float Edge = 30;
+        const float FarthestStep = 130;
+        return company.Where(other => other != player)
+            .SelectMany(other => new[] { -1, 1 }.Select(side => DestinationOf(other) + side * RoomBetween(player, other)))
+            .Where(place => MathF.Abs(place) < Stage.WidthOf(_clip) / 2 - Edge && MathF.Abs(place - player.X) < FarthestStep)
+            .Where(place => company.All(other => other == player || MathF.Abs(DestinationOf(other) - place) > RoomBetween(player, other) * 0.9f))
+            .Select(place => (float?)place)
+            .MinBy(place => MathF.Abs(place!.Value - player.X) + MathF.Abs(place.Value - DestinationOf(crowding)) / 2);
+    }
+
+    private float DestinationOf(Player player) => _walks.TryGetValue(player, out var walk) ? walk.To : player.X;
+
+    private static float RoomBetween(Player one, Player other) => one.Room + other.Room;
+
     private static (float Target, float Gap) MeetingOf(Verb verb, Player actor, Player partner)
     {
         var size = (actor.Puppet.Size + partner.Puppet.Size) / 2;
@@ -85,7 +117,7 @@ internal sealed partial class Director
 
     private void Sit(Player player, Beat beat)
     {
-        const float NearEnough = 70;
+        const float NearEnough = 110;
         var chair = _props.GetValueOrDefault(Symbol.Chair);
         var isTaken = _players.Values.Any(other => other.Posture == Posture.Sitting && other.X == chair?.RestingGrip.X);
         if (chair is not null && !isTaken && MathF.Abs(chair.RestingGrip.X - player.X) < NearEnough)

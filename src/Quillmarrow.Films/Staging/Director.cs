@@ -3,6 +3,8 @@ namespace Quillmarrow.Films;
 /// <summary>Takes the players through a screenplay, frame by frame.</summary>
 internal sealed partial class Director
 {
+    private const float EdgeMargin = 10;
+
     private readonly Screenplay _clip;
     private readonly Dictionary<Person, Player> _players = [];
     private readonly Dictionary<Symbol, Prop> _props = [];
@@ -35,10 +37,13 @@ internal sealed partial class Director
         _gesture = null;
         foreach (var player in _players.Values)
         {
+            player.Clearance = _players.Values.Where(other => other.Presence > 0).Select(other => (other.X - player.X) * player.Heading)
+                .Where(distance => distance > 0).DefaultIfEmpty(float.MaxValue).Min();
             player.BeginFrame();
         }
 
         SetOutForNextBeat();
+        MakeRoom();
         MoveWalkers();
         if (_clip.Beats.Find(beat => _time >= beat.Start && _time < beat.End) is { } beat)
         {
@@ -78,7 +83,11 @@ internal sealed partial class Director
     {
         var prop = _props[placement.Thing] = new Prop(placement.Thing);
         var x = Stage.XOf(_clip, placement.X);
-        var facing = x > 0 && prop.Cutout.Find("lettered") is null ? -1 : 1;
+        var facing = x > 0 ? -1 : 1;
+
+        // A symbol is never cut in two by the edge of the wide frame.
+        var limit = Stage.WidthOf(_clip) / 2 - prop.Hull.Max(corner => MathF.Abs(corner.X)) - EdgeMargin;
+        x = Math.Clamp(x, -limit, limit);
         if (prop.IsCarriable)
         {
             AddStand(x, prop.SetDown(x, facing, gripHeight: 112));

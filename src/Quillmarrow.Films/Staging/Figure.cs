@@ -3,8 +3,8 @@ namespace Quillmarrow.Films;
 /// <summary>A puppet in a pose at its place on the stage, with every pin worked out.</summary>
 internal sealed class Figure
 {
-    private const float LyingHipHeight = 11;
-    private const float LyingAngle = 87;
+    private const float LyingHipHeight = 10;
+    private const float LyingAngle = 89;
     private const float EdgeOn = 0.07f;
 
     /// <param name="facing">1 for right, -1 for left, and in between while the puppet is being turned over.</param>
@@ -61,6 +61,14 @@ internal sealed class Figure
     public Vector2[] Bust => [.. Face, .. Torso.Apply(Puppet.Torso.Hull)];
 
     public Vector2[] Whole => [.. Bust, .. Body.Apply([NearLeg.Joint, NearLeg.End, FarLeg.Joint, FarLeg.End, NearArm.End, FarArm.End])];
+
+    /// <summary>Whether the trunk, the legs or the skirt is in front of a point of the stage.</summary>
+    public bool Hides(Vector2 point)
+    {
+        var own = Body.Undo(point);
+        return Presence > 0.9f && (Plane.Contains(Puppet.Torso.Hull, Torso.Undo(point))
+            || (own.Y < Pose.Hip.Y && (Puppet.Skirt.IsEmpty ? MathF.Abs(own.X) < 12 : Plane.Contains(Puppet.Skirt.Hull, own - Pose.Hip))));
+    }
 
     public Vector2 Grip(bool near) => (near ? NearHand : FarHand).Apply(new Vector2(0, -Puppet.GripLength));
 

@@ -8,8 +8,16 @@ internal sealed record Moment(IReadOnlyDictionary<Symbol, Figure> Figures, IRead
     /// <summary>The points of the stage that each symbol covers.</summary>
     public IEnumerable<(Symbol Symbol, Vector2[] Points)> Symbols =>
     [
-        .. Things.Where(thing => thing.Presence > Discernible).Select(thing => (thing.Prop.Symbol, thing.Placement.Apply(thing.Prop.Hull))),
+        .. Things.Where(thing => thing.Presence > Discernible && !IsUpstaged(thing)).Select(thing => (thing.Prop.Symbol, thing.Placement.Apply(thing.Prop.Hull))),
         .. Figures.Where(figure => figure.Value.Presence > Discernible).Select(figure => (figure.Key, figure.Value.Face)),
         .. Gesture is { } gesture ? [gesture] : Array.Empty<(Symbol, Vector2[])>(),
     ];
+
+    /// <summary>Whether somebody stands before most of a thing.</summary>
+    private bool IsUpstaged(Showing thing)
+    {
+        var middle = thing.Placement.Apply(Plane.Middle(thing.Prop.Hull));
+        return thing.Holder is null && Figures.Values.Any(figure => figure.Hides(middle)
+            && thing.Prop.Hull.Count(corner => figure.Hides(Vector2.Lerp(middle, thing.Placement.Apply(corner), 0.7f))) > thing.Prop.Hull.Length / 2);
+    }
 }

@@ -37,14 +37,12 @@ public sealed class Performance
         {
             var slate = Outline(placement.Apply(Cutouts.Get("slate").Hull), View.Wide);
             var (min, max) = Plane.Extent(slate);
-            outlines = outlines.Where(other => Middle(other.Value) is var middle && Vector2.Clamp(middle, min, max) != middle).ToDictionary();
+            outlines = outlines.Where(other => Plane.Middle(other.Value) is var middle && Vector2.Clamp(middle, min, max) != middle).ToDictionary();
             outlines[Symbol.Slate] = slate;
         }
 
         return outlines;
     }
-
-    private static Vector2 Middle(Vector2[] outline) => outline.Aggregate(Vector2.Add) / outline.Length;
 
     private Vector2[] Outline(Vector2[] points, View view)
     {

@@ -55,6 +55,12 @@ internal sealed class Player
 
     public bool FootFell => _gait.FootFell && Posture == Posture.Standing && Presence > 0.5f;
 
+    /// <summary>How far it is to whoever stands before them.</summary>
+    public float Clearance { get; set; } = float.MaxValue;
+
+    /// <summary>How much floor they need to either side.</summary>
+    public float Room => 32 * Puppet.Size + (Held is null ? 0 : 16);
+
     public bool GesturesWithNearArm => Held is null || HoldsMask;
 
     /// <summary>The arm with nothing in it.</summary>
@@ -95,9 +101,18 @@ internal sealed class Player
         var pose = Postures.Of(Posture, Puppet);
         pose.Lean += Posture == Posture.Lying ? 0 : _stoop;
         pose.Gaze -= _stoop * 0.3f;
-        pose.NearArm = Held is null ? pose.NearArm : new Arm(Held.CarriedAt, Hand.Fist);
+        pose.NearArm = Held is null ? pose.NearArm : new Arm(WristCarrying(Held), Hand.Fist);
         pose.FarArm = HoldsMask ? new Arm(Worn!.CarriedAt, Hand.Fist) : pose.FarArm;
         return pose;
+    }
+
+    /// <summary>A prop is held lower and closer when it would be in somebody's face, or before a mask.</summary>
+    private Vector2 WristCarrying(Prop prop)
+    {
+        const float Daylight = 36;
+        var intrusion = prop.CarriedAt.X + _stoop + prop.Reach + Daylight - Clearance / Puppet.Size;
+        var lowered = prop.StaysAloft ? 0 : HoldsMask ? 0.7f : Plane.Ease(0, 22, intrusion);
+        return Vector2.Lerp(prop.CarriedAt, new Vector2(19, prop.Hangs ? -30 : -44), lowered);
     }
 
     private void Breathe(ref Pose pose, int frame)

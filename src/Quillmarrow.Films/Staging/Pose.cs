@@ -20,6 +20,7 @@ internal record struct Pose
 
     public float Jaw;
     public bool EyesShut;
+    public bool Weeps;
     public Arm NearArm;
     public Arm FarArm;
     public Foot NearFoot;

@@ -17,6 +17,7 @@ internal sealed class Prop
         Rigging = Cutouts.Find($"{Cutouts.NameOf(symbol)}.rigging") ?? Cutout.Empty;
         Hull = MovingPart.HullOf(Cutout);
         CarriedAt = Cutout.Find("carry")?.At ?? new Vector2(30, -22);
+        (Reach, Hangs) = (Hull.Max(corner => corner.X), Cutout.Find("plumb") is not null);
     }
 
     public Symbol Symbol { get; }
@@ -30,6 +31,14 @@ internal sealed class Prop
 
     /// <summary>Where the wrist of whoever carries it is, seen from their shoulder.</summary>
     public Vector2 CarriedAt { get; }
+
+    /// <summary>How far it stands out before the hand.</summary>
+    public float Reach { get; }
+
+    public bool Hangs { get; }
+
+    /// <summary>It is carried overhead, and lowering it would hide a face.</summary>
+    public bool StaysAloft => Cutout.Find("aloft") is not null;
 
     public Vector2 RestingGrip => _resting.Translation;
 
@@ -86,7 +95,7 @@ internal sealed class Prop
 
         // What hangs from the hand stays plumb; what stands up from it tips a little with the forearm.
         var near = Symbol != Symbol.Mask;
-        var tip = Cutout.Find("plumb") is null ? Math.Clamp(((near ? figure.NearArm : figure.FarArm).LowerAngle - 115) * 0.25f, -20, 8) : 0;
+        var tip = Hangs ? 0 : Math.Clamp(((near ? figure.NearArm : figure.FarArm).LowerAngle - 100) * 0.2f, -10, 10);
         return Plane.Turn(tip) * Matrix3x2.CreateScale(figure.Facing, 1) * Matrix3x2.CreateTranslation(figure.Grip(near));
     }
 }
