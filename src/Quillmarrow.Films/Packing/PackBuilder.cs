@@ -100,8 +100,9 @@ internal sealed class PackBuilder(string folder)
 
     private void Install(IReadOnlyList<PackJob> jobs, List<PackJob> stale, Dictionary<string, PackEntry> entries)
     {
-        var arrivals = stale.SelectMany(job => job.Files, (job, file) => (Bench: BenchOf(job), File: file)).AsParallel()
-            .Select(arrival => (arrival.Bench, Entry: PackEntry.Describe(arrival.Bench, arrival.File.Key, arrival.File.Group, arrival.File.Path))).ToList();
+        var arrivals = stale.AsParallel()
+            .SelectMany(job => job.Files, (job, file) => (BenchOf(job), PackEntry.Describe(BenchOf(job), file.Key, file.Group, file.Path)))
+            .ToList();
         var oldPaths = entries.Values.Select(entry => entry.Path).ToList();
 
         // The ledger never vouches for a file that may have been replaced.

@@ -66,7 +66,8 @@ internal sealed class Brush : IDisposable
             if (mark.Name.Split(':') is ["glow", var ink])
             {
                 var colour = Palette.Mix(_palette.Gel(Enum.Parse<Ink>(ink, ignoreCase: true)), SKColors.White, 0.35f);
-                picture.Halo(placement.Apply(mark.At), new Vector2(mark.Size), Palette.Thinned(colour, strength * (_palette.IsInverted ? 0.5f : 1)));
+                var halo = Palette.Thinned(colour, _palette.IsInverted ? strength / 2 : strength);
+                picture.Halo(placement.Apply(mark.At), new Vector2(mark.Size), halo);
             }
         }
     }

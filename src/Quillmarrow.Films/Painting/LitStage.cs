@@ -7,7 +7,7 @@ internal sealed class LitStage : IDisposable
 {
     private readonly Performance _performance;
     private readonly Palette _palette;
-    private readonly Scenery _scenery;
+    private readonly SceneryLayer[] _scenery;
     private readonly Weather _weather;
     private readonly PuppetPainter _puppets;
     private readonly Brush _fixtures;
@@ -18,44 +18,48 @@ internal sealed class LitStage : IDisposable
     public LitStage(Performance performance, Light light)
     {
         _performance = performance;
-        _palette = Palette.Of(performance.Clip, light);
-        _scenery = new Scenery(performance, _palette, light);
+        var lighting = new Lighting(performance.Clip, light);
+        _palette = lighting.Palette;
+        _scenery = Array.ConvertAll([Depth.Far, Depth.Mid, Depth.Near], depth => new SceneryLayer(performance, lighting, depth));
         _weather = new Weather(performance.Clip, light);
         _vignette = PaperScreen.Vignette(performance.Clip, _palette);
         _puppets = new PuppetPainter(_palette);
-        _props = new Brush(_palette, _palette.Card);
-
-        // A shade off the players' card, so that they show when they pass in front.
-        _fixtures = new Brush(_palette, Palette.Mix(_palette.Card, _palette.Shade, 0.55f), haze: 0.04f);
-        _rigging = new Brush(_palette, Palette.Mix(_palette.Sky, _palette.Shade, _palette.IsInverted ? 0.42f : 0.92f), haze: 0.62f);
+        _props = new Brush(_palette, _palette.PropCard);
+        _fixtures = new Brush(_palette, _palette.FixtureCard, haze: 0.04f);
+        _rigging = new Brush(_palette, _palette.RiggingCard, haze: 0.62f);
     }
 
     /// <param name="time">The time for whatever moves by itself, which a looping clip runs apart from the action.</param>
     public void Paint(Raster picture, int frame, float time)
     {
         var (canvas, clip, moment) = (picture.Canvas, _performance.Clip, _performance.Moments[frame]);
-        _scenery.Lay(picture, frame, time);
+        _scenery[0].Lay(picture, frame, time);
+        _weather.Flash(picture, _palette, time);
+        Array.ForEach(_scenery[1..], layer => layer.Lay(picture, frame, time));
         picture.Multiply(_vignette);
+
+        var flicker = 0.8f + 0.08f * Dice.Wander(clip.Id, time * 6);
         foreach (var thing in moment.Things)
         {
-            _props.LayGlows(picture, thing.Prop.Cutout, thing.Placement, thing.Presence * (0.8f + 0.08f * Dice.Wander(clip.Id, time * 6)));
+            _props.LayGlows(picture, thing.Prop.Cutout, thing.Placement, thing.Presence * flicker);
         }
 
-        var things = moment.Things.OrderBy(thing => thing.Prop.IsCarriable).ThenBy(thing => thing.Prop.Symbol).ToLookup(thing => thing.Holder is null);
-        foreach (var thing in things[true])
+        var things = moment.Things.OrderBy(thing => (thing.Prop.IsCarriable, thing.Prop.Symbol)).ToList();
+        var (standing, carried) = (things.FindAll(thing => thing.Holder is null), things.FindAll(thing => thing.Holder is not null));
+        foreach (var thing in standing)
         {
             _rigging.Lay(canvas, thing.Prop.Rigging, thing.Placement);
         }
 
-        LayThings(canvas, things[true], time);
+        LayThings(canvas, standing, time);
 
         // The short stand in front of the tall, and what is carried is never behind anyone.
         foreach (var figure in moment.Figures.Values.OrderByDescending(figure => figure.Puppet.Size))
         {
-            LayFigure(picture, figure, things[false].Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
+            LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
         }
 
-        LayThings(canvas, things[false], time);
+        LayThings(canvas, carried, time);
         _weather.Lay(canvas, _props, time);
         SlatePainter.Lay(canvas, _props, clip, (float)frame / Screenplay.FrameRate);
         picture.Multiply(PaperScreen.Grain(clip.Width));
@@ -63,7 +67,7 @@ internal sealed class LitStage : IDisposable
 
     public void Dispose()
     {
-        _scenery.Dispose();
+        Array.ForEach(_scenery, layer => layer.Dispose());
         _puppets.Dispose();
         _fixtures.Dispose();
         _rigging.Dispose();

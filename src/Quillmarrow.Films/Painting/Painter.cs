@@ -44,7 +44,8 @@ internal sealed class Painter(Performance performance) : IDisposable
         _picture.Dispose();
     }
 
-    private LitStage StageIn(Light light) => _stages.TryGetValue(light, out var stage) ? stage : _stages[light] = new LitStage(performance, light);
+    private LitStage StageIn(Light light) =>
+        _stages.TryGetValue(light, out var stage) ? stage : _stages[light] = new LitStage(performance, light);
 
     private void DissolveTo(Light light, int frame, float time, float share)
     {

@@ -14,6 +14,14 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
 
     public SKColor Card => IsInverted ? Mix(Shade, SKColors.White, 0.8f) : Mix(Shade, new SKColor(6, 5, 9), 0.86f);
 
+    /// <summary>On a dark screen a prop's card is half-way, to show against both the screen and its own gels.</summary>
+    public SKColor PropCard => IsInverted ? Mix(Sky, Shade, 0.52f) : Card;
+
+    /// <summary>A shade off the players' card, so that they show when they pass in front.</summary>
+    public SKColor FixtureCard => IsInverted ? PropCard : Mix(Card, Shade, 0.55f);
+
+    public SKColor RiggingCard => Mix(Sky, Shade, IsInverted ? 0.36f : 0.92f);
+
     /// <summary>What shows through a hole in the card.</summary>
     public SKColor Lamp => IsInverted ? Sky : Mix(Glow, SKColors.White, 0.25f);
 
@@ -34,7 +42,8 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
 
         // No two clips are lit quite alike.
         var turn = clip.Film == FilmIds.None ? 0 : (Dice.At(clip.Id, 7) * 2 - 1) * HueSpread;
-        var colours = _table[$"{stock} {Cutouts.NameOf(light)}"].Select((hex, i) => Grade(SKColor.Parse(hex), i == 0 ? turn / 3 : turn, saturation))
+        var colours = _table[$"{stock} {Cutouts.NameOf(light)}"]
+            .Select((hex, i) => Grade(SKColor.Parse(hex), i == 0 ? turn / 3 : turn, saturation))
             .Select(colour => clip.Filter == Filter.DRV_8 ? Mix(colour, new SKColor(255, 196, 128), 0.1f) : colour).ToArray();
         return new Palette(colours[0], colours[1], colours[2], inverted) { Saturation = float.Lerp(saturation, 1, 0.35f) };
     }
@@ -62,7 +71,7 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
         }), 0, Saturation);
 
         // Seen against the lamp, a gel takes some of its colour.
-        return IsInverted ? Mix(gel, Shade, ink == Ink.White ? 0.85f : 0.18f) : Mix(gel, Mix(Glow, Sky, ink == Ink.White ? 0 : 0.6f), 0.16f);
+        return IsInverted ? Mix(gel, Shade, 0.2f) : Mix(gel, Mix(Glow, Sky, ink == Ink.White ? 0 : 0.6f), 0.16f);
     }
 
     private static SKColor Grade(SKColor colour, float hueTurn, float saturation)

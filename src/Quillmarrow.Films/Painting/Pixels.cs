@@ -41,5 +41,6 @@ internal static class Pixels
     private static Vector256<ushort> Twice(Eight weights) => (weights | (weights << 16)).AsUInt16();
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Eight Join(Vector256<ushort> even, Vector256<ushort> odd) => ((even >> 8) | (odd & Vector256.Create((ushort)0xFF00))).AsUInt32();
+    private static Eight Join(Vector256<ushort> even, Vector256<ushort> odd) =>
+        ((even >> 8) | (odd & Vector256.Create((ushort)0xFF00))).AsUInt32();
 }

@@ -17,19 +17,20 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
 
         // What hangs behind cannot fall through a bent back.
         var onTheBack = MathF.Max(pose.Lean, 0) * 0.8f;
+        var shoulder = Matrix3x2.CreateTranslation(puppet.Shoulder) * figure.Torso;
         LayArm(canvas, _far, figure, near: false);
         LayLeg(canvas, _far, figure, figure.FarLeg, pose.FarFoot);
         LayLeg(canvas, _near, figure, figure.NearLeg, pose.NearFoot);
         LayBent(canvas, puppet.Skirt, point => Drape(point, figure), figure.Body);
         _near.Lay(canvas, puppet.Torso, figure.Torso);
-        LayBent(canvas, puppet.Cape, point => Stream(point, pose, pose.Lean - onTheBack, time), Matrix3x2.CreateTranslation(puppet.Shoulder) * figure.Torso);
+        LayBent(canvas, puppet.Cape, point => Stream(point, pose, pose.Lean - onTheBack, time), shoulder);
         LayBent(canvas, puppet.Hair, point => Stream(point, pose, -pose.Gaze - onTheBack, time), figure.Head);
         _near.Lay(canvas, puppet.Head(pose.Jaw), figure.Head);
         _near.Lay(canvas, pose.EyesShut ? puppet.ShutEye : puppet.Eye, figure.Head);
         for (var tear = 0; tear < Tears && pose.Weeps; tear++)
         {
-            var fallen = (time * 0.9f + (float)tear / Tears) % 1;
-            _near.Lay(canvas, Cutouts.Get("puppet.tear"), Plane.Place(new Vector2(6.5f + 8 * fallen * fallen, 6 - 22 * fallen * fallen)) * figure.Head);
+            var fallen = MathF.Pow((time * 0.9f + (float)tear / Tears) % 1, 2);
+            _near.Lay(canvas, Cutouts.Get("puppet.tear"), Plane.Place(new Vector2(6.5f + 8 * fallen, 6 - 22 * fallen)) * figure.Head);
         }
 
         if (!isCrowned)
@@ -72,7 +73,8 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
         var shin = float.Lerp(lower, upper, looseness) * pose.Drape - slack * 1.5f;
         var spine = depth < 0 ? Limb.Along(-pose.Lean) * depth
             : Limb.Along(thigh) * MathF.Min(depth, Puppet.ThighLength) + Limb.Along(shin) * MathF.Max(0, depth - Puppet.ThighLength);
-        var turn = float.Lerp(-pose.Lean, thigh, Plane.Ease(-12, 12, depth)) + (shin - thigh) * Plane.Ease(-KneeSoftness, KneeSoftness, depth - Puppet.ThighLength);
+        var pastKnee = Plane.Ease(-KneeSoftness, KneeSoftness, depth - Puppet.ThighLength);
+        var turn = float.Lerp(-pose.Lean, thigh, Plane.Ease(-12, 12, depth)) + (shin - thigh) * pastKnee;
 
         // Cloth settles on a lap, and on someone lying down.
         var lying = MathF.Max(pose.Topple, Plane.Ease(25, 70, thigh) * Plane.Ease(0, 15, depth) * Plane.Ease(95, 50, depth));

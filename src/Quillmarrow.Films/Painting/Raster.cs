@@ -168,5 +168,6 @@ internal sealed class Raster : IDisposable
 
     /// <summary>Two neighbouring pixels. <see cref="Samples"/> has kept both within the line.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong Pair(ref uint line, int first) => Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref Unsafe.Add(ref line, first)));
+    private static ulong Pair(ref uint line, int first) =>
+        Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref Unsafe.Add(ref line, first)));
 }

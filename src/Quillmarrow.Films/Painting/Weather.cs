@@ -6,15 +6,17 @@ namespace Quillmarrow.Films;
 internal sealed class Weather(Screenplay clip, Light light)
 {
     private const float LightningEvery = 5.5f;
+    private const float FlashLength = 0.6f;
 
     private readonly string _kind = KindFor(clip, light);
 
-    public static void Lightning(Raster picture, Screenplay clip, Palette palette, float time)
+    /// <summary>Lightning, now and then in a storm.</summary>
+    public void Flash(Raster picture, Palette palette, float time)
     {
         var since = (time + LightningEvery * (1.4f + 0.2f * Dice.At(clip.Id, 8))) % LightningEvery;
-        if (since < 0.6f)
+        if (light == Light.Storm && since < FlashLength)
         {
-            var flash = Palette.Thinned(palette.IsInverted ? palette.Shade : palette.Lamp, 0.5f * Plane.Ease(0.6f, 0, since));
+            var flash = Palette.Thinned(palette.IsInverted ? palette.Shade : palette.Lamp, 0.5f * Plane.Ease(FlashLength, 0, since));
             picture.Halo(new Vector2(0, Stage.Height), new Vector2(2 * Stage.WidthOf(clip)), flash);
         }
     }
@@ -37,14 +39,15 @@ internal sealed class Weather(Screenplay clip, Light light)
         {
             var size = 0.55f + 0.6f * Dice.At(i, 0);
             var travelled = new Vector2(Dice.At(i, clip.Id), Dice.At(i, -clip.Id)) + drift * size * time / field;
-            var at = (travelled - Vector2.Round(travelled)) * field + Stage.Centre + sway * new Vector2(Dice.Wander(i, time * 0.4f), Dice.Wander(~i, time * 0.3f));
+            var astray = sway * new Vector2(Dice.Wander(i, time * 0.4f), Dice.Wander(~i, time * 0.3f));
+            var at = Stage.Centre + (travelled - Vector2.Round(travelled)) * field + astray;
             brush.Lay(canvas, speck, Plane.Place(at, spin * (time + i) * (Dice.At(i, 1) - 0.5f) * 2, size));
         }
     }
 
     private static string KindFor(Screenplay clip, Light light)
     {
-        var sky = Cutouts.Find($"{Cutouts.NameOf(clip.Setting)}.sky") ?? Cutout.Empty;
+        var sky = SceneryLayer.PieceOf(clip, "sky");
         return light switch
         {
             Light.Storm when sky.Find("outdoors") is not null => "rain",

@@ -5,7 +5,7 @@ namespace Quillmarrow.Films;
 /// <summary>A piece of cut paper, in centimetres with y up: patches laid one over another, and named places on them.</summary>
 internal sealed class Cutout : IDisposable
 {
-    private const int HullSides = 16;
+    public const int HullSides = 16;
 
     private readonly Lazy<(Ink, SKPath, SKPath?)[]> _paths;
     private readonly Lazy<Vector2[]> _hull;
@@ -14,7 +14,7 @@ internal sealed class Cutout : IDisposable
     {
         Patches = patches;
         Marks = marks;
-        _paths = new(() => [.. patches.Select(patch => (patch.Ink, Patch.Trace(patch.Contours), patch.Holes.Count > 0 ? Patch.Trace(patch.Holes) : null))]);
+        _paths = new(() => [.. patches.Select(patch => patch.Trace())]);
         _hull = new(() => Plane.Enclose([.. Contours.SelectMany(contour => contour.Samples)], HullSides));
     }
 

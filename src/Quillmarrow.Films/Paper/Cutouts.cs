@@ -31,12 +31,15 @@ internal static class Cutouts
         {
             if (seen.Add(name))
             {
-                _patterns[name].SelectMany(line => line.Split(' ', ':')).Where(_patterns.ContainsKey).ToList().ForEach(waiting.Enqueue);
+                _patterns[name].SelectMany(NamesIn).ToList().ForEach(waiting.Enqueue);
             }
         }
 
         return seen.SelectMany(name => _patterns[name].Prepend(name));
     }
+
+    private static IEnumerable<string> NamesIn(string line) =>
+        line.Split(["use ", ":"], StringSplitOptions.None).Skip(1).Select(rest => rest.Split(' ')[0]).Where(_patterns.ContainsKey);
 
     private static Dictionary<string, List<string>> ReadPatterns(string folder)
     {

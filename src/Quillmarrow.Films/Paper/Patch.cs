@@ -7,7 +7,9 @@ internal sealed record Patch(Ink Ink, IReadOnlyList<Contour> Contours, IReadOnly
 {
     public Patch Changed(Func<Contour, Contour> change) => new(Ink, [.. Contours.Select(change)], [.. Holes.Select(change)]);
 
-    public static SKPath Trace(IEnumerable<Contour> contours)
+    public (Ink Ink, SKPath Shape, SKPath? Holes) Trace() => (Ink, Trace(Contours), Holes.Count > 0 ? Trace(Holes) : null);
+
+    private static SKPath Trace(IEnumerable<Contour> contours)
     {
         using var builder = new SKPathBuilder();
         foreach (var contour in contours)

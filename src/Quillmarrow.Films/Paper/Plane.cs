@@ -5,6 +5,9 @@ namespace Quillmarrow.Films;
 /// <summary>Flat geometry with y up and angles in degrees, anticlockwise.</summary>
 internal static class Plane
 {
+    /// <summary>A side any shorter points nowhere in particular.</summary>
+    private const float ShortestSide = 0.001f;
+
     public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     public static Vector2 Across(Vector2 direction) => new(-direction.Y, direction.X);
@@ -48,7 +51,8 @@ internal static class Plane
 
     /// <summary>Whether a point is within a convex polygon that runs anticlockwise.</summary>
     public static bool Contains(Vector2[] polygon, Vector2 point) =>
-        polygon.Select((corner, i) => Cross(polygon[(i + 1) % polygon.Length] - corner, point - corner)).All(side => side > -0.01f);
+        polygon.Select((corner, i) => (From: corner, To: polygon[(i + 1) % polygon.Length]))
+            .All(side => Vector2.Distance(side.From, side.To) < ShortestSide || Cross(side.To - side.From, point - side.From) >= 0);
 
     /// <summary>The tightest polygon around the points whose sides face evenly spaced ways; its corners move as smoothly as they do.</summary>
     public static Vector2[] Enclose(ReadOnlySpan<Vector2> points, int sides, float margin = 0)

@@ -109,7 +109,8 @@ internal sealed class Scissors(string name, Func<string, Cutout> findPiece)
         return [.. Enumerable.Range(0, (int)count).Select(i =>
         {
             var at = new Vector2(float.Lerp(from.X, to.X, (i + _dice.Between(0.1f, 0.9f)) / count), _dice.Between(from.Y, to.Y));
-            return Matrix3x2.CreateScale(_dice.Chance(0.5f) ? 1 : -1, 1) * Plane.Place(at, _dice.Between(-tilt, tilt), _dice.Between(smallest, largest));
+            var mirror = Matrix3x2.CreateScale(_dice.Chance(0.5f) ? 1 : -1, 1);
+            return mirror * Plane.Place(at, _dice.Between(-tilt, tilt), _dice.Between(smallest, largest));
         })];
     }
 }

@@ -18,13 +18,14 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
         sheet.Erase(SKColors.Black);
         Parallel.For(0, clips.Count, index =>
         {
-            var performance = new Performance(clips[index]);
+            var clip = clips[index];
+            var performance = new Performance(clip);
             using var painter = new Painter(performance);
             using var canvas = new SKCanvas(sheet);
             for (var i = 0; i < FramesPerClip; i++)
             {
                 var place = index * FramesPerClip + i;
-                var frame = FramesPerClip == 1 ? ClipEncoder.PosterFrame(clips[index]) : (int)((i + 0.5) / FramesPerClip * clips[index].FrameCount);
+                var frame = FramesPerClip == 1 ? ClipEncoder.PosterFrame(clip) : (int)((i + 0.5) / FramesPerClip * clip.FrameCount);
                 canvas.SetMatrix(SKMatrix.CreateTranslation(place % Columns * cell.Width, place / Columns * cell.Height));
                 DrawCell(canvas, performance, painter.Paint(frame), frame);
             }

@@ -8,6 +8,7 @@ internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
     private const float PushHeight = 135;
     private const float PanZoom = 1.28f;
     private const float HandHeldZoom = 1.05f;
+    private const float LookingRoom = 0.09f;
     private const int SteadyingFrames = 9;
 
     /// <summary>A subject may stray by this share of the frame's height before the camera troubles to follow.</summary>
@@ -55,35 +56,39 @@ internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
         var zoom = wanted.Min(view => view.Zoom);
         var slack = new Vector2(Slack * Stage.Height / zoom);
         var (low, high) = Plane.Extent(wanted.Select(view => view.Centre));
-        var centres = new Vector2[count];
-        for (var i = 0; i < count; i++)
-        {
-            var held = i > 0 ? centres[i - 1] : Vector2.Clamp(wanted[0].Centre, Vector2.Min(low + slack, (low + high) / 2), Vector2.Max(high - slack, (low + high) / 2));
-            centres[i] = Vector2.Clamp(held, wanted[i].Centre - slack, wanted[i].Centre + slack);
-        }
-
-        return [.. Steady(Steady(centres)).Select(centre => new View(centre, zoom))];
+        var middle = (low + high) / 2;
+        var centre = Vector2.Clamp(wanted[0].Centre, Vector2.Min(low + slack, middle), Vector2.Max(high - slack, middle));
+        var path = Array.ConvertAll(wanted, view => centre = Vector2.Clamp(centre, view.Centre - slack, view.Centre + slack));
+        return Array.ConvertAll(Steady(Steady(path)), point => new View(point, zoom));
     }
 
-    private static Vector2[] Steady(Vector2[] path) => [.. path.Select((_, i) =>
-        Enumerable.Range(i - SteadyingFrames / 2, SteadyingFrames).Aggregate(Vector2.Zero, (sum, j) => sum + path[Math.Clamp(j, 0, path.Length - 1)]) / SteadyingFrames)];
+    private static Vector2[] Steady(Vector2[] path) =>
+    [
+        .. path.Select((_, i) => Plane.Middle(
+            [.. Enumerable.Range(i - SteadyingFrames / 2, SteadyingFrames).Select(near => path[Math.Clamp(near, 0, path.Length - 1)])])),
+    ];
 
     private View Frame(Shot shot, Moment moment)
     {
         var height = shot.Kind switch { ShotKind.Close => CloseHeight, ShotKind.Medium => MediumHeight, _ => PushHeight };
-        if (moment.Figures.TryGetValue(shot.Subject!.Value, out var figure))
-        {
-            // Room is left before the face, for it to look into.
-            var (chin, crown) = Plane.Extent(figure.Face);
-            height *= float.Lerp(1, figure.Puppet.Size, 0.6f);
-            var lookingRoom = figure.Facing * height * 0.09f * clip.Width / clip.Height;
-            return new View(new Vector2((chin.X + crown.X) / 2 + lookingRoom, MathF.Max(figure.Mouth.Y - height * 0.16f, crown.Y - height * 0.38f)), Stage.Height / height);
-        }
+        return moment.Figures.TryGetValue(shot.Subject!.Value, out var figure)
+            ? Frame(figure, height * float.Lerp(1, figure.Puppet.Size, 0.6f))
+            : Frame(moment.Things.First(thing => thing.Prop.Symbol == shot.Subject), height);
+    }
 
-        var thing = moment.Things.First(candidate => candidate.Prop.Symbol == shot.Subject);
+    /// <summary>Leaves room before the face for it to look into, and above the hat.</summary>
+    private View Frame(Figure figure, float height)
+    {
+        var (chin, crown) = Plane.Extent(figure.Face);
+        var x = (chin.X + crown.X) / 2 + figure.Facing * LookingRoom * height * clip.Width / clip.Height;
+        var y = MathF.Max(figure.Mouth.Y - height * 0.16f, crown.Y - height * 0.38f);
+        return new View(new Vector2(x, y), Stage.Height / height);
+    }
 
-        // Whoever holds it keeps their head.
-        var (min, max) = Plane.Extent([.. thing.Placement.Apply(thing.Prop.Hull), .. thing.Holder?.Face ?? []]);
+    /// <summary>Whoever holds the thing keeps their head in the picture.</summary>
+    private View Frame(Showing thing, float height)
+    {
+        var (min, max) = Plane.Extent([.. thing.Points, .. thing.Holder?.Face ?? []]);
         var needed = MathF.Max(max.Y - min.Y, (max.X - min.X) * clip.Height / clip.Width) * (thing.Holder is null ? 1.45f : 1.22f);
         return new View((min + max) / 2, MathF.Max(1.1f, Stage.Height / MathF.Max(height, needed)));
     }

@@ -99,7 +99,8 @@ internal sealed partial class Director
     private static void PutArmsRound(Player player, Player other, bool tightly)
     {
         var figure = player.Posed(player.Asked);
-        var (waist, back) = (other.Figure.Torso.Apply(new Vector2(tightly ? -12 : 0, 24)), other.Figure.Torso.Apply(new Vector2(tightly ? -13 : 2, 44)));
+        var round = tightly ? -12 : 1;
+        var (waist, back) = (other.Figure.Torso.Apply(new Vector2(round, 24)), other.Figure.Torso.Apply(new Vector2(round, 44)));
         var isTaller = figure.Shoulder.Y > other.Figure.Shoulder.Y;
         player.Asked.NearArm = player.Held switch
         {

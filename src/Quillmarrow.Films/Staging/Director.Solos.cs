@@ -78,14 +78,16 @@ internal sealed partial class Director
                 pose = t > 0.6f ? pose : pose with { Gaze = 25, NearArm = new(30, 22, Hand.Open), FarArm = new(44, 4, Hand.Open) };
                 break;
             case Verb.Bows when t < 0.7f:
-                pose = pose with { Lean = 44, Gaze = -48, Hip = pose.Hip - new Vector2(10, 2), FarArm = new(-36, -24, Hand.Open), EyesShut = true };
+                pose = pose with { Lean = 44, Gaze = -48, Hip = pose.Hip - new Vector2(10, 2), EyesShut = true };
+                pose.FarArm = new Arm(-36, -24, Hand.Open);
                 actor.FreeArm = actor.GesturesWithNearArm ? new Arm(-2, -24) : actor.FreeArm;
                 break;
             case Verb.Nods:
                 pose.Gaze -= 30 * MathF.Max(0, Plane.Wave(t * 2));
                 break;
             case Verb.Laughs when t < 0.88f:
-                pose = pose with { Lean = pose.Lean - 8 + 9 * Plane.Wave(seconds * 4), Gaze = 24, Jaw = 0.8f + Plane.Wave(seconds * 4) / 4, EyesShut = true };
+                var shake = Plane.Wave(seconds * 4);
+                pose = pose with { Lean = pose.Lean - 8 + 9 * shake, Gaze = 24, Jaw = 0.8f + shake / 4, EyesShut = true };
                 actor.FreeArm = new Arm(15, -24);
                 break;
             case Verb.Weeps:
@@ -140,7 +142,8 @@ internal sealed partial class Director
         if (speaker.Posture != Posture.Lying && t < 0.82f)
         {
             var arm = _talkingArms[(int)(Dice.At(seed, seconds < 1.7f ? 0 : 1) * _talkingArms.Length)];
-            speaker.FreeArm = arm with { Wrist = arm.Wrist + new Vector2(Dice.Wander(seed + 2, seconds * 2), Dice.Wander(seed + 3, seconds * 3)) * 4 };
+            var stress = new Vector2(Dice.Wander(seed + 2, seconds * 2), Dice.Wander(seed + 3, seconds * 3)) * 4;
+            speaker.FreeArm = arm with { Wrist = arm.Wrist + stress };
             pose.Lean += beat.Text.EndsWith('!') ? 7 : 2;
         }
     }

@@ -51,7 +51,8 @@ internal sealed partial class Director
         var place = target - (target >= actor.X ? gap : -gap);
         var arrival = beat.Start + beat.Duration * Beat.ApproachShare;
         var distance = MathF.Abs(place - actor.X);
-        if (_time >= beat.Start || (actor.Posture == Posture.Standing && _time >= arrival - distance / StrollingSpeed && _time > _clip.OpeningTime))
+        var mayLeaveEarly = actor.Posture == Posture.Standing && _time > _clip.OpeningTime;
+        if (_time >= beat.Start || (mayLeaveEarly && _time >= arrival - distance / StrollingSpeed))
         {
             _approached = beat;
             var staysPut = actor.Posture != Posture.Standing && distance < ArmsLength && beat.Verb is Verb.Takes or Verb.Gives or Verb.Greets;
@@ -72,7 +73,7 @@ internal sealed partial class Director
         foreach (var player in company.OrderBy(player => player.Person != _approached?.Actor))
         {
             var isFree = player.Posture == Posture.Standing && !_walks.ContainsKey(player) && !engaged.Contains(player.Person);
-            var crowding = company.Find(other => other != player && MathF.Abs(DestinationOf(other) - player.X) < RoomBetween(player, other) * 0.85f);
+            var crowding = company.Find(other => Crowds(other, player, player.X));
             if (isFree && IsOnStage(player) && crowding is not null && FreePlace(player, crowding, company) is { } place)
             {
                 Walk(player, place, _time + 0.35 + MathF.Abs(place - player.X) / StrollingSpeed, facingTheWay: false);
@@ -87,10 +88,13 @@ internal sealed partial class Director
         return company.Where(other => other != player)
             .SelectMany(other => new[] { -1, 1 }.Select(side => DestinationOf(other) + side * RoomBetween(player, other)))
             .Where(place => MathF.Abs(place) < Stage.WidthOf(_clip) / 2 - Edge && MathF.Abs(place - player.X) < FarthestStep)
-            .Where(place => company.All(other => other == player || MathF.Abs(DestinationOf(other) - place) > RoomBetween(player, other) * 0.9f))
+            .Where(place => !company.Any(other => Crowds(other, player, place)))
             .Select(place => (float?)place)
             .MinBy(place => MathF.Abs(place!.Value - player.X) + MathF.Abs(place.Value - DestinationOf(crowding)) / 2);
     }
+
+    private bool Crowds(Player other, Player player, float place) =>
+        other != player && MathF.Abs(DestinationOf(other) - place) < RoomBetween(player, other) * 0.85f;
 
     private float DestinationOf(Player player) => _walks.TryGetValue(player, out var walk) ? walk.To : player.X;
 

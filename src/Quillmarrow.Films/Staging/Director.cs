@@ -75,7 +75,7 @@ internal sealed partial class Director
             return (symbol, outline());
         }
 
-        var kneeling = _players.Values.FirstOrDefault(player => player is { Posture: Posture.Kneeling, Presence: > 0.5f, Figure.Pose.Hip.Y: < 60 });
+        var kneeling = _players.Values.FirstOrDefault(player => player.IsOnOneKnee);
         return kneeling is null ? null : (Symbol.Kneel, kneeling.Figure.Whole);
     }
 

@@ -13,7 +13,8 @@ internal readonly record struct Kiss(Pose Giver, Pose Receiver, float Gap)
         var lifted = shorter.Rest() with { Gaze = 17, EyesShut = true };
         lifted.Lean += 7;
         var mouth = MouthOf(shorter, lifted);
-        var bent = Enumerable.Range(0, Tries).Select(step => Stoop(taller, (float)step / Tries)).MinBy(pose => MathF.Abs(MouthOf(taller, pose).Y - mouth.Y));
+        var bent = Enumerable.Range(0, Tries).Select(step => Stoop(taller, (float)step / Tries))
+            .MinBy(pose => MathF.Abs(MouthOf(taller, pose).Y - mouth.Y));
         var gap = mouth.X + MouthOf(taller, bent).X + Daylight;
         return giverIsTaller ? new Kiss(bent, lifted, gap) : new Kiss(lifted, bent, gap);
     }

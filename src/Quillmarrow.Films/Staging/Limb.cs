@@ -23,5 +23,6 @@ internal readonly record struct Limb(Vector2 Root, float UpperAngle, Vector2 Joi
     }
 
     /// <summary>The angle of a triangle that lies opposite the first of its sides.</summary>
-    private static float Opposite(float side, float b, float c) => float.AcosPi(Math.Clamp((b * b + c * c - side * side) / (2 * b * c), -1, 1)) * 180;
+    private static float Opposite(float side, float b, float c) =>
+        float.AcosPi(Math.Clamp((b * b + c * c - side * side) / (2 * b * c), -1, 1)) * 180;
 }

@@ -1,14 +1,17 @@
 namespace Quillmarrow.Films;
 
 /// <summary>Everyone and everything on the stage in one frame.</summary>
-internal sealed record Moment(IReadOnlyDictionary<Symbol, Figure> Figures, IReadOnlyList<Showing> Things, (Symbol Symbol, Vector2[] Points)? Gesture)
+internal sealed record Moment(
+    IReadOnlyDictionary<Symbol, Figure> Figures,
+    IReadOnlyList<Showing> Things,
+    (Symbol Symbol, Vector2[] Points)? Gesture)
 {
     private const float Discernible = 0.45f;
 
     /// <summary>The points of the stage that each symbol covers.</summary>
     public IEnumerable<(Symbol Symbol, Vector2[] Points)> Symbols =>
     [
-        .. Things.Where(thing => thing.Presence > Discernible && !IsUpstaged(thing)).Select(thing => (thing.Prop.Symbol, thing.Placement.Apply(thing.Prop.Hull))),
+        .. Things.Where(thing => thing.Presence > Discernible && !IsUpstaged(thing)).Select(thing => (thing.Prop.Symbol, thing.Points)),
         .. Figures.Where(figure => figure.Value.Presence > Discernible).Select(figure => (figure.Key, figure.Value.Face)),
         .. Gesture is { } gesture ? [gesture] : Array.Empty<(Symbol, Vector2[])>(),
     ];
@@ -16,8 +19,9 @@ internal sealed record Moment(IReadOnlyDictionary<Symbol, Figure> Figures, IRead
     /// <summary>Whether somebody stands before most of a thing.</summary>
     private bool IsUpstaged(Showing thing)
     {
-        var middle = thing.Placement.Apply(Plane.Middle(thing.Prop.Hull));
-        return thing.Holder is null && Figures.Values.Any(figure => figure.Hides(middle)
-            && thing.Prop.Hull.Count(corner => figure.Hides(Vector2.Lerp(middle, thing.Placement.Apply(corner), 0.7f))) > thing.Prop.Hull.Length / 2);
+        var points = thing.Points;
+        var middle = Plane.Middle(points);
+        return thing.Holder is null && Figures.Values.Any(figure =>
+            figure.Hides(middle) && points.Count(corner => figure.Hides(Vector2.Lerp(middle, corner, 0.7f))) > points.Length / 2);
     }
 }

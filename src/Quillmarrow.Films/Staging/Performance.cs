@@ -36,8 +36,7 @@ public sealed class Performance
         if (Slate.PlacementAt(Clip, (float)frame / Screenplay.FrameRate) is { } placement)
         {
             var slate = Outline(placement.Apply(Cutouts.Get("slate").Hull), View.Wide);
-            var (min, max) = Plane.Extent(slate);
-            outlines = outlines.Where(other => Plane.Middle(other.Value) is var middle && Vector2.Clamp(middle, min, max) != middle).ToDictionary();
+            outlines = outlines.Where(other => !Plane.Contains(slate, Plane.Middle(other.Value))).ToDictionary();
             outlines[Symbol.Slate] = slate;
         }
 
@@ -46,7 +45,8 @@ public sealed class Performance
 
     private Vector2[] Outline(Vector2[] points, View view)
     {
-        var toFrame = Matrix3x2.CreateScale(1f / Clip.Width, -1f / Clip.Height) * Matrix3x2.CreateTranslation(0, 1);
-        return toFrame.Apply(Plane.Enclose(view.ToPixels(Clip.Width, Clip.Height).Apply(points), OutlineCorners, OutlineMargin));
+        var fromBottomLeft = view.ToPixels(Clip.Width, Clip.Height) * Matrix3x2.CreateScale(1, -1, new Vector2(0, Clip.Height / 2f));
+        var outline = Plane.Enclose(fromBottomLeft.Apply(points), OutlineCorners, OutlineMargin);
+        return Matrix3x2.CreateScale(1f / Clip.Width, 1f / Clip.Height).Apply(outline);
     }
 }

@@ -61,6 +61,8 @@ internal sealed class Player
     /// <summary>How much floor they need to either side.</summary>
     public float Room => 32 * Puppet.Size + (Held is null ? 0 : 16);
 
+    public bool IsOnOneKnee => Posture == Posture.Kneeling && Presence > 0.5f && Figure.Pose.Hip.Y < Puppet.HipHeight * 2 / 3;
+
     public bool GesturesWithNearArm => Held is null || HoldsMask;
 
     /// <summary>The arm with nothing in it.</summary>

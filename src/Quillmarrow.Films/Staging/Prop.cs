@@ -44,7 +44,8 @@ internal sealed class Prop
 
     public bool IsCarriable => Symbols.GroupOf(Symbol) <= SymbolGroup.Worn;
 
-    public void Stand(float x, int facing, float height = 0) => _resting = Matrix3x2.CreateScale(facing, 1) * Matrix3x2.CreateTranslation(x, height);
+    public void Stand(float x, int facing, float height = 0) =>
+        _resting = Matrix3x2.CreateScale(facing, 1) * Matrix3x2.CreateTranslation(x, height);
 
     /// <summary>Sets it down with its grip no higher than given, and answers how tall a stand it needs for that: 0 for none.</summary>
     public float SetDown(float x, int facing, float gripHeight)

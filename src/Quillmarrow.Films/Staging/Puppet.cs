@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Quillmarrow.Films;
 
-/// <summary>The pieces of one person, each with its pin at the origin. What a person's patterns leave out comes from the plain "puppet".</summary>
+/// <summary>The pieces of one person, each pinned at the origin. What their patterns leave out comes from the plain "puppet".</summary>
 internal sealed class Puppet
 {
     public const float AnkleHeight = 7;
@@ -31,7 +31,7 @@ internal sealed class Puppet
         (UpperArm, Forearm, Thigh, Shin, Shoe) = (Piece("arm"), Piece("forearm"), Piece("thigh"), Piece("shin"), Piece("shoe"));
         (Eye, ShutEye, Hat) = (Piece("eye"), Piece("lid"), Piece("hat"));
         (NearUpperArm, NearForearm) = (Scored(UpperArm), Scored(Forearm));
-        _heads = [.. Enumerable.Range(0, JawSteps).Select(step => Piece("head").Bent(point => DropJaw(point, WidestJaw * step / (JawSteps - 1))))];
+        _heads = [.. Enumerable.Range(0, JawSteps).Select(step => Piece("head").Bent(point => DropJaw(point, step)))];
         _hands = [.. Enum.GetValues<Hand>().Select(hand => Piece(Cutouts.NameOf(hand)))];
         Face = Cutout.Join(_heads[0], Hat).Hull;
         (Size, Neck, Shoulder) = (MarkOf("size").Size, MarkOf("neck").Placement, MarkOf("shoulder").At);
@@ -95,10 +95,10 @@ internal sealed class Puppet
     // Without a scored line round it, the near arm would be lost against the body.
     private static Cutout Scored(Cutout limb) => Cutout.Join(new Cutout([limb.Patches[0]], []).Edge(0.6f).In(Ink.Score), limb);
 
-    private static Vector2 DropJaw(Vector2 point, float degrees)
+    private static Vector2 DropJaw(Vector2 point, int step)
     {
         var share = Plane.Ease(MouthHeight + 0.3f, MouthHeight - 0.3f, point.Y) * Plane.Ease(1.5f, 6, point.X);
-        return Plane.Turn(-degrees * share, _jawHinge).Apply(point);
+        return Plane.Turn(-WidestJaw * step / (JawSteps - 1) * share, _jawHinge).Apply(point);
     }
 
     private Cutout Piece(string piece) => Cutouts.Find($"{_name}.{piece}") ?? Cutouts.Get($"puppet.{piece}");

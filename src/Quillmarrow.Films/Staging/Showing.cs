@@ -4,4 +4,6 @@ namespace Quillmarrow.Films;
 internal readonly record struct Showing(Prop Prop, Matrix3x2 Placement, Figure? Holder)
 {
     public float Presence => Holder?.Presence ?? 1;
+
+    public Vector2[] Points => Placement.Apply(Prop.Hull);
 }

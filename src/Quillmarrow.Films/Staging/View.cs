@@ -8,11 +8,13 @@ internal readonly record struct View(Vector2 Centre, float Zoom)
     public float Height => Stage.Height / Zoom;
 
     /// <summary>Moves the frame's edges at an even pace, so that a subject keeps its line as the camera closes in.</summary>
-    public static View Lerp(View from, View to, float t) => new(Vector2.Lerp(from.Centre, to.Centre, t), 1 / float.Lerp(1 / from.Zoom, 1 / to.Zoom, t));
+    public static View Lerp(View from, View to, float t) =>
+        new(Vector2.Lerp(from.Centre, to.Centre, t), 1 / float.Lerp(1 / from.Zoom, 1 / to.Zoom, t));
 
     /// <summary>The view of a layer behind the players, which takes only a share of each move.</summary>
     public View Behind(float share) => new(Vector2.Lerp(Stage.Centre, Centre, share), 1 / float.Lerp(1, 1 / Zoom, share));
 
     public Matrix3x2 ToPixels(int width, int height) =>
-        Matrix3x2.CreateTranslation(-Centre) * Matrix3x2.CreateScale(height / Height, -height / Height) * Matrix3x2.CreateTranslation(width / 2f, height / 2f);
+        Matrix3x2.CreateTranslation(-Centre) * Matrix3x2.CreateScale(height / Height, -height / Height)
+        * Matrix3x2.CreateTranslation(width / 2f, height / 2f);
 }

@@ -1,0 +1,31 @@
+using Quillmarrow.Films;
+
+namespace Quillmarrow.Tests;
+
+public class CutoutTests
+{
+    [Fact]
+    public void EveryPatternCanBeCutOut()
+    {
+        foreach (var name in Cutouts.Names)
+        {
+            var cutout = Cutouts.Get(name);
+            var points = cutout.Patches.SelectMany(patch => patch.Contours.Concat(patch.Holes)).SelectMany(contour => contour.Samples);
+            Assert.True(points.All(point => float.IsFinite(point.X + point.Y)), $"{name} has a point that is no number");
+            Assert.All(MovingPart.On(cutout), part => Assert.NotEqual(0, part.At(1).GetDeterminant()));
+        }
+    }
+
+    [Theory]
+    [InlineData("blob 0,0", "no shape called \"blob\"")]
+    [InlineData("box 0,0", "ends too soon")]
+    [InlineData("box 0,0 4", "\"4\" is not a point")]
+    [InlineData("disc 0,0 4 4 4", "\"4\" is left over")]
+    public void AFaultyPatternIsNamedWithItsLine(string line, string complaint)
+    {
+        var fault = Assert.Throws<InvalidDataException>(() => new Scissors("teapot", Cutouts.Get).Follow([line]));
+
+        Assert.Contains($"\"teapot\" has a fault in \"{line}\"", fault.Message);
+        Assert.Contains(complaint, fault.Message);
+    }
+}

@@ -1,0 +1,86 @@
+using Quillmarrow.Films;
+using Plane = Quillmarrow.Films.Plane;
+
+namespace Quillmarrow.Tests;
+
+public class PerformanceTests
+{
+    [Fact]
+    public void APropGoesFromItsStandThroughTwoPairsOfHandsWithoutJumping()
+    {
+        var clip = Sketch.Of("at hill day: key 20", "with Nerys 45, Pip 80", "> Nerys takes key; Nerys gives key Pip; Pip drops key");
+        var moments = new Performance(clip).Moments;
+
+        Symbol? HolderAfter(Beat beat) => moments[beat.FrameAt(1)] is var moment && moment.Things[0].Holder is { } holder
+            ? moment.Figures.Single(figure => figure.Value == holder).Key
+            : null;
+        Assert.Equal([Symbol.Nerys, Symbol.Pip, null], clip.Beats.Select(HolderAfter));
+
+        var path = moments.Select(moment => moment.Things[0].Placement.Translation).ToList();
+        Assert.InRange(path.Zip(path.Skip(1), Vector2.Distance).Max(), 1, 35);
+    }
+
+    [Theory]
+    [InlineData("Pell", "Lunaveth", "pause 1")]
+    [InlineData("Corabelle", "Tobrinvale", "pause 1")]
+    [InlineData("Maren", "Pip", "pause 1")]
+    [InlineData("Dunstan", "Ysmay", "Ysmay sits")]
+    public void LipsMeetInAKissAndTheLoversPartAfterIt(string giver, string receiver, string before)
+    {
+        var clip = Sketch.Of("at shore dusk", $"with {giver} 25, {receiver} 65", $"> {before}; {giver} kisses {receiver}; pause 2");
+        var performance = new Performance(clip);
+        float GapAt(int frame) => Vector2.Distance(
+            performance.Moments[frame].Figures[Enum.Parse<Symbol>(giver)].Mouth, performance.Moments[frame].Figures[Enum.Parse<Symbol>(receiver)].Mouth);
+
+        var (kiss, after) = (clip.Beats[1].FrameAt(0.8), clip.Beats[2].FrameAt(1));
+        Assert.InRange(GapAt(kiss), 0, 5);
+        Assert.Contains(Symbol.Kiss, performance.OutlinesAt(kiss).Keys);
+        Assert.InRange(GapAt(after), 20, 120);
+        Assert.DoesNotContain(Symbol.Kiss, performance.OutlinesAt(after).Keys);
+    }
+
+    [Fact]
+    public void WhatCannotBeSeenHasNoOutline()
+    {
+        var clip = Sketch.Of("at stage work: cat 60", "with Maren 30, Purser 85", "> Purser appears; Maren walks 60; pause 1");
+        var performance = new Performance(clip);
+
+        Assert.Equal([Symbol.Cat, Symbol.Maren], performance.OutlinesAt(0).Keys.Order());
+        Assert.Equal([Symbol.Maren, Symbol.Purser], performance.OutlinesAt(clip.FrameCount - 1).Keys.Order());
+    }
+
+    [Theory]
+    [InlineData("wide")]
+    [InlineData("close Nerys")]
+    [InlineData("push Nerys")]
+    [InlineData("pan")]
+    public void AnOutlineFitsWhatIsPainted(string shot)
+    {
+        const int Frame = 200;
+        var (with, without) = (Perform("at hill day: apple 62"), Perform("at hill day"));
+        using Painter painter = new(with), blank = new(without);
+        var (picture, empty) = (painter.Paint(Frame), blank.Paint(Frame));
+
+        // The apple's red is the only red that it adds to the picture.
+        var apple = picture.Pixels.Zip(empty.Pixels).Index()
+            .Where(pixel => pixel.Item.First != pixel.Item.Second && pixel.Item.First.Red > 2 * pixel.Item.First.Green + 20)
+            .Select(pixel => new Vector2(pixel.Index % picture.Width / (float)picture.Width, 1 - pixel.Index / picture.Width / (float)picture.Height))
+            .ToList();
+        var outline = with.OutlinesAt(Frame)[Symbol.Apple];
+        var (painted, outlined) = (Plane.Extent(apple), Plane.Extent(outline));
+        Assert.All(apple, point => Assert.True(Plane.Contains(outline, point)));
+        Assert.InRange((painted.Max.X - painted.Min.X) / (outlined.Max.X - outlined.Min.X), 0.65f, 1);
+
+        Performance Perform(string set) => new(Sketch.Of(set, "with Nerys 50", $"> {shot}; Nerys nods"));
+    }
+
+    [Fact]
+    public void ALoopEndsWhereItBegins()
+    {
+        var clip = Sketch.Numbered(ClipIds.EndGameLoop, "at hill day: windmill 70", "with Lunaveth 30 lantern", "> pause 9");
+        using var painter = new Painter(new Performance(clip));
+        double Change(int from, int to) => painter.Paint(from).Bytes.Zip(painter.Paint(to).Bytes, (a, b) => Math.Abs(a - b)).Average();
+
+        Assert.InRange(Change(clip.FrameCount - 1, 0), 0, 2 * Change(0, 1));
+    }
+}
