@@ -37,8 +37,7 @@ internal sealed partial class Director
         _gesture = null;
         foreach (var player in _players.Values)
         {
-            player.Clearance = _players.Values.Where(other => other.Presence > 0).Select(other => (other.X - player.X) * player.Heading)
-                .Where(distance => distance > 0).DefaultIfEmpty(float.MaxValue).Min();
+            player.LookAhead(_players.Values);
             player.BeginFrame();
         }
 

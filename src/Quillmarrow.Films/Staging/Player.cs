@@ -6,6 +6,7 @@ internal sealed class Player
     private const float Quickness = 0.36f;
     private const float TurnPerFrame = 2f / 7;
     private const float BreathsPerSecond = 0.27f;
+    private const float HeldOut = 10;
     private const int FramesBetweenBlinks = 83;
 
     private readonly Gait _gait = new();
@@ -55,8 +56,8 @@ internal sealed class Player
 
     public bool FootFell => _gait.FootFell && Posture == Posture.Standing && Presence > 0.5f;
 
-    /// <summary>How far it is to whoever stands before them.</summary>
-    public float Clearance { get; set; } = float.MaxValue;
+    /// <summary>How far it is to whoever stands before them, or to what that person holds out.</summary>
+    public float Clearance { get; private set; } = float.MaxValue;
 
     /// <summary>How much floor they need to either side.</summary>
     public float Room => 32 * Puppet.Size + (Held is null ? 0 : 16);
@@ -77,6 +78,11 @@ internal sealed class Player
             (Heading, IsTurnedAway) = (Math.Sign(x - X), false);
         }
     }
+
+    public void LookAhead(IEnumerable<Player> company) => Clearance = company
+        .Where(other => other.Presence > 0 && (other.X - X) * Heading > 0)
+        .Select(other => MathF.Abs(other.X - X) - (other.Heading != Heading ? other.Held?.Reach + HeldOut ?? 0 : 0))
+        .DefaultIfEmpty(float.MaxValue).Min();
 
     public Figure Posed(in Pose pose) => new(Puppet, pose, X, Heading);
 
@@ -104,7 +110,7 @@ internal sealed class Player
         pose.Lean += Posture == Posture.Lying ? 0 : _stoop;
         pose.Gaze -= _stoop * 0.3f;
         pose.NearArm = Held is null ? pose.NearArm : new Arm(WristCarrying(Held), Hand.Fist);
-        pose.FarArm = HoldsMask ? new Arm(Worn!.CarriedAt, Hand.Fist) : pose.FarArm;
+        pose.FarArm = HoldsMask ? new Arm(WristCarrying(Worn!), Hand.Fist) : pose.FarArm;
         return pose;
     }
 
@@ -113,8 +119,8 @@ internal sealed class Player
     {
         const float Daylight = 36;
         var intrusion = prop.CarriedAt.X + _stoop + prop.Reach + Daylight - Clearance / Puppet.Size;
-        var lowered = prop.StaysAloft ? 0 : HoldsMask ? 0.7f : Plane.Ease(0, 22, intrusion);
-        return Vector2.Lerp(prop.CarriedAt, new Vector2(19, prop.Hangs ? -30 : -44), lowered);
+        var lowered = prop.StaysAloft ? 0 : HoldsMask && prop == Held ? 0.7f : Plane.Ease(0, 22, intrusion);
+        return Vector2.Lerp(prop.CarriedAt, new Vector2(13, prop.Hangs && prop == Held ? -32 : -46), lowered);
     }
 
     private void Breathe(ref Pose pose, int frame)
