@@ -11,10 +11,13 @@ internal sealed partial class StyledText
 
     private readonly StringBuilder _characters = new();
     private readonly Stack<TextStyle> _outerStyles = [];
+    private readonly float _fontSize;
     private TextStyle _style;
 
-    public StyledText(string source, FontStyle style, bool readTags, SpriteSet? sprites)
+    /// <param name="fontSize">What a size that is not given in percent is measured against.</param>
+    public StyledText(string source, FontStyle style, bool readTags, SpriteSet? sprites, float fontSize = 1f)
     {
+        _fontSize = fontSize;
         _style = new TextStyle(style);
         for (int index = 0; index < source.Length;)
         {
@@ -39,7 +42,7 @@ internal sealed partial class StyledText
     /// <summary>Where each character stood among the tags, and last where the text ended.</summary>
     public List<int> SourceIndices { get; } = [];
 
-    [GeneratedRegex("""\G<(?:(?<end>/(?:size|color|b|i))|size=(?<size>[0-9]+(?:\.[0-9]+)?)%|color=#(?<color>[0-9a-fA-F]{6})"""
+    [GeneratedRegex("""\G<(?:(?<end>/(?:size|color|b|i))|size=(?<size>[0-9]+(?:\.[0-9]+)?)(?<percent>%)?|color=#(?<color>[0-9a-fA-F]{6})"""
         + """|(?<style>[bi])|sprite name="?(?<sprite>\w[\w/-]*)"?)>""")]
     private static partial Regex Tag { get; }
 
@@ -71,7 +74,8 @@ internal sealed partial class StyledText
     {
         if (tag["size"].Success)
         {
-            return _style with { Scale = float.Parse(tag["size"].ValueSpan, CultureInfo.InvariantCulture) / 100f };
+            float whole = tag["percent"].Success ? 100f : _fontSize;
+            return _style with { Scale = float.Parse(tag["size"].ValueSpan, CultureInfo.InvariantCulture) / whole };
         }
 
         return tag["color"].Success

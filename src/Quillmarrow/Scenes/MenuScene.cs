@@ -1,14 +1,48 @@
 namespace Quillmarrow;
 
-/// <summary>The front end.</summary>
+/// <summary>The front end: a frame of film on the light box, with the menu down its dark side.</summary>
 internal static class MenuScene
 {
+    private const float PerforationPitch = 70f;
+    private const float StripHeight = 64f;
+    private const float StripLength = 6000f;
+
     public static void Build(Node root)
     {
         root.AddInput();
-        var screen = root.AddChild("Screen");
-        screen.AddCanvas();
-        screen.AddChild("Title").Stretch().AddLabel(Theme.TitleSize, font: Theme.TitleFont).Text = "Quillmarrow";
-        InputDevices.OnNextButtonPress(LoadGame.BeginNow);
+        var lens = root.AddChild("Camera");
+        var camera = lens.Add(new Camera { Background = Theme.Night });
+        lens.Add<MainMenuShaderController>();
+
+        var screen = root.AddChild("FrontEnd").OnLayer(Layers.UI);
+        screen.AddCanvas(camera: camera);
+        var menu = screen.Add<FrontEndMenu>();
+        AddBackground(screen.AddFrame());
+        menu.AddTitlePage();
+        menu.AddOptionPages();
+        menu.AddNoticePages();
+        menu.AddCreditsPage();
+
+        menu.ContentWarning = screen.AddCover("ContentWarningPanel").AddContentWarning().SwitchedOff();
+        menu.FullScreenFade = screen.AddCover("Fade").AddFill(Color.Black);
+    }
+
+    private static void AddBackground(Node frame)
+    {
+        var picture = frame.AddChild("Background");
+        picture.Add<FrontEndMenuBackground>();
+        picture.AddChild("Output").Stretch().Add(new RawImage { RaycastTarget = false });
+
+        // A little beyond the picture, so that no bright edge is left by rounding.
+        frame.AddChild("Shade").Stretch(-2f, -2f, -2f, -2f).AddIcon("menus/shade", Color.White).PreserveAspect = false;
+        AddPerforations(frame, Anchor.Top);
+        AddPerforations(frame, Anchor.Bottom);
+    }
+
+    private static void AddPerforations(Node frame, Vector2 edge)
+    {
+        var strip = frame.AddChild("Perforations").Place(edge, StripLength / 6f, 0f, StripLength, StripHeight);
+        strip.Add(new Image { Sprite = Sprite.Load("menus/perforation"), Mode = ImageMode.Tiled, RaycastTarget = false });
+        strip.Add(new ScrollingContainer { ScrollLimit = 10f * PerforationPitch });
     }
 }

@@ -1,6 +1,6 @@
 namespace Quillmarrow.Engine;
 
-/// <summary>A text in its node's rectangle. It knows the tags size (in percent), b, i, color and sprite.</summary>
+/// <summary>A text in its node's rectangle. It knows the tags size (in percent or canvas units), b, i, color and sprite.</summary>
 public sealed partial class Label : Graphic, ILayoutElement
 {
     private const float SmallestFit = 0.5f;
@@ -30,7 +30,7 @@ public sealed partial class Label : Graphic, ILayoutElement
     public SpriteSet? Sprites { get; set => Change(ref field, value); }
 
     /// <summary>The em, in canvas units.</summary>
-    public float FontSize { get; set; } = 32f;
+    public float FontSize { get; set => Change(ref field, value); } = 32f;
 
     /// <summary>Multiplies the font's own distance between lines.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -48,7 +48,7 @@ public sealed partial class Label : Graphic, ILayoutElement
         _unshrunk.Arrange(Shaped, LineWidthAt(FontSize), LineHeight).Size.Y);
 
     private float LineHeight => Font.LineHeight * LineSpacing;
-    private ShapedText Shaped => _shaped ??= new ShapedText(new StyledText(Text, Style, RichText, Sprites), Font, CharacterSpacing);
+    private ShapedText Shaped => _shaped ??= new ShapedText(new StyledText(Text, Style, RichText, Sprites, FontSize), Font, CharacterSpacing);
 
     private TextLayout Layout
     {

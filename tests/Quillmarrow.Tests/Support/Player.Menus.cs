@@ -1,0 +1,68 @@
+namespace Quillmarrow.Tests;
+
+// The way from start-up to the game, by keyboard.
+internal sealed partial class Player
+{
+    public static FrontEndMenu FrontEnd => Scenes.Find<FrontEndMenu>() ?? throw new InvalidOperationException("The front end is not open.");
+
+    /// <summary>Sits through the logos, and presses on through the content warning and "press start".</summary>
+    public FrontEndMenu OpenMainMenu()
+    {
+        WaitForMenu();
+        var menu = FrontEnd;
+        WaitForWorker("the title is lit", () => menu.FullScreenFade.Color.A == 0f);
+        while (menu.ContentWarning.IsActive)
+        {
+            Pass(menu.WarningWaitTime);
+            Press(Key.Enter);
+        }
+
+        if (menu.StartText.IsActive)
+        {
+            Press(Key.Enter);
+        }
+
+        WaitUntil("the main menu shows", () => menu.MainMenu.IsActive && !menu.IsBusy);
+        return menu;
+    }
+
+    /// <summary>Goes from start-up, or from anywhere on the way back to the title, until the game scene has taken over.</summary>
+    public void StartGame()
+    {
+        var menu = OpenMainMenu();
+        if (menu.NewGameTitle.IsActive)
+        {
+            Choose(menu, "Begin");
+            WaitUntil("the title has changed", () => menu.DefaultTitle.IsActive);
+        }
+
+        Choose(menu, "Begin");
+        WaitForWorker("the game scene is open", () => Scenes.IsLoaded((int)SceneId.Game));
+    }
+
+    /// <summary>Walks down to the entry of that name, presses Enter, and lets a page change finish. A name is a text's key, or else the option.</summary>
+    public void Choose<TLocation>(PagedMenu<TLocation> menu, string entry)
+        where TLocation : struct, Enum
+    {
+        Highlight(menu, entry);
+        Press(Key.Enter);
+    }
+
+    public void Highlight<TLocation>(PagedMenu<TLocation> menu, string entry)
+        where TLocation : struct, Enum
+    {
+        var wanted = EntryOf(menu, entry);
+        for (int presses = 0; menu.Highlighted?.Feedback.Node != wanted; presses++)
+        {
+            Assert.True(presses <= menu.ActiveEntries.Count, $"The highlight does not reach {entry}.");
+            Press(menu.Location is FrontEndMenu.LocationId.Quit ? Key.RightArrow : Key.DownArrow);
+        }
+    }
+
+    public Node EntryOf<TLocation>(PagedMenu<TLocation> menu, string entry)
+        where TLocation : struct, Enum
+    {
+        WaitUntil("the page shows", () => !menu.IsBusy);
+        return Assert.Single(menu.ActiveEntries.Select(shown => shown.Feedback.Node), node => node.Name == entry || node.Parent!.Name == entry);
+    }
+}
