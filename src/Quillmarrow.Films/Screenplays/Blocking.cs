@@ -72,7 +72,12 @@ internal sealed class Blocking(Screenplay clip)
         Act(beat);
     }
 
-    public void Finish() => clip.FrameCount = (int)Math.Round(Math.Max(_time + LeadOut, ShortestClip) * Screenplay.FrameRate);
+    public void Finish()
+    {
+        // The fade from the title into the game lasts as long as the title's clip, so that one is not padded.
+        double shortest = clip.Id == ClipIds.MenuBackground ? 0 : ShortestClip;
+        clip.FrameCount = (int)Math.Round(Math.Max(_time + LeadOut, shortest) * Screenplay.FrameRate);
+    }
 
     private static void Require(bool condition, string complaint)
     {

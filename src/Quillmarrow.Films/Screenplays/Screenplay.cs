@@ -41,7 +41,7 @@ public sealed class Screenplay
 
     public string Key => Id == ClipIds.MenuBackground ? "Main_Menu_Video" : $"UKK_{Id:000}";
     public double Duration => (double)FrameCount / FrameRate;
-    public bool Loops => Id is ClipIds.EndGameLoop or ClipIds.MenuBackground;
+    public bool Loops => Id == ClipIds.EndGameLoop;
     public int Height => FrameHeight;
 
     public int Width => Film switch

@@ -6,6 +6,8 @@ internal enum EditCommand
     None,
     Left,
     Right,
+    Up,
+    Down,
     Home,
     End,
     Backspace,

@@ -52,7 +52,7 @@ internal static unsafe class TextEntry
         Receiver?.Insert(text);
     }
 
-    /// <summary>Whether a key press belongs to the text. The keys that lead out of a field stay with the game.</summary>
+    /// <summary>Whether a key press belongs to the text. Escape, which leads out of a field, stays with the game.</summary>
     public static bool Take(in SDL_KeyboardEvent press)
     {
         if (Receiver is null || _composing)
@@ -60,7 +60,7 @@ internal static unsafe class TextEntry
             return Receiver is not null;
         }
 
-        if (press.key is SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_UP or SDL_Keycode.SDLK_DOWN)
+        if (press.key == SDL_Keycode.SDLK_ESCAPE)
         {
             return false;
         }
@@ -75,6 +75,8 @@ internal static unsafe class TextEntry
     {
         SDL_Keycode.SDLK_LEFT => EditCommand.Left,
         SDL_Keycode.SDLK_RIGHT => EditCommand.Right,
+        SDL_Keycode.SDLK_UP => EditCommand.Up,
+        SDL_Keycode.SDLK_DOWN => EditCommand.Down,
         SDL_Keycode.SDLK_HOME => EditCommand.Home,
         SDL_Keycode.SDLK_END => EditCommand.End,
         SDL_Keycode.SDLK_BACKSPACE => EditCommand.Backspace,

@@ -22,10 +22,6 @@ public sealed partial class InGameMenu
         {
             StepBack();
         }
-        else if (IsTyping && !Input.GamepadActive)
-        {
-            // The arrow keys are the text field's.
-        }
         else if (up || down)
         {
             MoveUpOrDown(up ? -1 : 1);

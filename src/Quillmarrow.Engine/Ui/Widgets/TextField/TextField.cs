@@ -1,6 +1,6 @@
 namespace Quillmarrow.Engine;
 
-/// <summary>A widget to type in. While it is being edited it has the keyboard to itself, but for Escape and the up and down arrows.</summary>
+/// <summary>A widget to type in. While it is being edited it has the keyboard to itself, but for Escape.</summary>
 public sealed partial class TextField : Widget, IDragTarget, ITextReceiver
 {
     private readonly EditableText _text = new();
@@ -79,11 +79,14 @@ public sealed partial class TextField : Widget, IDragTarget, ITextReceiver
 
     void ITextReceiver.Edit(EditCommand command, bool selecting, bool byWord)
     {
-        int direction = command is EditCommand.Left or EditCommand.Home or EditCommand.Backspace ? -1 : 1;
+        int direction = command is EditCommand.Left or EditCommand.Up or EditCommand.Home or EditCommand.Backspace ? -1 : 1;
         switch (command)
         {
             case EditCommand.Left or EditCommand.Right:
                 Change(text => text.Step(direction, selecting, byWord));
+                break;
+            case EditCommand.Up or EditCommand.Down:
+                Change(text => text.MoveTo(IndexOnNextLine(direction), selecting));
                 break;
             case EditCommand.Home or EditCommand.End:
                 Change(text => text.MoveToLineEdge(direction, selecting));
@@ -140,6 +143,12 @@ public sealed partial class TextField : Widget, IDragTarget, ITextReceiver
         string plain = string.Concat(lines.Where(letter => letter == '\n' || !char.IsControl(letter)));
         _composition = "";
         Change(text => text.Replace(plain, CharacterLimit));
+    }
+
+    private int IndexOnNextLine(int direction)
+    {
+        var caret = Label.CaretAt(_text.Caret);
+        return Label.IndexAt(caret.Center - Vector2.UnitY * direction * caret.Height);
     }
 
     private void PlaceCaret(PointerEvent pointer, bool selecting)
