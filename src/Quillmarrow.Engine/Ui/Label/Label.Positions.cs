@@ -7,6 +7,9 @@ public sealed partial class Label
     public Vector2 FirstCharacterCorner =>
         Shaped.Clusters.Count == 0 ? Vector2.Zero : new Vector2(BoxOfCluster(0).X, BaselineOf(Layout.Lines[0]));
 
+    /// <summary>The left end of the first line, whichever way it is read.</summary>
+    public float LineLeft => Shaped.Clusters.Count == 0 ? 0f : BoxOf(Layout.Lines[0]).X;
+
     /// <summary>The caret before a character, or at the text's length after the last: as high as its line, and of no width.</summary>
     public Rect CaretAt(int index)
     {

@@ -72,6 +72,10 @@ public static partial class Utils
         }
     }
 
+    /// <summary>For a number that is no property of its own.</summary>
+    public static IEnumerator<Wait> DoUpdateValue(float from, float to, float duration, Action<float> write, DoEase? doEase = null) =>
+        DoTween(() => from, write, to, duration, null, doEase);
+
     public static void UpdateAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
 
     /// <summary>A linear fade on the fixed time step.</summary>

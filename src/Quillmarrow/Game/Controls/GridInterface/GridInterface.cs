@@ -52,7 +52,7 @@ public abstract class GridInterface : Interface
         FilterByFaves.SwitchIcon(filtered ? 0 : 1);
     }
 
-    public void UpdateFilterByFaveToggleInteractability(BaseGrid grid) => CurrentFilterByFavesToggleInteractability = grid.AnyTilesFavorited;
+    public void UpdateFilterByFaveToggleInteractability(BaseGrid grid) => CurrentFilterByFavesToggleInteractability = grid.AnyTilesFavorited();
 
     public void ResetFilterByFaveToggle() => UpdateFilterByFaveToggleIfNecessary(filterValue: false, interactable: false);
 

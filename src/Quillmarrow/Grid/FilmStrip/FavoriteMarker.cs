@@ -1,0 +1,35 @@
+namespace Quillmarrow;
+
+/// <summary>The grease-pencil mark beside the caption of a favourite. No two need look the same.</summary>
+public sealed class FavoriteMarker(Image marker) : Component
+{
+    private readonly Tween _fade = new();
+    private readonly Tween _resize = new();
+
+    public Sprite[] MarkerImages { get; init; } = [];
+
+    public bool IsMarked => marker.Enabled;
+
+    public void UpdateFavoriteMarkerStatus(bool status)
+    {
+        if (status != IsMarked)
+        {
+            marker.Enabled = status;
+            marker.Sprite = MarkerImages[Rng.Range(0, MarkerImages.Length)];
+            DoFade(1f, 0f);
+        }
+    }
+
+    /// <summary>Hides it along with its picture, marked or not.</summary>
+    public void SetShown(bool shown) => marker.Tint = shown ? Color.White : Color.Clear;
+
+    public void UpdateFavoriteMarkerPos(Vector2 textPos, float textHeight) => Node.AnchoredPosition =
+        new Vector2(textPos.X - FilmstripSettings.FaveDotPadding[GridManager.CurrentGrid?.CurrentZoomIdx ?? 0], -textHeight / 2f);
+
+    public void DoResize(Vector2 size, float duration) => _resize.Resize(this, Node, size, duration);
+
+    public void DoFade(float alpha, float duration) => _fade.Fade(this, marker, alpha, duration);
+
+    /// <param name="share">How much of the way to nothing.</param>
+    public void OnZoomIn(float fadeDuration, float share) => DoFade(marker.Color.A * (1f - share), fadeDuration);
+}

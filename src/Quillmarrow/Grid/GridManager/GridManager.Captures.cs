@@ -1,0 +1,47 @@
+namespace Quillmarrow;
+
+// Frames from the player become tiles. Each capture is disposed of here, whether it was kept or not.
+public sealed partial class GridManager
+{
+    /// <summary>Stores a frame as the picture of its clip's tile.</summary>
+    public IEnumerator<Wait> DoCaptureTile(VideoData data, double time, Texture? capture)
+    {
+        using (capture)
+        {
+            if (!data.Hidden)
+            {
+                yield return Wait.For(_videoGrid.DoCaptureTile(data, time, capture));
+            }
+        }
+    }
+
+    /// <summary>Collects a symbol, if there is room for another.</summary>
+    /// <param name="rect">The object, from the bottom left of the frame as it is fitted to the screen.</param>
+    public IEnumerator<Wait> DoCaptureTile(VideoData data, MaskData mask, Rect rect, double time, Texture? capture)
+    {
+        using (capture)
+        {
+            if (data.Hidden)
+            {
+                Log.Warning($"Symbol {mask.Name} is in HIDDEN clip {data.ID}, cannot collect.");
+            }
+            else if (capture is not null && App.Save.State.Symbols.Count < SymbolGrid.MAX_SYMBOL_COUNT)
+            {
+                yield return Wait.For(_symbolGrid.DoCaptureTile(data, mask, rect, time, capture));
+                InterfaceController_Grid.DoUpdateSwapToggleInteractability(_symbolGrid);
+            }
+        }
+    }
+
+    public void OnClipAdded()
+    {
+        _videoGrid.SortAgain(0f);
+        _symbolGrid.SortBy(SymbolGrid.SortBySlate, 0f);
+
+        // Behind a clip the strip catches up on the way out.
+        if (GridInHand is { } grid)
+        {
+            OnUpdateTileOrder(grid, 0f);
+        }
+    }
+}
