@@ -17,6 +17,8 @@ internal sealed class ProgressBar(TextWriter output, double total) : IDisposable
     private double _done;
     private double _underWay;
 
+    private int Step => (int)Math.Round(_done / total * StepsInALog, digits: 3);
+
     public void Begin(double cost)
     {
         lock (_lock)
@@ -29,14 +31,14 @@ internal sealed class ProgressBar(TextWriter output, double total) : IDisposable
     {
         lock (_lock)
         {
-            var stepBefore = (int)(_done / total * StepsInALog);
+            var stepBefore = Step;
             _done += cost;
             _underWay -= cost;
             if (_redraws)
             {
                 output.Write($"\r{Describe(),-72}");
             }
-            else if ((int)(_done / total * StepsInALog) != stepBefore)
+            else if (Step != stepBefore)
             {
                 output.WriteLine(Describe());
             }

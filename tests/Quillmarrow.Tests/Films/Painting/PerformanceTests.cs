@@ -29,8 +29,8 @@ public class PerformanceTests
     {
         var clip = Sketch.Of("at shore dusk", $"with {giver} 25, {receiver} 65", $"> {before}; {giver} kisses {receiver}; pause 2");
         var performance = new Performance(clip);
-        float GapAt(int frame) => Vector2.Distance(
-            performance.Moments[frame].Figures[Enum.Parse<Symbol>(giver)].Mouth, performance.Moments[frame].Figures[Enum.Parse<Symbol>(receiver)].Mouth);
+        Vector2 MouthOf(string name, int frame) => performance.Moments[frame].Figures[Enum.Parse<Symbol>(name)].Mouth;
+        float GapAt(int frame) => Vector2.Distance(MouthOf(giver, frame), MouthOf(receiver, frame));
 
         var (kiss, after) = (clip.Beats[1].FrameAt(0.8), clip.Beats[2].FrameAt(1));
         Assert.InRange(GapAt(kiss), 0, 5);
@@ -64,7 +64,8 @@ public class PerformanceTests
         // The apple's red is the only red that it adds to the picture.
         var apple = picture.Pixels.Zip(empty.Pixels).Index()
             .Where(pixel => pixel.Item.First != pixel.Item.Second && pixel.Item.First.Red > 2 * pixel.Item.First.Green + 20)
-            .Select(pixel => new Vector2(pixel.Index % picture.Width / (float)picture.Width, 1 - pixel.Index / picture.Width / (float)picture.Height))
+            .Select(pixel => new Vector2(pixel.Index % picture.Width, picture.Height - pixel.Index / picture.Width))
+            .Select(pixel => pixel / new Vector2(picture.Width, picture.Height))
             .ToList();
         var outline = with.OutlinesAt(Frame)[Symbol.Apple];
         var (painted, outlined) = (Plane.Extent(apple), Plane.Extent(outline));
