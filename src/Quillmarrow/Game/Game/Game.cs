@@ -1,8 +1,20 @@
 namespace Quillmarrow;
 
-/// <summary>The state machine of the game scene.</summary>
+/// <summary>The state machine of the game scene. Its state is static, for everything else to read, and outlives the scene.</summary>
 public sealed partial class Game : Component
 {
+    private static State _previousState;
+    private static bool _videoTileClicked;
+    private static float _touchDragDuration;
+
+    // From the scene's first frame until the screen has faded up and play has begun.
+    private static bool _isOpening;
+
+    private VideoPlaybackManager _video = null!;
+    private GridManager _gridManager = null!;
+    private InputService _input = null!;
+    private int _videoSiblingIndex;
+
     public enum State
     {
         None,
@@ -21,53 +33,131 @@ public sealed partial class Game : Component
         GameOver,
     }
 
-    public static bool IsLoaded { get; internal set; }
-
-    public static Canvas MainCanvas { get; internal set; } = null!;
-
-    public static Camera Camera => MainCanvas.Camera!;
-
     public static State CurrentState
     {
         get;
         set
         {
-            field = value;
+            (_previousState, field) = (field, value);
             Audio.SetLocation(value);
+            SaveGame.AllowSaving(value == State.Default);
         }
     }
 
-    public static bool PlaybackEnabled => CurrentState is (>= State.ZoomingIn and <= State.ZoomingOut) or State.EndGame or State.GameOver;
+    public static bool IsLoaded { get; set; }
+    public static Canvas MainCanvas { get; internal set; } = null!;
+    public static Camera Camera => MainCanvas.Camera!;
 
-    public static bool PlaybackInputEnabled => CurrentState == State.InPlayback;
-
-    public static IEnumerator<Wait> OnCaptureVideo(VideoData data)
+    /// <summary>Whether a tile has reported a click. Reading clears it.</summary>
+    public static bool VideoTileClicked
     {
-        yield break;
+        get
+        {
+            (bool wasClicked, _videoTileClicked) = (_videoTileClicked, false);
+            return wasClicked;
+        }
+        set => _videoTileClicked = value;
     }
 
-    public static IEnumerator<Wait> OnCaptureSymbol(VideoData data, MaskData mask, Rect maskRect)
+    /// <summary>Whether clip time advances.</summary>
+    public static bool PlaybackEnabled => CurrentState switch
     {
-        yield break;
-    }
+        State.ZoomingIn or State.InPlayback or State.SymbolMode or State.SymbolTransition or State.ZoomingOut => true,
+        State.EndGame or State.GameOver => true,
+        State.Tutorial => TutorialManager.PlaybackEnabled,
+        _ => false,
+    };
 
-    public static void OnVideoClipSwitched(VideoData data)
-    {
-    }
+    /// <summary>Whether the picture may be grabbed and dragged.</summary>
+    public static bool PlaybackInputEnabled =>
+        !IsReviewingMasks && (CurrentState == State.InPlayback || (CurrentState == State.Tutorial && TutorialManager.PlaybackUIEnabled));
 
-    public static bool IsGridBusy => throw new NotImplementedException();
+    public static bool IsClueingEnabled =>
+        CurrentState is State.Default or State.MovingSelection && GridManager.CurrentGrid is VideoGrid && App.Save.State.ReachedClueingThreshold;
 
-    public TutorialManager TutorialManager { get; set; } = null!;
+    public static bool IsReady => GridManager.Instance is { Initialized: true } && Exists(GridManager.CurrentGrid);
+
+    /// <summary>Also true before play has begun, which keeps gestures off a grid that is not yet the player's.</summary>
+    public static bool IsGridBusy =>
+        _isOpening || GridManager.CurrentGrid is not { CurrentState: BaseGrid.State.Idle } || FilmStripSelector.CurrentState != FilmStripSelector.State.Idle;
+
+    public static bool IsVideoPlayerBusy => VideoPlaybackManager.Instance.IsBusy;
+
+    public required TutorialManager TutorialManager { get; init; }
+    public required InGameMenu InGameMenu { get; init; }
+    public required DebugMenuController DebugController { get; init; }
+
+    /// <summary>The node that carries the grid manager.</summary>
+    public required Node GridCanvas { get; init; }
+
+    public required Template<LoadingBar> LoadingScreenTemplate { get; init; }
+    public required Template<LoadingBar> SaveScreenTemplate { get; init; }
+
+    /// <summary>Where the loading screens go.</summary>
+    public required Node UILayoutRoot { get; init; }
+
+    public required Image FullScreenFade { get; init; }
+
+    private static bool IsReviewingMasks => BuildSettings.DebugToolsEnabled && DebugMenuController.MaskDebuggerActive;
+
+    /// <summary>None where the game runs without the platform's services.</summary>
+    internal static CorvanePlatform? Service => ServiceLocator.TryGetService(out CorvanePlatform? platform) ? platform : null;
+
+    public static void SetVideoTileClicked() => _videoTileClicked = true;
 
     public static void SetStateMovingSelection() => CurrentState = State.MovingSelection;
 
-    public static bool IsClueingEnabled => throw new NotImplementedException();
+    /// <summary>Tells the ending how long the move that a swipe has made will take.</summary>
+    public static void TouchDrag(float duration) => _touchDragDuration = duration;
 
-    public static void SetVideoTileClicked() => throw new NotImplementedException();
+    public VideoGrid.SortOption GetVideoGridSort() => _gridManager.GetVideoGridSort();
 
-    public static void TouchDrag(float duration) => throw new NotImplementedException();
+    /// <summary>The tile that a node is, or shows in the film strip.</summary>
+    public Tile? GetClicked(Node? currentOver) =>
+        currentOver?.GetInParent<Tile>() ?? currentOver?.GetInParent<FilmStripImage>()?.Tile;
 
-    public VideoGrid.SortOption GetVideoGridSort() => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        Service?.CorvaneUIVisibleEvent += OnOverlayShown;
+        Service?.CorvaneUIHiddenEvent += OnOverlayHidden;
 
-    public void ExitSymbolMode(State targetState) => throw new NotImplementedException();
+        MainCanvas = Node.Get<Canvas>()!;
+        ResolutionManager.Scaler = Node.Get<CanvasScaler>();
+        ResolutionManager.SubScalers = Scenes.FindAll<CanvasScaler>(includeInactive: true);
+        ResolutionManager.RefreshScreenResolution();
+
+        _video = Node.GetInChildren<VideoPlaybackManager>(includeInactive: true)!;
+        _gridManager = GridCanvas.Get<GridManager>()!;
+        _videoSiblingIndex = _video.Node.SiblingIndex;
+        _playbackInput = new PlaybackInput(_video);
+        _symbolAim = new SymbolAim(_video);
+    }
+
+    protected override void OnStart()
+    {
+        _input = InputService.Find();
+        InterfaceController_Grid.Disable(0f);
+        SetupCallbacks();
+        IsLoaded = true;
+        PointerManager.Confine();
+        OnUpdateThemeAudio();
+        Canvas.UpdateAll();
+        if (!BuildSettings.DebugToolsEnabled)
+        {
+            _video.OnUpdateMasksVisible(visible: false, alwaysUpdate: false);
+        }
+
+        CurrentState = State.Default;
+        StartRoutine(StartGame());
+    }
+
+    protected override void OnDestroy()
+    {
+        Service?.CorvaneUIVisibleEvent -= OnOverlayShown;
+        Service?.CorvaneUIHiddenEvent -= OnOverlayHidden;
+        SaveGame.Quitting -= _video.SaveOpenVideoIfNecessary;
+        IsLoaded = _isOpening = _videoTileClicked = false;
+        _touchDragDuration = 0f;
+        PointerManager.Release();
+    }
 }

@@ -11,8 +11,6 @@ public abstract class GridInterface : Interface
     protected const int EnterVideoRoot = 5;
     protected const int FaveRoot = 6;
 
-    private const int NoMovie = -1;
-
     /// <summary>The sort toggle's two icons on the clip grid.</summary>
     public IReadOnlyList<Sprite> VideoSortIcons { get; set; } = [];
 
@@ -59,7 +57,7 @@ public abstract class GridInterface : Interface
     /// <param name="movieId">−1 for no filter.</param>
     public void UpdateFilterByMovieButton(int movieId)
     {
-        if (movieId == NoMovie)
+        if (movieId == BaseGrid.NoMovieFilter)
         {
             ResetFilterByMovieButton();
         }
@@ -71,7 +69,7 @@ public abstract class GridInterface : Interface
 
     public void ResetFilterByMovieButton() => FilterByMovie.ResetIcon();
 
-    public void UpdateDeleteButton(BaseGrid grid) => UpdateDeleteButtonIfNecessary(grid is not VideoGrid);
+    public void UpdateDeleteButton(BaseGrid grid) => UpdateDeleteButtonIfNecessary(grid is SymbolGrid);
 
     public void UpdateDeleteButtonIfNecessary(bool active) => UpdateActionActiveStatus(active, DeleteRoot);
 

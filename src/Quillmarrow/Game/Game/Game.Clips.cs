@@ -1,0 +1,109 @@
+namespace Quillmarrow;
+
+// The ways between the grid, a clip, symbol mode and the match cut.
+public sealed partial class Game
+{
+    public static void OnVideoClipSwitched(VideoData to) => GridManager.Instance?.SwitchTileInBackground(to);
+
+    /// <summary>Makes the frame on screen the picture of the clip's tile. It is taken in the routine's first step.</summary>
+    public static IEnumerator<Wait> OnCaptureVideo(VideoData video) =>
+        DoCapture(video, (grids, time, capture) => grids.DoCaptureTile(video, time, capture));
+
+    /// <summary>Makes a symbol in the frame on screen a tile of the symbol grid. It is taken in the routine's first step.</summary>
+    public static IEnumerator<Wait> OnCaptureSymbol(VideoData video, MaskData maskData, Rect mask) =>
+        DoCapture(video, (grids, time, capture) => grids.DoCaptureTile(video, maskData, mask, time, capture));
+
+    /// <param name="doGlitch">The tutorial's false start, which throws the player back to the grid.</param>
+    public void EnterVideo(Tile? tile, State targetState, bool doGlitch)
+    {
+        if (tile is null)
+        {
+            return;
+        }
+
+        SymbolWarningController.HideWarning();
+        CurrentState = State.ZoomingIn;
+        _video.Play(tile.Data.Video, tile.Data.CurrentTime, doGlitch);
+        if (doGlitch)
+        {
+            _gridManager.ZoomGlitch(_video, PutPlayerBack, () => CurrentState = targetState);
+        }
+        else
+        {
+            _gridManager.ZoomIntoVideo(_video, OnZoomIntoVideoComplete, targetState);
+        }
+
+        Audio.AllowThemeSwitch = true;
+    }
+
+    public void ExitVideo(State targetState)
+    {
+        CurrentState = State.ZoomingOut;
+        _gridManager.ZoomOutOfVideo(_video, OnZoomOutOfVideoComplete, targetState);
+        PointerManager.SetMode(Pointer.Mode.Default);
+    }
+
+    public void EnterSymbolMode(State targetState)
+    {
+        if (_input.GamepadActive)
+        {
+            PointerManager.SetPosition(Vector2.Zero, doOverTime: false, SymbolAim.PointerHoldTime);
+        }
+
+        ShowSymbols(targetState);
+        Audio.Play(AudioID.EnterSymbolMode);
+    }
+
+    public void ExitSymbolMode(State targetState)
+    {
+        _video.ClearCurrentMaskSelection();
+        CurrentState = targetState;
+        _video.OnExitSymbolMode(targetState, PlaybackSettings.ToggleSymbolModeTime);
+        Audio.Play(AudioID.ExitSymbolMode);
+    }
+
+    private static IEnumerator<Wait> DoCapture(VideoData video, Func<GridManager, double, Texture, IEnumerator<Wait>> store)
+    {
+        var player = VideoPlaybackManager.Instance;
+        if (GridManager.Instance is { } grids && player.GetCapture(video.ID) is { } capture)
+        {
+            yield return Wait.For(store(grids, player.TargetTime, capture));
+        }
+    }
+
+    private static void OnZoomIntoVideoComplete(State targetState) => ResumePlayback(targetState);
+
+    private static void OnSymbolTransitionComplete(bool tutorialActive) => ResumePlayback(tutorialActive ? State.Tutorial : State.InPlayback);
+
+    private static void ResumePlayback(State state)
+    {
+        PointerManager.SetMode(Pointer.Mode.OpenHand);
+        CurrentState = state;
+    }
+
+    private void OnZoomOutOfVideoComplete(State targetState)
+    {
+        PutPlayerBack();
+        bool endingBegins = !App.Save.Stats.CurrentGameComplete && CheckEndgame(doPrintInfo: false, out _);
+        CurrentState = endingBegins ? State.EndGame : targetState;
+        Audio.AllowThemeSwitch = true;
+    }
+
+    private void OnTrySymbolTransitionComplete(bool tutorialActive)
+    {
+        ExitSymbolMode(tutorialActive ? State.Tutorial : State.InPlayback);
+        PointerManager.SetMode(Pointer.Mode.OpenHand);
+    }
+
+    private void OnDebugSymbolTransitionComplete() => ShowSymbols(State.SymbolMode);
+
+    private void ShowSymbols(State state)
+    {
+        PointerManager.SetMode(Pointer.Mode.ClosedEye);
+        CurrentState = state;
+        _video.OnEnterSymbolMode(PlaybackSettings.ToggleSymbolModeTime);
+    }
+
+    // A zoom lends the player to the film strip.
+    private void PutPlayerBack() => _video.SetParent(Node, _videoSiblingIndex, manualResize: false);
+}

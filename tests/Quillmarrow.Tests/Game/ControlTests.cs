@@ -1,0 +1,79 @@
+using SDL;
+
+namespace Quillmarrow.Tests;
+
+public sealed class ControlTests
+{
+    private static GridInterface ShownSet => Scenes.Find<InterfaceController_Grid>()!.ActiveInterface!;
+
+    [Fact]
+    public void TheSetForTheDeviceInUseTakesOverWithTheGridsState() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        Assert.False(ShownSet.CurrentFilterByFavesToggleInteractability);
+        foreach (string control in (string[])["Favourite", "Favourites", "Sort"])
+        {
+            player.Click(Player.Control(control));
+            player.WaitForGrid();
+        }
+
+        Assert.Equal((true, 1), (Player.Grid.IsFilteredByFave, Player.Grid.CurrentSortId));
+
+        var pad = player.PlugInGamepad(SDL_GamepadType.SDL_GAMEPAD_TYPE_PS5);
+        var console = Assert.IsType<GridInterface_Console>(ShownSet);
+        Assert.Equal(console.Graphics.PSIcons, console.Graphics.ButtonImages.Select(image => image.Sprite));
+        Assert.Equal((0, true, 1), (console.FilterByFaves.ActiveIconIdx, console.CurrentFilterByFavesToggleInteractability, console.Sort.CurrentValue));
+        Assert.False(console.CurrentDeleteButtonActiveStatus);
+
+        pad.Press(PadButton.RightShoulder);
+        player.WaitForGrid();
+        pad.Unplug();
+        Assert.False(Assert.IsType<GridInterface_PC>(ShownSet).CurrentFilterByFavesToggleValue);
+
+        player.Tap(Player.PositionOf(Player.Grid.GetAdjacentTile()!));
+        player.WaitForGrid();
+        player.Tap(Player.Control("Menu"));
+        player.WaitForState(Game.State.OptionsMenu);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameButtonStepsOnceForAPressOnADesktop(bool byTouch) => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        Action<Vector2> press = byTouch ? player.Tap : player.Click;
+        player.Resume();
+        player.OpenSelectedClip();
+        player.Pass(1);
+        press(Screen.Size / 2f);
+        player.Pass(1);
+
+        long frame = Player.Video.BlendManager.GetMainFrame();
+        foreach (var (control, step) in (ReadOnlySpan<(string, int)>)[("FrameAdvance", 1), ("FrameAdvance", 1), ("FrameBack", -1)])
+        {
+            press(Driver.PositionOf(Player.Control(control)));
+            player.Pass(1);
+            Assert.Equal(frame += step, Player.Video.BlendManager.GetMainFrame());
+        }
+
+        press(Driver.PositionOf(Player.Control("Back")));
+        player.WaitForState(Game.State.Default);
+    });
+
+    [Fact]
+    public void ASwapThatInterruptsAnotherLeavesTheIconsInTheirPlaces() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var sort = ShownSet.Sort;
+        var places = sort.Icons.Select(icon => (icon.Node.WorldRect, icon.Color.A)).ToList();
+
+        sort.SwapIcons(1, 1f);
+        player.Pass(0.5);
+        sort.SwapIcons(0, 1f);
+        player.Pass(1.5);
+        Assert.Equal(places, sort.Icons.Select(icon => (icon.Node.WorldRect, icon.Color.A)));
+    });
+}
