@@ -51,9 +51,16 @@ public sealed class EndingTests
             player.WaitForGrid();
         }
 
-        player.Pass(40);
+        // The screen fills by itself. The rows beyond it wait for the player.
         player.Press(Key.Minus);
-        player.WaitForState(Game.State.GameOver, seconds: 300);
+        player.Pass(80);
+        for (int row = 0; row < 15 && Game.CurrentState == Game.State.EndGame; row++)
+        {
+            player.Press(Key.DownArrow);
+            player.Pass(5);
+        }
+
+        Assert.Equal(Game.State.GameOver, Game.CurrentState);
         player.WaitUntil("the final clip plays", () => Player.Video.PlayingFinalClip, seconds: 60);
         player.WaitUntil("the title music comes in", () => Audio.IsEventPlaying(AudioID.TitleScreen) && Player.Video.TargetTime > 59, seconds: 90);
         player.WaitUntil("the game is over", () => !Game.IsLoaded);

@@ -99,16 +99,17 @@ public sealed class GameFlowTests
         using var player = new Player();
         player.Resume();
         player.OpenSelectedClip();
-        Audio.SetGlobalParameter(ParameterID.ActiveThemeIntensity, 0.5f);
+        float before = Intensity();
+        Assert.True(before > 0f);
 
         player.SetFocus(false);
         player.GamesService.ShowOverlay();
-        player.Step(2);
+        player.Pass(1);
         Assert.True(Player.Video.IsPaused);
-        Assert.Equal(0f, Intensity(), 0.1f);
+        Assert.Equal(0f, Intensity());
 
         player.GamesService.HideOverlay();
-        player.WaitForWorker("the theme is back", () => Intensity() > 0.4f);
+        player.WaitForWorker("the theme is back", () => Intensity() == before);
 
         static float Intensity()
         {

@@ -64,7 +64,7 @@ public sealed partial class Audio : Component
         _events.RecycleFinished();
         UpdateMusic();
         SetGlobalParameter(ParameterID.SubvertedActive, IsSubverted ? 1f : 0f);
-        SetGlobalParameter(ParameterID.ActiveThemeIntensity, IsIntensityForced ? 1f : _currentIntensity);
+        SetGlobalParameter(ParameterID.ActiveThemeIntensity, !Game.IsFocused ? 0f : IsIntensityForced ? 1f : _currentIntensity);
         if (BuildSettings.DebugToolsEnabled)
         {
             MusicDebugInfo = DescribeMusic();

@@ -3,8 +3,10 @@ namespace Quillmarrow;
 // What the save, the menu, the player, the grids and the window tell the game.
 public sealed partial class Game
 {
-    private bool _focused = true;
     private float _lastVolume;
+
+    /// <summary>False while the window is in the background or the platform's overlay covers it. The theme is hushed meanwhile.</summary>
+    public static bool IsFocused { get; private set; } = true;
 
     public static void OnUpdateThemeAudio() => Audio.UpdateThemeMusicController(App.Save.State.CurrentThemeScoreRaw);
 
@@ -97,12 +99,12 @@ public sealed partial class Game
 
     private void ToggleFocus(bool hasFocus)
     {
-        if (hasFocus == _focused)
+        if (hasFocus == IsFocused)
         {
             return;
         }
 
-        _focused = hasFocus;
+        IsFocused = hasFocus;
         if (!hasFocus)
         {
             Audio.GetGlobalParameter(ParameterID.ActiveThemeIntensity, out _lastVolume);

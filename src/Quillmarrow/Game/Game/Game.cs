@@ -157,6 +157,7 @@ public sealed partial class Game : Component
         Service?.CorvaneUIHiddenEvent -= OnOverlayHidden;
         SaveGame.Quitting -= _video.SaveOpenVideoIfNecessary;
         IsLoaded = _isOpening = _videoTileClicked = false;
+        IsFocused = true;
         _touchDragDuration = 0f;
         PointerManager.Release();
     }
