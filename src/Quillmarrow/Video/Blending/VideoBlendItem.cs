@@ -56,6 +56,7 @@ public sealed partial class VideoBlendItem : Component
         Clip = clip;
         TargetTime = time;
         HasFailed = _targetTimeDirty = false;
+        Node.AnchoredPosition = Vector2.Zero;
         Player.Load(clip.GetFilename(), time, clip.Duration, forcePause: false);
         Blend.Clear();
         SetupBlendParams(secret);
