@@ -7,7 +7,7 @@ public sealed class EntryPointReviewTests
     [Fact]
     public void The_review_steps_through_every_entry_point_and_draws_its_mask_alone() => FreshProcess.Run(() =>
     {
-        var box = new Rect(0.2f, 0.4f, 0.2f, 0.2f);
+        var box = new Rect(0.2f, 0.5f, 0.2f, 0.1f);
         MaskData Mask(string name, double from) => SymbolTests.Mask(name, (from, box));
         using var driver = new PlayerDriver(
             [Clip(1, masks: [Mask("hare", 0), Mask("hare-2", 0), Mask("unlinked", 0), Mask("key", 0), Mask("moon", 4)])],

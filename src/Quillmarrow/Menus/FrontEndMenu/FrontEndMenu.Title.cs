@@ -42,10 +42,10 @@ public sealed partial class FrontEndMenu
         }
     }
 
+    /// <summary>The debug tools stay as they are: only someone who asked for them on the command line has them.</summary>
     public void LaunchReleaseBuild()
     {
         App.Save.State.Build = ReleaseBuild;
-        BuildSettings.DebugToolsEnabled = false;
         LoadGame.BeginNow();
     }
 

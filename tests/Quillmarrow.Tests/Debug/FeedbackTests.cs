@@ -1,0 +1,127 @@
+using System.Text;
+using System.Web;
+using Trello;
+using static Quillmarrow.Tests.CardBoardServer;
+
+namespace Quillmarrow.Tests;
+
+public sealed class FeedbackTests
+{
+    private const string Description = "The hare & the moon\n100% wrong: ü";
+
+    private static InGameMenu Menu => Player.Flow.InGameMenu;
+    private static BugReporter Reporter => Menu.Node.GetInChildren<BugReporter>(includeInactive: true)!;
+
+    [Fact]
+    public void A_report_reaches_the_board_with_its_screenshot_and_log() => FreshProcess.Run(() =>
+    {
+        using var board = new CardBoardServer();
+        using var player = WriteReport();
+        App.Save.Stats.TotalPlayTime = new TimeSpan(25, 3, 4).TotalSeconds;
+
+        Assert.Equal("S_Report_Sent", Send(player));
+        Assert.Equal(InGameMenu.LocationId.Main, Menu.Location);
+
+        var requests = board.Requests.ToArray();
+        Assert.Equal(
+            [
+                $"GET /1/members/me?{Credentials}&boards=all",
+                $"GET /1/boards/b%2F1%3F?{Credentials}&lists=all",
+                $"POST /1/cards/?{Credentials}",
+                $"POST /1/cards/c1/attachments?{Credentials}",
+                $"POST /1/cards/c1/attachments?{Credentials}",
+            ],
+            requests.Select(request => $"{request.Method} {request.Target}"));
+
+        var form = HttpUtility.ParseQueryString(requests[2].Body);
+        Assert.Equal("name desc due idList urlSource", string.Join(' ', form.AllKeys));
+        Assert.Equal(("null", "l1", "null"), (form["due"], form["idList"], form["urlSource"]));
+        Assert.Matches(@"^###System Information\n- .+\n- .+\n- \d+ MB\n- .+ \(OpenGL .+\)\n\n___\n###User Email\n", form["desc"]);
+        Assert.EndsWith(
+            $"\na@b.example\n###User Description\n```\n{Description}\n```\n___\n###Other Information\nPlaytime: 25h:03m:04s\nPlayer Log attached: True",
+            form["desc"]);
+
+        byte[] png = Encoding.Latin1.GetBytes(FileIn(requests[3], "ScreenCapture.png", "file.png", "image/png"));
+        const int colourTypeOffset = 25;
+        const byte rgb = 2;
+        Assert.Equal((Screen.Size, rgb), (Texture.Decode(png).Size, png[colourTypeOffset]));
+        Assert.Contains("loading menu", FileIn(requests[4], "PlayerLog.log", "file.dat", "application/octet-stream"));
+
+        // Without a screenshot the report goes all the same.
+        BugReporter.CleanUpScreenshot();
+        player.Choose(Menu, "S_Menu_Feedback");
+        Assert.Equal("S_Report_Sent", Send(player));
+        Assert.Equal(requests.Length * 2 - 1, board.Requests.Count);
+    });
+
+    [Fact]
+    public void A_failure_ends_in_a_message_and_keeps_the_text() => FreshProcess.Run(() =>
+    {
+        using var board = new CardBoardServer();
+        using var player = WriteReport();
+        (string Answer, string Logged)[] cases =
+        [
+            (Refuse, "401 Unauthorized"),
+            ("<html>", "No boards found"),
+            ("""{"boards":[]}""", "A board with the name Reports was not found."),
+            (Stall, "Request timeout"),
+        ];
+
+        foreach (var (answer, logged) in cases)
+        {
+            board.Answers["members/me"] = answer;
+            Reporter.Node.Get<TrelloSend>()!.Patience = TimeSpan.FromSeconds(answer == Stall ? 1 : 100);
+            player.ExpectError(logged);
+
+            Assert.Equal("S_Report_Failed", Send(player));
+            Assert.True(player.HasLogged(logged));
+            Assert.Equal((InGameMenu.LocationId.Feedback, Description), (Menu.Location, Reporter.Desc.Text));
+        }
+    });
+
+    [Fact]
+    public void Without_settings_the_player_is_told_so() => FreshProcess.Run(() =>
+    {
+        Set("ADDRESS", null);
+        using var player = WriteReport();
+
+        Assert.Equal("S_Report_NotSetUp", Send(player));
+        Assert.Equal((InGameMenu.LocationId.Feedback, Description), (Menu.Location, Reporter.Desc.Text));
+    });
+
+    private static Player WriteReport()
+    {
+        var player = new Player();
+        player.Resume();
+        player.Press(Key.Escape);
+        player.WaitForState(Game.State.OptionsMenu);
+        player.Choose(Menu, "S_Menu_Feedback");
+        player.Click(Reporter.Email.Node);
+        player.Type("a@b.example");
+        player.Click(Reporter.Desc.Node);
+        player.Type(Description);
+        return player;
+    }
+
+    /// <summary>Sends, and dismisses the message whose key it returns.</summary>
+    private static string Send(Player player)
+    {
+        player.Click(player.EntryOf(Menu, "S_Feedback_Send"));
+        player.WaitForWorker("the outcome shows", () => Reporter.Sent);
+        Assert.Equal(1f, Reporter.ConfirmSentScreen.Alpha);
+        string key = Reporter.Message.Key;
+
+        player.Press(Key.Enter);
+        player.WaitUntil("the message has closed", () => Reporter.ConfirmSentScreen.Alpha == 0f && !Menu.IsBusy, seconds: 1);
+        return key;
+    }
+
+    private static string FileIn(LoopbackServer.Request upload, string name, string fileName, string type)
+    {
+        var parts = PartsOf(upload);
+        Assert.Contains($"Content-Type: {type}", parts[0].Headers);
+        Assert.Contains($"name=\"file\"; filename=\"{fileName}\"", parts[0].Headers);
+        Assert.Equal([("name", name), ("mimeType", ""), ("url", "")], parts[1..].Select(part => (part.Headers.Split('"')[1], part.Content)));
+        return parts[0].Content;
+    }
+}
