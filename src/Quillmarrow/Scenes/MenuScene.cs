@@ -3,8 +3,8 @@ namespace Quillmarrow;
 /// <summary>The front end: a frame of film on the light box, with the menu down its dark side.</summary>
 internal static class MenuScene
 {
-    private const float PerforationPitch = 70f;
-    private const float StripHeight = 64f;
+    private const float PerforationPitch = 56f;
+    private const float StripHeight = 44f;
     private const float StripLength = 6000f;
 
     public static void Build(Node root)

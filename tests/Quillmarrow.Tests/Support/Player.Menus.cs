@@ -40,7 +40,7 @@ internal sealed partial class Player
         WaitForWorker("the game scene is open", () => Scenes.IsLoaded((int)SceneId.Game));
     }
 
-    /// <summary>Walks down to the entry of that name, presses Enter, and lets a page change finish. A name is a text's key, or else the option.</summary>
+    /// <summary>Walks down to an entry and presses Enter. An entry is named by the key of its text, or else after its option.</summary>
     public void Choose<TLocation>(PagedMenu<TLocation> menu, string entry)
         where TLocation : struct, Enum
     {
@@ -48,16 +48,21 @@ internal sealed partial class Player
         Press(Key.Enter);
     }
 
-    public void Highlight<TLocation>(PagedMenu<TLocation> menu, string entry)
+    /// <param name="moveOn">Presses for the next entry, which is to the right rather than below if it is told so. The arrow keys by default.</param>
+    public void Highlight<TLocation>(PagedMenu<TLocation> menu, string entry, Action<bool>? moveOn = null)
         where TLocation : struct, Enum
     {
+        moveOn ??= sideways => Press(sideways ? Key.RightArrow : Key.DownArrow);
         var wanted = EntryOf(menu, entry);
         for (int presses = 0; menu.Highlighted?.Feedback.Node != wanted; presses++)
         {
             Assert.True(presses <= menu.ActiveEntries.Count, $"The highlight does not reach {entry}.");
-            Press(menu.Location is FrontEndMenu.LocationId.Quit ? Key.RightArrow : Key.DownArrow);
+            moveOn(menu.Location is FrontEndMenu.LocationId.Quit);
         }
     }
+
+    public string TextOf<TLocation>(PagedMenu<TLocation> menu, string entry)
+        where TLocation : struct, Enum => EntryOf(menu, entry).GetInChildren<Label>()!.Text;
 
     public Node EntryOf<TLocation>(PagedMenu<TLocation> menu, string entry)
         where TLocation : struct, Enum

@@ -90,7 +90,7 @@ public sealed partial class Game
         yield return Wait.For(BugReporter.StoreScreenCaptureAsByteArray());
         InGameMenu.Enabled = true;
         Audio.Play(AudioID.PlayerMenuOpen);
-        Service?.CallShowCorvaneUi();
+        PlatformOverlay.Show();
     }
 
     private void OnOverlayShown() => ToggleFocus(false);

@@ -139,12 +139,6 @@ public sealed partial class InGameMenu() : PagedMenu<InGameMenu.LocationId>(
         OnOpenOptionsMenu?.Invoke();
         StartRoutine(UpdateMenuVisuals());
         RefreshOptions();
-
-        // Or letting go of the key that opened the menu would count as taking up the keyboard, and clear the highlight.
-        if (Input.ActiveDevice is Keyboard)
-        {
-            HandOver(toMouse: false);
-        }
     }
 
     protected override void OnDisable()
@@ -174,7 +168,16 @@ public sealed partial class InGameMenu() : PagedMenu<InGameMenu.LocationId>(
 
     private static int MainEntryFor(LocationId page) => (int)page - 1;
 
-    private void TakeUpActiveDevice() => InputService_OnDeviceChanged(Input.ActiveDevice, InputService.GetDeviceType(Input.ActiveDevice));
+    private void TakeUpActiveDevice()
+    {
+        InputService_OnDeviceChanged(Input.ActiveDevice, InputService.GetDeviceType(Input.ActiveDevice));
+
+        // Or letting go of the key that opened the menu would count as taking up the keyboard, and clear the highlight.
+        if (Input.ActiveDevice is Keyboard)
+        {
+            HandOver(toMouse: false);
+        }
+    }
 
     // The player may have gone elsewhere while the report was on its way.
     private void LeaveFeedbackPage()

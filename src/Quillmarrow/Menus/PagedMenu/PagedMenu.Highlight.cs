@@ -131,7 +131,7 @@ public abstract partial class PagedMenu<TLocation>
         if (Input.AnyMouseButton() || Input.IsMouseMoving())
         {
             ResetSelectable();
-            if (!MouseActive)
+            if (!MouseActive && MayShowPointer)
             {
                 HandOver(toMouse: true);
             }

@@ -130,6 +130,9 @@ public abstract partial class PagedMenu<TLocation>
     private void SetResolutionOptionText() =>
         Page(optionPages.Video).SetText(ResolutionEntry, OptionText("S_ResolutionOption", SizeText(Screen.Width, Screen.Height)));
 
-    private void SetQualityOptionText(int option) => Page(optionPages.Video).SetText(QualityEntry, OptionText(
-        "S_VideoQualityOption", LanguageManager.Get(option == (int)Platform.Quality.High ? "S_VideoQualityOption_High" : "S_VideoQualityOption_Low")));
+    private void SetQualityOptionText(int option)
+    {
+        string name = LanguageManager.Get(option == (int)Platform.Quality.High ? "S_VideoQualityOption_High" : "S_VideoQualityOption_Low");
+        Page(optionPages.Video).SetText(QualityEntry, OptionText("S_VideoQualityOption", name));
+    }
 }

@@ -4,7 +4,6 @@ namespace Quillmarrow;
 internal static class ControlsPage
 {
     private const float TableTop = 250f;
-    private const float TableWidth = 720f;
     private const float LineHeight = 52f;
     private const float KeysWidth = 190f;
     private const float PadWidth = 110f;
@@ -42,13 +41,15 @@ internal static class ControlsPage
     public static void AddControlsPage(this InGameMenu menu)
     {
         var page = menu.AddPage(InGameMenu.LocationId.Controls).Heading("S_Menu_Controls", top: 90f).StartingAt(940f);
-        AddTable(page.Frame.AddChild("Grid").Place(Anchor.TopLeft, PageLayout.Left, -TableTop, TableWidth, 0f), "S_Tutorial_Zoom_Title", Grid);
-        AddTable(page.Frame.AddChild("Playback").Place(Anchor.TopRight, -PageLayout.Left, -TableTop, TableWidth, 0f), "S_Tutorial_Playback_Title", Playback);
+        var tables = page.Frame.AddChild("Tables").Across(Anchor.Top, -TableTop, 0f, margin: PageLayout.Left);
+        AddTable(tables, Anchor.Left, "S_Tutorial_Zoom_Title", Grid);
+        AddTable(tables, Anchor.Right, "S_Tutorial_Playback_Title", Playback);
         page.Back(menu.OnBackClicked);
     }
 
-    private static void AddTable(Node table, string captionKey, (string Key, string Keys, string Pad)[] lines)
+    private static void AddTable(Node tables, Vector2 side, string captionKey, (string Key, string Keys, string Pad)[] lines)
     {
+        var table = tables.AddChild(captionKey).Place(side, 0f, 0f, PageLayout.Width, 0f);
         table.Add<TutorialGraphicsController>();
         table.AddChild("Caption").Across(Anchor.Top, 0f, LineHeight).AddCaption(captionKey, Theme.Amber, TextAlignment.Left);
         foreach (var (index, (key, keys, pad)) in lines.Index())

@@ -3,8 +3,8 @@ namespace Quillmarrow;
 /// <summary>Lays out a menu page: a heading, perhaps a paragraph, and a column of entries, all down the left of the picture.</summary>
 internal sealed class PageLayout
 {
-    public const float Left = 200f;
-    public const float Width = 760f;
+    public const float Left = 170f;
+    public const float Width = 740f;
 
     /// <summary>Leaves the entries 76 units apart. The spacing between them is also theirs to be hit in.</summary>
     public const float RowHeight = 36f;

@@ -4,7 +4,7 @@ namespace Quillmarrow;
 internal static class TitlePage
 {
     private const string GameName = "Quillmarrow";
-    private const float NameSize = 148f;
+    private const float NameSize = 132f;
     private const float NameWidth = 1100f;
     private const float NameHeight = 200f;
     private const float Waterline = 380f;
@@ -14,8 +14,8 @@ internal static class TitlePage
     // From the middle of the name's box down to the line that its letters stand on.
     private const float BaselineDrop = 0.38f * NameSize;
 
-    private const int Ripples = 14;
-    private const float RippleHeight = 6f;
+    private const int Ripples = 18;
+    private const float RippleHeight = 4f;
 
     public static void AddTitlePage(this FrontEndMenu menu)
     {
@@ -94,7 +94,7 @@ internal static class TitlePage
 
             var image = AddName(ripple, FontStyle.Italic, Theme.Amber.WithAlpha(0.5f * (1f - row / (Ripples + 1f))));
             image.Scale = new Vector2(1f, -1f);
-            image.AnchoredPosition = new Vector2(image.AnchoredPosition.X + MathF.Sin(row * 1.9f) * (2f + row * 0.8f), depth - BaselineDrop - 6f);
+            image.AnchoredPosition = new Vector2(image.AnchoredPosition.X + MathF.Sin(row * 1.9f) * row * 0.45f, depth - BaselineDrop - 6f);
         }
     }
 }

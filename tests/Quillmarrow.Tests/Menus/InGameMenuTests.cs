@@ -1,0 +1,184 @@
+using static Quillmarrow.InGameMenu.LocationId;
+
+namespace Quillmarrow.Tests;
+
+public class InGameMenuTests
+{
+    [Theory]
+    [InlineData(MenuVisitor.Device.Keyboard)]
+    [InlineData(MenuVisitor.Device.Mouse)]
+    [InlineData(MenuVisitor.Device.Gamepad)]
+    [InlineData(MenuVisitor.Device.Touch)]
+    public void EveryPageIsReachedAndLeft(MenuVisitor.Device device) => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        new MenuVisitor(player, device).Walk(
+            menu,
+            ("S_Menu_Video", Video), ("DisplayMode", DisplayMode), ("S_Back", Video), ("Resolution", Resolution), ("S_Back", Video), ("S_Back", Main),
+            ("S_Menu_Sound", Sound), ("S_Back", Main), ("S_Menu_Interface", InGameMenu.LocationId.Interface), ("S_Back", Main),
+            ("S_Menu_Controls", Controls), ("S_Back", Main), ("S_Menu_Feedback", Feedback), ("S_Back", Main),
+            ("S_Menu_Guide", Guide), ("S_Back", Main), ("S_Menu_Quit", Quit), ("S_Menu_Cancel", Main));
+    });
+
+    [Fact]
+    public void SwitchesOutlastTheProcessAndVibrationIsOfferedOnlyToAGamepad()
+    {
+        using var folder = TempFolder.Create();
+        string data = folder.Path;
+        FreshProcess.Run(() =>
+        {
+            using var player = new Player(options => options with { DataFolder = data });
+            player.Resume();
+            var menu = OpenMenu(player);
+            player.Choose(menu, "S_Menu_Interface");
+            Array.ForEach(["Subtitles", "PlaybackControls", "Reel"], entry => player.Choose(menu, entry));
+            Assert.Equal((4, "Reel: Off"), (menu.ActiveEntries.Count, player.TextOf(menu, "Reel")));
+
+            var visitor = new MenuVisitor(player, MenuVisitor.Device.Gamepad);
+            visitor.Choose(menu, "S_Back");
+            visitor.Choose(menu, "S_Menu_Interface");
+            visitor.Choose(menu, "Vibration");
+
+            // The highlighted entry goes away under the keyboard.
+            player.Press(Key.DownArrow);
+            Assert.Equal(4, menu.ActiveEntries.Count);
+            Assert.Contains(menu.Highlighted, menu.ActiveEntries);
+        });
+
+        FreshProcess.Run(() =>
+        {
+            using var player = new Player(options => options with { DataFolder = data });
+            player.OpenMainMenu();
+            Assert.True(App.Save.Settings is { SubtitlesEnabled: false, PlaybackUIEnabled: false, PlaybackReelEnabled: false, RumbleEnabled: false });
+        });
+    }
+
+    [Fact]
+    public void ClosingInTheMiddleOfAChangeLeavesNothingBehind() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        Assert.Equal(menu.ActiveEntries[0], menu.Highlighted);
+
+        menu.OnSoundClicked();
+        menu.ProcessInput(up: false, down: true, left: false, right: false, submit: false, back: false);
+        menu.Enabled = false;
+        player.WaitForGrid();
+
+        OpenMenu(player);
+        Array.ForEach(["S_Menu_Video", "DisplayMode", "S_Windowed"], entry => player.Choose(menu, entry));
+        Assert.True(menu.DisplaySwitchPanel.Enabled);
+        menu.Close();
+        Assert.False(menu.DisplaySwitchPanel.Enabled);
+        player.WaitForGrid();
+
+        OpenMenu(player);
+        player.Choose(menu, "S_Menu_Sound");
+        player.WaitForWorker("the platform's button shows", () => player.GamesService.AccessButtonVisible);
+        player.Click(menu.Node.GetInChildren<ExitButton>()!.Node);
+        player.WaitForWorker("the platform's button has gone", () => !player.GamesService.AccessButtonVisible);
+        Assert.Equal((Off, Game.State.Default), (menu.Location, Game.CurrentState));
+        Assert.DoesNotContain(menu.Locations.Values, page => page.Enabled);
+    });
+
+    [Fact]
+    public void ATextFieldKeepsItsKeysAndItsFocusUntilEscape() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        player.Choose(menu, "S_Menu_Feedback");
+        var field = player.EntryOf(menu, "Description").Get<TextField>()!;
+        player.Click(field.Node);
+        player.Type("one");
+        player.Press(Key.Enter);
+        player.Type("two");
+        player.MoveMouse(Vector2.One);
+        Array.ForEach([Key.Space, Key.UpArrow, Key.LeftArrow], key => player.Press(key));
+        player.Type("!");
+        Assert.Equal("on!e\ntwo", field.Text);
+
+        player.Press(Key.Escape);
+        Assert.Equal((false, Feedback), (field.IsEditing, menu.Location));
+        player.Choose(menu, "Email");
+        Assert.True(player.EntryOf(menu, "Email").Get<TextField>()!.IsEditing);
+        player.Press(Key.Escape);
+        player.Press(Key.Escape);
+        Assert.Equal(Main, menu.Location);
+    });
+
+    [Fact]
+    public void TheGuideTurnsToTheHighlightedTopicAndFollowsTheDevice() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        player.Choose(menu, "S_Menu_Guide");
+        var displays = menu.Guide.Node.GetAllInChildren<TutorialDisplayController>();
+        (int Display, TutorialId Topic) Shown()
+        {
+            var display = Assert.Single(displays, display => display.IsActive);
+            return (displays.IndexOf(display), (TutorialId)Assert.Single(display.Locations.Index(), page => page.Item.Alpha > 0f).Index);
+        }
+
+        Assert.Equal((0, TutorialId.Zoom), Shown());
+        Assert.Empty(menu.Guide.Node.GetAllInChildren<Button>());
+        player.Highlight(menu, "S_Back");
+        Assert.Equal((0, TutorialId.SymbolGrid), Shown());
+
+        player.Press(Key.Enter);
+        new MenuVisitor(player, MenuVisitor.Device.Gamepad).Walk(menu, ("S_Menu_Guide", Guide));
+        Assert.Equal((1, TutorialId.Zoom), Shown());
+    });
+
+    [Fact]
+    public void APhoneHasOnlyThePagesThatItNeeds() => FreshProcess.Run(() =>
+    {
+        using var player = new Player(options => options with { Target = Target.Android });
+        player.Resume();
+        Assert.Equal(
+            ["S_Menu_Sound", "S_Menu_Interface", "S_Menu_Guide", "S_Menu_Quit"],
+            OpenMenu(player).ActiveEntries.Select(entry => entry.Feedback.Node.Name));
+    });
+
+    [Fact]
+    public void TitleGameAndCreditsCanBeGoneRoundAgainAndAgain() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.WaitForMenu();
+        Player.HaveFinishedTutorial(clips: 12);
+        App.Save.Stats.NumberOfCompletes = 1;
+        SaveManager.SaveGame.DoSave();
+        LoadGame.ForceLoad(SceneId.Load);
+        player.Step();
+        for (int round = 0; round < 3; round++)
+        {
+            var title = player.OpenMainMenu();
+            Assert.Equal("Continue", player.TextOf(title, "Begin"));
+            player.Choose(title, "S_Menu_Credits");
+            player.Pass(4);
+            player.Press(Key.Escape);
+            player.WaitUntil("the credits are over", () => !Credits.CreditsPlaying);
+
+            player.StartGame();
+            player.WaitUntil("play begins", () => Game.IsLoaded);
+            player.WaitForGrid();
+            var menu = OpenMenu(player);
+            player.Choose(menu, "S_Menu_Quit");
+            player.Choose(menu, "S_Menu_QuitToTitle");
+            player.WaitUntil("the game has gone", () => !menu.IsAlive);
+        }
+    });
+
+    private static InGameMenu OpenMenu(Player player)
+    {
+        var menu = Player.Flow.InGameMenu;
+        player.Press(Key.Escape);
+        player.WaitUntil("the menu is open", menu.CanExit);
+        player.Step(2);
+        return menu;
+    }
+}
