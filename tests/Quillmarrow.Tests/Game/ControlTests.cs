@@ -23,18 +23,48 @@ public sealed class ControlTests
         var pad = player.PlugInGamepad(SDL_GamepadType.SDL_GAMEPAD_TYPE_PS5);
         var console = Assert.IsType<GridInterface_Console>(ShownSet);
         Assert.Equal(console.Graphics.PSIcons, console.Graphics.ButtonImages.Select(image => image.Sprite));
-        Assert.Equal((0, true, 1), (console.FilterByFaves.ActiveIconIdx, console.CurrentFilterByFavesToggleInteractability, console.Sort.CurrentValue));
+        Assert.Equal((0, 1), (console.FilterByFaves.ActiveIconIdx, console.Sort.CurrentValue));
+        Assert.True(console.CurrentFilterByFavesToggleInteractability);
         Assert.False(console.CurrentDeleteButtonActiveStatus);
 
         pad.Press(PadButton.RightShoulder);
         player.WaitForGrid();
+        pad.Press(PadButton.West);
         pad.Unplug();
-        Assert.False(Assert.IsType<GridInterface_PC>(ShownSet).CurrentFilterByFavesToggleValue);
+        var pc = Assert.IsType<GridInterface_PC>(ShownSet);
+        Assert.Equal((false, false), (pc.CurrentFilterByFavesToggleValue, pc.CurrentFaveValue));
+        player.WaitForGrid();
 
         player.Tap(Player.PositionOf(Player.Grid.GetAdjacentTile()!));
         player.WaitForGrid();
         player.Tap(Player.Control("Menu"));
         player.WaitForState(Game.State.OptionsMenu);
+    });
+
+    [Fact]
+    public void APadsNameChoosesItsGlyphs() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var grid = Scenes.Find<GridInterface_Console>()!.Graphics;
+        var symbols = Scenes.Find<SymbolModeInterface_Console>()!.Graphics;
+
+        (ControllerGraphics, string, Sprite)[] cases =
+        [
+            (grid, "DUALSHOCK4", grid.PSIcons[^2]),
+            (grid, "SwitchPro", grid.SwitchIcons[^2]),
+            (grid, "GXDKGamepad", grid.XboxIcons[^2]),
+            (grid, "Wheel", grid.GenericIcon),
+            (symbols, "XInputPad", symbols.XboxIcons[^2]),
+            (symbols, "GXDKGamepad", symbols.GenericIcon),
+        ];
+        foreach (var (graphics, name, expected) in cases)
+        {
+            graphics.AssignControllerGraphics(name);
+            Assert.Same(expected, graphics.ButtonImages[^2].Sprite);
+        }
+
+        Assert.True(player.HasLogged("Unsupported Controller Type: Wheel"));
     });
 
     [Theory]

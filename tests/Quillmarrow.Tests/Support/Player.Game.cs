@@ -35,8 +35,8 @@ internal sealed partial class Player
         return drawn;
     }
 
-    public static Vector2 PositionOf(VideoMaskItem symbol) =>
-        Game.MainCanvas.WorldToScreen(VideoMathHelper.ClampRectToVideoFrame(symbol.Extents, Video.CurrentData.FrameSize, centerZero: true).Center);
+    public static Vector2 PositionOf(VideoMaskItem symbol) => Game.MainCanvas.WorldToScreen(
+        VideoMathHelper.ClampRectToVideoFrame(symbol.Extents, Video.CurrentData.FrameSize, centerZero: true).Center);
 
     /// <summary>A button of the control set that is shown.</summary>
     public static Node Control(string name) => Scenes.FindAll<Interface>()

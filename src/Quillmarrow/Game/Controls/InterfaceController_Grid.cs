@@ -49,7 +49,12 @@ public sealed class InterfaceController_Grid : InterfaceController<InterfaceCont
 
     public static void DoUpdateFilterByMovieButton(int movieId) => Shown?.UpdateFilterByMovieButton(movieId);
 
-    public static void DoUpdateFaveToggle(bool faveValue) => (Shown as ClickableGridInterface)?.UpdateFaveToggleIfNecessary(faveValue);
+    /// <summary>Goes to both sets that have a star, since the gamepad's has none for them to copy.</summary>
+    public static void DoUpdateFaveToggle(bool faveValue)
+    {
+        Instance?.PC.UpdateFaveToggleIfNecessary(faveValue);
+        Instance?.Mobile.UpdateFaveToggleIfNecessary(faveValue);
+    }
 
     // The tutorial speaks to every set, since the player may pick up another device at any step.
     public static void OnZoomTutorialBegun() => All.ForEach(set => set.OnZoomTutorialBegun());

@@ -30,7 +30,7 @@ public sealed partial class Game
         }
         else
         {
-            _gridManager.ZoomIntoVideo(_video, OnZoomIntoVideoComplete, targetState);
+            _gridManager.ZoomIntoVideo(_video, onZoomComplete: ResumePlayback, targetState);
         }
 
         Audio.AllowThemeSwitch = true;
@@ -71,9 +71,8 @@ public sealed partial class Game
         }
     }
 
-    private static void OnZoomIntoVideoComplete(State targetState) => ResumePlayback(targetState);
-
-    private static void OnSymbolTransitionComplete(bool tutorialActive) => ResumePlayback(tutorialActive ? State.Tutorial : State.InPlayback);
+    private static void OnSymbolTransitionComplete(bool tutorialActive) =>
+        ResumePlayback(tutorialActive ? State.Tutorial : State.InPlayback);
 
     private static void ResumePlayback(State state)
     {

@@ -78,8 +78,9 @@ public sealed partial class Game : Component
     public static bool IsReady => GridManager.Instance is { Initialized: true } && Exists(GridManager.CurrentGrid);
 
     /// <summary>Also true before play has begun, which keeps gestures off a grid that is not yet the player's.</summary>
-    public static bool IsGridBusy =>
-        _isOpening || GridManager.CurrentGrid is not { CurrentState: BaseGrid.State.Idle } || FilmStripSelector.CurrentState != FilmStripSelector.State.Idle;
+    public static bool IsGridBusy => _isOpening
+        || GridManager.CurrentGrid is not { CurrentState: BaseGrid.State.Idle }
+        || FilmStripSelector.CurrentState != FilmStripSelector.State.Idle;
 
     public static bool IsVideoPlayerBusy => VideoPlaybackManager.Instance.IsBusy;
 

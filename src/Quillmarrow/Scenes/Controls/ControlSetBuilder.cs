@@ -3,14 +3,15 @@ namespace Quillmarrow;
 /// <summary>Lays out one control set: rows of plates, each with an icon, the key or button that works it, and a caption.</summary>
 internal sealed class ControlSetBuilder
 {
-    private const float Width = 164f;
+    private const float Width = 176f;
     private const float Height = 92f;
     private const float Spacing = 10f;
     private const float IconSize = 44f;
     private const float CaptionSize = 20f;
     private const float CaptionHeight = 30f;
-    private const float GlyphHeight = 34f;
-    private const float GlyphShift = 26f;
+    private const float GlyphWidth = 52f;
+    private const float GlyphHeight = 36f;
+    private const float GlyphShift = 24f;
 
     private readonly List<(Image Image, string Name)> _padButtons = [];
     private readonly InputService.DeviceType _device;
@@ -52,7 +53,7 @@ internal sealed class ControlSetBuilder
 
     public Node AddButton(Control control, string icon)
     {
-        var (root, icons) = AddPlate(control);
+        var (root, icons) = AddControl(control);
         root.Add(new Button { TargetGraphic = AddIcon(icons, icon) });
         return root;
     }
@@ -60,17 +61,17 @@ internal sealed class ControlSetBuilder
     /// <summary>A toggle whose second icon is a mark laid over the first.</summary>
     public Node AddToggle(Control control, string off, string on)
     {
-        var (root, icons) = AddPlate(control);
+        var (root, icons) = AddControl(control);
         root.Add(new Toggle { TargetGraphic = AddIcon(icons, off), Checkmark = AddIcon(icons, on, Theme.Amber) });
         return root;
     }
 
     public Node AddSwapper(Control control, string first, string second)
     {
-        const float SmallIcon = 22f;
+        const float SmallIcon = 20f;
 
-        var (root, icons) = AddPlate(control);
-        var behind = icons.AddChild("Second").Place(Anchor.Center, -IconSize * 0.85f, -IconSize / 5f, SmallIcon, SmallIcon);
+        var (root, icons) = AddControl(control);
+        var behind = icons.AddChild("Second").Place(Anchor.Center, -IconSize * 0.8f, -IconSize / 5f, SmallIcon, SmallIcon);
         var swapper = root.Add(new IconSwapper
         {
             DefaultInactiveIcon = behind.AddIcon($"controls/{second}", Theme.Paper.WithAlpha(0.4f)),
@@ -83,7 +84,7 @@ internal sealed class ControlSetBuilder
     /// <summary>A filter: the last icon is the one for no filter, and the others are lit.</summary>
     public Node AddSwitcher(Control control, params string[] choices)
     {
-        var (root, icons) = AddPlate(control);
+        var (root, icons) = AddControl(control);
         foreach (string choice in choices)
         {
             AddIcon(icons, choice, choice == choices[^1] ? Theme.Paper : Theme.Amber);
@@ -99,7 +100,7 @@ internal sealed class ControlSetBuilder
 
     private Sprite[] SpritesOf(SpriteSet family) => [.. _padButtons.Select(button => Glyphs.Of(family, button.Name))];
 
-    private (Node Root, Node Icons) AddPlate(Control control)
+    private (Node Root, Node Icons) AddControl(Control control)
     {
         var root = _row.AddChild(control.Name).Sized(Width, Height);
         root.AddPlate(Theme.Panel.WithAlpha(0.88f)).RaycastTarget = true;
@@ -109,7 +110,7 @@ internal sealed class ControlSetBuilder
         var icons = root.AddChild("Icons").Place(Anchor.Top, hasGlyph ? -GlyphShift : 0f, -Spacing, IconSize, IconSize);
         if (hasGlyph)
         {
-            AddGlyph(icons, control);
+            AddGlyph(root.AddChild("Glyph"), control);
         }
 
         var caption = root.AddChild("Caption").Across(Anchor.Bottom, Spacing / 2f, CaptionHeight, Spacing);
@@ -117,9 +118,9 @@ internal sealed class ControlSetBuilder
         return (root, icons);
     }
 
-    private void AddGlyph(Node icons, Control control)
+    private void AddGlyph(Node node, Control control)
     {
-        var node = icons.Parent!.AddChild("Glyph").Place(Anchor.Top, GlyphShift + Spacing / 2f, -Spacing * 1.5f, 2f * GlyphShift, GlyphHeight);
+        node.Place(Anchor.Top, GlyphShift + Spacing, -Spacing * 1.5f, GlyphWidth, GlyphHeight);
         if (_device == InputService.DeviceType.Gamepad)
         {
             _padButtons.Add((node.AddIcon("pads/generic", Theme.Amber), control.PadButton));

@@ -52,7 +52,7 @@ internal static class GridControls
     {
         set.ActionRoots = roots;
         set.VideoSortIcons = [Sprite.Load("controls/sort-date"), Sprite.Load("controls/sort-slate")];
-        set.SymbolSortIcons = [Sprite.Load("controls/sort-date"), Sprite.Load("controls/sort-name")];
+        set.SymbolSortIcons = [Sprite.Load("controls/sort-slate"), Sprite.Load("controls/sort-name")];
         return builder.Root.Add(set);
     }
 }

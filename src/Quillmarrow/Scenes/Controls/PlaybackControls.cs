@@ -12,13 +12,14 @@ internal static class PlaybackControls
     {
         var node = ControlSetBuilder.AddController(canvas, "PlaybackControls");
         var pc = new ControlSetBuilder(node, InputService.DeviceType.MouseKeyboard);
-        Node[] pcRoots = [.. AddTransport(pc), pc.AddButton(Look, "images"), pc.AddButton(Leave, "grid")];
+        Node[] pcRoots = [.. AddTransport(pc, Anchor.Bottom, RowY), pc.AddButton(Look, "images"), pc.AddButton(Leave, "grid")];
 
+        // Along the top, since the subtitles make way only for the other two sets.
         var mobile = new ControlSetBuilder(node, InputService.DeviceType.Touchscreen);
-        Node[] mobileRoots = [.. AddTransport(mobile), mobile.AddButton(Leave, "grid")];
+        Node[] mobileRoots = [.. AddTransport(mobile, Anchor.Top, -Theme.Gap), mobile.AddButton(Leave, "grid")];
 
         var console = new ControlSetBuilder(node, InputService.DeviceType.Gamepad);
-        var transport = AddTransport(console);
+        var transport = AddTransport(console, Anchor.Bottom, RowY);
         var look = console.AddButton(Look, "images");
         Node[] consoleRoots = [.. transport, console.AddButton(Leave, "grid"), look];
 
@@ -49,9 +50,9 @@ internal static class PlaybackControls
         });
     }
 
-    private static Node[] AddTransport(ControlSetBuilder set)
+    private static Node[] AddTransport(ControlSetBuilder set, Vector2 edge, float y)
     {
-        set.BeginRow(Anchor.Bottom, 0f, RowY);
+        set.BeginRow(edge, 0f, y);
         var skipToIn = set.AddButton(new("SkipToIn", "i", "pads/left-stick-press"), "skip-to-in");
         var frameBack = set.AddButton(new("FrameBack", "comma", "pads/dpad-left"), "frame-back");
         var frameAdvance = set.AddButton(new("FrameAdvance", "period", "pads/dpad-right"), "frame-advance");

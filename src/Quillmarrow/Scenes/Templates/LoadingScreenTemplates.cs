@@ -12,6 +12,7 @@ internal static class LoadingScreenTemplates
     private static LoadingBar Build(Node root, string captionKey)
     {
         root.Stretch().OnLayer(Layers.UI).AddFill(Color.Black, catchesPointer: true);
+        root.Add(new CanvasGroup { Alpha = 0f });
         root.AddChild("Caption").Across(Anchor.Center, Theme.Margin / 1.5f, Theme.Margin).AddText(captionKey, Theme.SmallSize, Theme.Muted);
 
         var track = root.AddChild("Bar").Sized(BarWidth, BarThickness);

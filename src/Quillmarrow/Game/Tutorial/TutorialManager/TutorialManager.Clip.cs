@@ -64,7 +64,12 @@ public sealed partial class TutorialManager
 
     private void BeginSymbolStep()
     {
-        _video.DoPlayForwards();
+        // A quick player is in symbol mode before the page has faded, and needs the frame to stay still.
+        if (PlaybackUIEnabled && IsGameBack())
+        {
+            _video.DoPlayForwards();
+        }
+
         InterfaceController_Playback.OnSymbolModeTutorialBegun();
         Displays.Primary.ShowReminderPopup(
             TutorialId.SymbolMode,

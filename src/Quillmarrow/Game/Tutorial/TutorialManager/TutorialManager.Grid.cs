@@ -49,9 +49,9 @@ public sealed partial class TutorialManager
         {
             SwapToSymbolGrid();
         }
-        else if (!TryShift(input) && !_gridManager.TryCommand(input) && (selects ? GridInput.Selection : _gridManager.SelectOrOpen(clicked)) is { } tile)
+        else if (!TryShift(input) && !_gridManager.TryCommand(input))
         {
-            EnterClip(tile);
+            EnterClip(selects ? GridInput.Selection : _gridManager.SelectOrOpen(clicked));
         }
     }
 
@@ -138,8 +138,13 @@ public sealed partial class TutorialManager
         }
     }
 
-    private void EnterClip(Tile tile)
+    private void EnterClip(Tile? tile)
     {
+        if (tile is null)
+        {
+            return;
+        }
+
         bool glitches = Completed.Add(TutorialId.PlayClipGlitch);
         if (glitches)
         {

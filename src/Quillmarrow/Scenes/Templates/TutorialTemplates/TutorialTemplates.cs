@@ -9,7 +9,7 @@ public static partial class TutorialTemplates
     private const float PictureHeight = 170f;
     private const float HintHeight = 56f;
     private const float GlyphSize = 38f;
-    private const float GlyphColumn = 370f;
+    private const float GlyphColumn = 290f;
     private const float ButtonHeight = 72f;
 
     public static void RegisterAll()
@@ -72,7 +72,11 @@ public static partial class TutorialTemplates
     {
         var glyphs = row.AddChild("Glyphs").Place(Anchor.Left, 0f, 0f, GlyphColumn, HintHeight);
         glyphs.Add(new Label { Text = Glyphs.Inline(hint.Glyphs), FontSize = GlyphSize, Color = Theme.Amber, Alignment = TextAlignment.Right });
-        row.AddChild("Action").Stretch(left: GlyphColumn + Theme.Gap).AddText(hint.Key, alignment: TextAlignment.Left).ShrinkToFit = true;
+        glyphs.Add<ReadingDirection>();
+
+        var action = row.AddChild("Action").Stretch(left: GlyphColumn + Theme.Gap);
+        action.AddText(hint.Key, alignment: TextAlignment.Left).ShrinkToFit = true;
+        action.Add<ReadingDirection>();
     }
 
     private static void AddOkButton(Node row, string? glyph)
