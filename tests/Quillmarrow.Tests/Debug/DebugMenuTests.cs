@@ -66,8 +66,11 @@ public sealed class DebugMenuTests
         var link = App.Database.GameData.Links.First(link => link.VideoEntries.Count(entry => entry.EntryPoints.Count > 0) is > 1 and < 8);
         var tooLate = new VideoEntryData { VideoID = 1, EntryPoints = [new EntryPointData { Time = 9999 }] };
         var catalogue = new MetaData { Videos = App.Database.GameData.Videos, Links = [link, new VideoLinkData { VideoEntries = [tooLate] }] };
+        App.Save.Stats.NumberOfStarts = 1;
         Generate(player, catalogue);
 
+        // Not the tutorial again, although this is still the first sitting.
+        Assert.Equal(Game.State.Default, Game.CurrentState);
         Assert.True(player.HasLogged("Entry time 9999 is outside the range"));
         var clips = link.VideoEntries.Where(entry => entry.EntryPoints.Count > 0).Select(entry => App.Database.FindVideo(entry.VideoID)!);
         Assert.All(clips, clip => Assert.True(Scenes.Find<GridManager>()!.SymbolGrid.TileExists(clip.ID, clip.FindMask(link.Name)!.DisplayNameKey)));

@@ -50,6 +50,9 @@ public sealed partial class SymbolGenerator : Component
         }
 
         SymbolGeneratorProgressInfo.Text = "Saving all symbol textures. This may take several minutes...";
+
+        // Counted like every other opening of the game scene: in a first sitting it would otherwise begin the tutorial again.
+        App.Save.BeginNewGame();
         yield return Wait.For(App.Save.DoForceSave());
         SetGenerating(false);
 

@@ -21,7 +21,7 @@ internal static class DebugPanel
     public static void Build(Node panel, DebugMenuController menu, MaskDebugger review)
     {
         menu.DebugMenu = panel.Across(Anchor.Bottom, -Height, Height);
-        panel.AddFill(Theme.Panel.WithAlpha(0.96f), catchesPointer: true);
+        panel.AddFill(Theme.Panel, catchesPointer: true);
         menu.DebugMenuTab = panel.AddChild("Tab").Place(Anchor.TopLeft, 0f, TabHeight, TabWidth, TabHeight).AddPlainButton("tools");
 
         var columns = panel.AddChild("Columns").Stretch(bottom: Theme.Gap, top: Theme.Gap);
