@@ -9,6 +9,9 @@ public sealed class CatalogueBuilder
     /// <summary>Keeps a subtitle from touching the next, so that a change of speaker can be seen.</summary>
     private const double SubtitleGap = 0.08;
 
+    /// <summary>The search draws by entry, and the ending waits for a fate that could otherwise hide among dozens of lookalikes.</summary>
+    private const int EntriesForAFate = 3;
+
     private readonly IReadOnlyList<Screenplay> _screenplays;
     private readonly SecretPlanner _secrets;
     private readonly HashSet<Screenplay> _openingGrid;
@@ -30,6 +33,8 @@ public sealed class CatalogueBuilder
         CatalogueFile.Write(Build(screenplays), Path.Combine(packFolder, CatalogueFile.FileName));
 
     private static VideoAudioID SoundtrackCalled(string name) => Enum.TryParse(name, out VideoAudioID id) ? id : VideoAudioID.NONE;
+
+    private static int EntriesFor(Screenplay clip) => clip.Importance >= 1 ? EntriesForAFate : 1;
 
     private static List<SubtitleData> SubtitlesOf(Screenplay clip) =>
     [
@@ -88,7 +93,8 @@ public sealed class CatalogueBuilder
                 .. from clip in _screenplays
                    where _sightings[clip].ContainsKey(symbol) && _secrets.TypeOf(clip) is VideoType.Normal or VideoType.Supernatural_Emergent
                    let points = EntryPoints.From(symbol, name, _sightings[clip][symbol], clip)
-                   select new VideoEntryData { VideoID = clip.Id, EntryPoints = points },
+                   from entry in Enumerable.Repeat(new VideoEntryData { VideoID = clip.Id, EntryPoints = points }, EntriesFor(clip))
+                   select entry,
             ],
         };
     }

@@ -22,7 +22,7 @@ internal sealed class Blocking(Screenplay clip)
     private double _time = LeadIn + clip.Kind switch
     {
         ClipKind.Take => Screenplay.SlateTime,
-        ClipKind.Beyond => SurfacingTime,
+        ClipKind.Beyond when clip.Film != FilmIds.None => SurfacingTime,
         _ => 0,
     };
 

@@ -44,8 +44,11 @@ internal sealed class Prop
 
     public bool IsCarriable => Symbols.GroupOf(Symbol) <= SymbolGroup.Worn;
 
+    /// <summary>It would read backwards if it were turned over.</summary>
+    private bool IsLegible => Cutout.Find("legible") is not null;
+
     public void Stand(float x, int facing, float height = 0) =>
-        _resting = Matrix3x2.CreateScale(facing, 1) * Matrix3x2.CreateTranslation(x, height);
+        _resting = Matrix3x2.CreateScale(IsLegible ? 1 : facing, 1) * Matrix3x2.CreateTranslation(x, height);
 
     /// <summary>Sets it down with its grip no higher than given, and answers how tall a stand it needs for that: 0 for none.</summary>
     public float SetDown(float x, int facing, float gripHeight)

@@ -48,8 +48,13 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
     [Fact]
     public void TheGameOpensOnAFullGridAndItsLastTileLeadsEverywhereAtOnce()
     {
-        Assert.Equal(120, OrdinaryClips.Count(clip => clip.ShowInMenuOnStart));
-        Assert.True(real[ClipIds.FirstSelected].ShowInMenuOnStart && real[ClipIds.TutorialSurvivor].ShowInMenuOnStart);
+        List<int> grid = [.. OrdinaryClips.Where(clip => clip.ShowInMenuOnStart).OrderBy(clip => clip.Date).Select(clip => clip.ID)];
+        Assert.Equal(120, grid.Count);
+        Assert.InRange(grid.IndexOf(ClipIds.FirstSelected), 48, 71);
+        Assert.Contains(ClipIds.TutorialSurvivor, grid);
+
+        // The lesson in scrubbing must not carry the player off into a hidden clip.
+        Assert.All(real[ClipIds.TutorialSurvivor].Secrets, secret => Assert.True(real[secret.LinkedClipID].GateAccess > 0));
         Assert.All(real[ClipIds.TutorialSurvivor].Masks, mask =>
             Assert.Contains(TargetsOf(mask), target => target.ID != ClipIds.TutorialSurvivor && target.GateAccess == 0));
     }
@@ -82,7 +87,7 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
             for (int seed = 0; seed < 40; seed++)
             {
                 var player = new SimulatedPlayer(seed);
-                player.PlayUntil($"earned the ending (seed {seed})", () => player.HasEarnedTheEnding, patience: 1500);
+                player.PlayUntil($"earned the ending (seed {seed})", () => player.HasEarnedTheEnding, patience: 1000);
                 int movesToTheEnding = player.Moves;
                 player.PlayUntil($"seen everything (seed {seed})", () => player.HasSeenEveryOrdinaryClip, patience: 4000);
                 Console.WriteLine($"Seed {seed}: the ending after {movesToTheEnding} moves, every clip after {player.Moves}.");

@@ -23,12 +23,8 @@ internal sealed class SimulatedPlayer
 
     public bool HasSeenEveryOrdinaryClip => State.Viewed.Count(view => !view.IsSupernatural) == Catalogue.NormalClipCount;
 
-    public bool HasEarnedTheEnding =>
-        _clip.ClipImportance >= 0.75f
-        && State.Viewed.Count >= 0.4f * Catalogue.Videos.Count
-        && Vector3.GreaterThanOrEqualAll(State.TotalThemeScoreV, 0.25f * Catalogue.MaxThemeScoreV)
-        && State.Viewed.Count(view => view.IsSupernatural) >= 5
-        && new[] { ClipIds.TobrinvalesFate, ClipIds.Testimony, ClipIds.LunavethsFate }.All(id => State.FindViewed(id) is not null);
+    /// <summary>The game looks only when the player goes back to the grid.</summary>
+    public bool HasEarnedTheEnding { get; private set; }
 
     private static GameState State => App.Save.State;
     private static MetaData Catalogue => App.Database.GameData;
@@ -38,7 +34,7 @@ internal sealed class SimulatedPlayer
         for (; !reached(); Moves++)
         {
             Assert.True(Moves < patience, $"After {patience} moves and {State.Viewed.Count} clips the player still has not {goal}.");
-            Watch(FindSecret() ?? (_whim.NextDouble() < ReturnsToTheGrid ? null : FollowSymbol()) ?? ChooseTile());
+            Watch(FindSecret() ?? (_whim.NextDouble() < ReturnsToTheGrid ? null : FollowSymbol()) ?? ReturnToTheGrid());
         }
     }
 
@@ -54,7 +50,11 @@ internal sealed class SimulatedPlayer
         return target == _clip ? null : target.ID;
     }
 
-    private int ChooseTile() => Any(State.Viewed.FindAll(view => !view.IsSupernatural)).ClipID;
+    private int ReturnToTheGrid()
+    {
+        HasEarnedTheEnding |= new EndGameCheck(State, Catalogue, _clip).Failures == 0;
+        return Any(State.Viewed.FindAll(view => !view.IsSupernatural)).ClipID;
+    }
 
     private T Any<T>(IReadOnlyList<T> choices) => choices[_whim.Next(choices.Count)];
 
