@@ -4,6 +4,7 @@ namespace Quillmarrow;
 internal static class MenuScene
 {
     private const float PerforationPitch = 56f;
+    private const float PerforationLoop = 10f * PerforationPitch;
     private const float StripHeight = 44f;
     private const float StripLength = 6000f;
 
@@ -41,8 +42,9 @@ internal static class MenuScene
 
     private static void AddPerforations(Node frame, Vector2 edge)
     {
-        var strip = frame.AddChild("Perforations").Place(edge, StripLength / 6f, 0f, StripLength, StripHeight);
+        // Set off to the right, from where it comes, and long enough for the widest screen.
+        var strip = frame.AddChild("Perforations").Place(edge, PerforationLoop / 2f, 0f, StripLength, StripHeight);
         strip.Add(new Image { Sprite = Sprite.Load("menus/perforation"), Mode = ImageMode.Tiled, RaycastTarget = false });
-        strip.Add(new ScrollingContainer { ScrollLimit = 10f * PerforationPitch });
+        strip.Add(new ScrollingContainer { ScrollLimit = PerforationLoop });
     }
 }

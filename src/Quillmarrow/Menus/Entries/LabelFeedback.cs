@@ -7,7 +7,7 @@ public abstract class LabelFeedback() : OptionFeedback(pulseColorMin: 0.9f, puls
 
     public bool IsHighlighted
     {
-        get => Indicator.Style.HasFlag(FontStyle.Bold);
+        get => (Indicator.Style & FontStyle.Bold) != 0;
         protected set => Indicator.Style = value ? Indicator.Style | FontStyle.Bold : Indicator.Style & ~FontStyle.Bold;
     }
 

@@ -8,6 +8,7 @@ internal static class InGameMenuScreen
     private const int SortOrder = 40;
     private const float CrossSize = 72f;
     private const float GuideScale = 0.9f;
+    private const float TopicsWidth = 520f;
 
     public static InGameMenu AddInGameMenu(this Node root)
     {
@@ -82,7 +83,9 @@ internal static class InGameMenuScreen
 
     private static void AddGuidePage(InGameMenu menu)
     {
-        var page = menu.AddPage(LocationId.Guide, "S_Menu_Guide");
+        var page = menu.AddPage(LocationId.Guide);
+        page.ColumnWidth = TopicsWidth;
+        page.Heading("S_Menu_Guide");
         var panel = page.Frame.AddChild("PopUps").Place(Anchor.Right, -PageLayout.Left, 0f, 960f, 840f);
         panel.Scale = new Vector2(GuideScale);
         var guide = menu.Guide = panel.Add(new InGameGuide { Enabled = false });
@@ -94,7 +97,5 @@ internal static class InGameMenuScreen
         page.Entry("S_Tutorial_SymbolMode_Title", guide.OnImagesClicked);
         page.Entry("S_Tutorial_SymbolGrid_Title", guide.OnImageGridClicked);
         page.Back(guide.OnBackClicked).Clicked += menu.OnBackClicked;
-        page.Column.Sized(520f, 0f);
-        page.Frame.Find("Heading")!.SizeDelta -= new Vector2(PageLayout.Width - 520f, 0f);
     }
 }

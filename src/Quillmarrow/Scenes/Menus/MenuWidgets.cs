@@ -36,9 +36,9 @@ internal static class MenuWidgets
     public static Slider AddVolumeEntry(this Node row, string key, Action onClick, Action? onEditComplete)
     {
         row.AddEntry(new OptionFeedback_Slider(), key, onClick);
-        var level = AddTrack(row, "Gauge");
-        level.AddFill(Theme.Rule);
-        level = level.AddChild("Level").Stretch();
+        var gauge = row.AddChild("Gauge").Across(Anchor.Bottom, -GaugeHeight / 2f, GaugeHeight);
+        gauge.AddFill(Theme.Muted.WithAlpha(0.4f));
+        var level = gauge.AddChild("Level").Stretch();
         level.AddFill(Theme.Amber);
 
         var opened = row.AddChild("Opened").Stretch();
@@ -101,6 +101,4 @@ internal static class MenuWidgets
         node.Add<ReadingDirection>();
         return label;
     }
-
-    private static Node AddTrack(Node row, string name) => row.AddChild(name).Across(Anchor.Bottom, -GaugeHeight / 2f, GaugeHeight);
 }

@@ -36,6 +36,7 @@ internal sealed class PageLayout
     /// <summary>Holds the entries. It begins below whatever has been added before the first of them.</summary>
     public Node Column => field ??= AddColumn();
 
+    public float ColumnWidth { get; set; } = Width;
     public float EntryHeight { get; set; } = RowHeight;
 
     public PageLayout StartingAt(float top)
@@ -46,7 +47,7 @@ internal sealed class PageLayout
 
     public PageLayout Heading(string key, float top = HeadingTop)
     {
-        var heading = Frame.AddChild("Heading").Place(Anchor.TopLeft, Left, -top, Width, HeadingHeight);
+        var heading = Frame.AddChild("Heading").Place(Anchor.TopLeft, Left, -top, ColumnWidth, HeadingHeight);
         var label = heading.AddText(key, HeadingSize, alignment: TextAlignment.Left, font: Theme.TitleFont);
         (label.Wrap, label.ShrinkToFit) = (false, true);
         var rule = heading.AddChild("Rule").Place(Anchor.BottomLeft, 0f, -Theme.Gap, RuleWidth, Theme.Hairline);
@@ -65,7 +66,7 @@ internal sealed class PageLayout
     /// <summary>A node across the column, below what is there.</summary>
     public Node Band(string name, float height)
     {
-        var band = Frame.AddChild(name).Place(Anchor.TopLeft, Left, -_top, Width, height);
+        var band = Frame.AddChild(name).Place(Anchor.TopLeft, Left, -_top, ColumnWidth, height);
         _top += height + MenuPage.EntrySpacing;
         return band;
     }
@@ -86,7 +87,7 @@ internal sealed class PageLayout
         return button;
     }
 
-    public Node Row(string name) => Column.AddChild(name).Sized(Width, EntryHeight);
+    public Node Row(string name) => Column.AddChild(name).Sized(ColumnWidth, EntryHeight);
 
     private Node AddColumn()
     {

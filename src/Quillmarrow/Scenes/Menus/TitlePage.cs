@@ -16,6 +16,9 @@ internal static class TitlePage
 
     private const int Ripples = 18;
     private const float RippleHeight = 4f;
+    private const float RipplePitch = 6f;
+    private const float RipplePhaseStep = 1.9f;
+    private const float DriftPerRipple = 0.45f;
 
     public static void AddTitlePage(this FrontEndMenu menu)
     {
@@ -88,13 +91,14 @@ internal static class TitlePage
     {
         for (int row = 1; row <= Ripples; row++)
         {
-            float depth = row * (RippleHeight + Theme.Hairline);
+            float depth = row * RipplePitch;
             var ripple = title.AddChild("Ripple").Place(Anchor.TopLeft, 0f, -depth, NameWidth, RippleHeight);
             ripple.Add(new RectMask { Padding = new Vector4(-Theme.Margin, 0f, 0f, 0f) });
 
             var image = AddName(ripple, FontStyle.Italic, Theme.Amber.WithAlpha(0.5f * (1f - row / (Ripples + 1f))));
             image.Scale = new Vector2(1f, -1f);
-            image.AnchoredPosition = new Vector2(image.AnchoredPosition.X + MathF.Sin(row * 1.9f) * row * 0.45f, depth - BaselineDrop - 6f);
+            float drift = MathF.Sin(row * RipplePhaseStep) * row * DriftPerRipple;
+            image.AnchoredPosition = new Vector2(image.AnchoredPosition.X + drift, depth - BaselineDrop - RipplePitch);
         }
     }
 }

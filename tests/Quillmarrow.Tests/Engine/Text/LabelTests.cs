@@ -59,6 +59,7 @@ public class LabelTests
         Assert.Equal("ASSC<X>", text.Characters);
         Assert.Equal([0.6f, 0.5f, 0.5f, 0.6f, 1f, 1f, 1f], text.Styles.Select(style => style.Scale));
         Assert.Equal([1, 2], Enumerable.Range(0, 7).Where(index => text.Styles[index].Font.HasFlag(FontStyle.Bold)));
+        Assert.Equal(1.5f, new StyledText("<size=60>x", FontStyle.Normal, readTags: true, null, fontSize: 40f).Styles[0].Scale);
         Assert.Equal("<b>", new StyledText("<b>", FontStyle.Normal, readTags: false, null).Characters);
     }
 
