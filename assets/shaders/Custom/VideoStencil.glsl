@@ -8,11 +8,14 @@ uniform float _Blend = 0.0;
 const vec3 Luminosity = vec3(0.299, 0.587, 0.114);
 const vec3 Burn = vec3(1.0, 0.62, 0.25);
 
+// Where the screen is wider or taller than the film, tiles show a dim reflection of it rather than vanish.
+const float Reflection = 0.3;
+
 vec4 fragment()
 {
     vec2 uv = (screenUv() - 0.5) * _ScaleVector.xy + 0.5;
     vec2 inFrame = step(abs(uv - 0.5), vec2(0.5));
-    vec3 film = texture(_VideoTex, uv + _Offset.xy).rgb * inFrame.x * inFrame.y;
+    vec3 film = texture(_VideoTex, 1.0 - abs(1.0 - abs(uv + _Offset.xy))).rgb * mix(Reflection, 1.0, inFrame.x * inFrame.y);
     vec3 own = texture(_FadeTex, vUv).rgb;
 
     // The emulsion burns away from the highlights down.

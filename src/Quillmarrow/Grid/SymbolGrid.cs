@@ -27,7 +27,7 @@ public sealed class SymbolGrid : BaseGrid
     /// <summary>Collects a symbol, unless the clip has given one of that name before.</summary>
     public IEnumerator<Wait> DoCaptureTile(VideoData clip, MaskData mask, Rect maskRect, double time, Texture capture)
     {
-        if (TileExists(clip.ID, mask.DisplayNameKey))
+        if (TileExists(clip.ID, mask.DisplayNameKey) || FindTileData(clip.ID, mask.Name) is not null)
         {
             yield break;
         }

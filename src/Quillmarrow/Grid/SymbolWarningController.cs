@@ -103,9 +103,12 @@ public sealed class SymbolWarningController : Component
     private void RefreshCounter()
     {
         _countShown = _symbolCountOnLastSwap = SymbolCount;
-        ActionText.Text = $"{SymbolCount} / {SymbolGrid.MAX_SYMBOL_COUNT}";
-        WarningIcon.Sprite = SymbolCount < SymbolGrid.MAX_SYMBOL_COUNT ? IconWarning : IconFull;
-        if (SymbolCount < SymbolGrid.WARNING_SYMBOL_COUNT)
+
+        // Figures alone are always set from the left, so the reading direction has to be made by hand.
+        var (count, limit) = (SymbolCount, SymbolGrid.MAX_SYMBOL_COUNT);
+        ActionText.Text = LanguageManager.IsArabic ? $"{limit} / {count}" : $"{count} / {limit}";
+        WarningIcon.Sprite = count < limit ? IconWarning : IconFull;
+        if (count < SymbolGrid.WARNING_SYMBOL_COUNT)
         {
             Hide();
         }

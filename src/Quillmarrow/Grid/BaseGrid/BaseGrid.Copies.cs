@@ -57,14 +57,12 @@ public abstract partial class BaseGrid
             return;
         }
 
+        // The tile stays clear until the very moment that the copy goes.
         returning.Fade(0f, 0f);
+        returning.Fade(1f, duration, MathF.Floor);
         copy.MatchProjection(returning);
         copy.MatchPosition(returning.ProjectedPos, duration);
         copy.Fade(0f, 0f);
-        copy.Fade(1f, duration, () =>
-        {
-            RecycleTemporaryTile(copy);
-            returning.Fade(1f, 0f);
-        });
+        copy.Fade(1f, duration, () => RecycleTemporaryTile(copy));
     }
 }

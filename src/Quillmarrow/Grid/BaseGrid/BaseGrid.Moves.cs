@@ -24,7 +24,7 @@ public abstract partial class BaseGrid
         int rowDelta = RowOf(farthest) - SelectedRow;
         duration = SlideTime(SlotsTo(farthest));
         SlideTo(farthest, duration);
-        _multiRowMove = StartRoutine(RecycleMultipleRows(rowDelta, duration, direction));
+        RecycleMultipleRows(rowDelta, duration, direction);
         Listener.OnShiftSelection(this, -direction, doRepopulate: true, duration, doEase: true);
         PlayMoveSound(isFar: true);
     }
@@ -48,7 +48,7 @@ public abstract partial class BaseGrid
         }
         else
         {
-            _multiRowMove = StartRoutine(RecycleMultipleRows(rowDelta, duration, direction));
+            RecycleMultipleRows(rowDelta, duration, direction);
         }
 
         PlaySelectSound(isFar: slots > 1);

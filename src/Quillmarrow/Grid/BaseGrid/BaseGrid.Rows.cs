@@ -50,7 +50,13 @@ public abstract partial class BaseGrid
     }
 
     /// <summary>Goes along with a move over several rows, and recycles one for each that is passed.</summary>
-    private IEnumerator<Wait> RecycleMultipleRows(int rowDelta, float duration, Vector2 direction)
+    private void RecycleMultipleRows(int rowDelta, float duration, Vector2 direction)
+    {
+        StopRoutine(_multiRowMove);
+        _multiRowMove = StartRoutine(DoRecycleMultipleRows(rowDelta, duration, direction));
+    }
+
+    private IEnumerator<Wait> DoRecycleMultipleRows(int rowDelta, float duration, Vector2 direction)
     {
         int rows = Math.Abs(rowDelta);
         float step = duration / rows;
@@ -62,11 +68,17 @@ public abstract partial class BaseGrid
             yield return Wait.Seconds((float)(start + recycled * step - Time.Now));
         }
 
+        // Without a selection the grid is being swapped away, and the film strip is no longer its to move.
+        if (recycled == rows || CurrentSelection is null)
+        {
+            yield break;
+        }
+
         if (recycled == 0)
         {
             Listener.OnShiftSelection(this, direction, doRepopulate: false, duration, doEase: false);
         }
-        else if (recycled < rows)
+        else
         {
             Listener.OnShiftMultipleRows(this, direction, rows, rows - 1, duration - recycled * step);
         }

@@ -45,6 +45,7 @@ public abstract class FilmStripImage : Component
     /// <param name="x">Of its middle, from the strip's left end.</param>
     public virtual void Place(float x, float height, float duration)
     {
+        _hiddenUntil = 0;
         _reposition.Move(this, Node, new Vector2(x, 0f), duration);
         _resize.Resize(this, Node, new Vector2(height * Tile.AspectRatio, height), duration);
     }
@@ -71,6 +72,7 @@ public abstract class FilmStripImage : Component
         FavoriteMarker.DoFade(1f, fadeDuration);
     }
 
+    /// <summary>For so long, or until it is given another place.</summary>
     public void DoHideWhileMoving(float duration) => _hiddenUntil = Time.Now + duration;
 
     /// <summary>A picture is loaded as it comes into the gate, so that it is always the newest.</summary>

@@ -22,6 +22,12 @@ public sealed class VideoFilmStripImage(Image picture) : FilmStripImage
 
     public void DoUpdateMaterialOffset(Vector2 offset, float duration) => _stencil?.MoveTo(offset, duration);
 
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        _stencil?.FitToScreen();
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();

@@ -95,7 +95,11 @@ public sealed partial class GridManager
         _videoGrid.SortAgain(0f);
         ZoomOntoSelectionAtOnce();
         PutPlayerOnSelection(video, manualResize: true);
+
+        // The same frame lies under the player now. With black between the two, the picture would darken as one fades into the other.
+        video.VideoOutputBackground.Enabled = video.BlenderIsReturning;
         yield return Wait.For(DoZoomOut(video, ZoomTimes.Out(_videoGrid.TilesPerRow)));
+        video.VideoOutputBackground.Enabled = true;
 
         onComplete();
         DoUpdateClueing();

@@ -91,7 +91,7 @@ public sealed partial class GridManager
     {
         if (grid.Visible.Count == 0)
         {
-            grid.FilterByFave(grid.IsFilteredByFave && grid.AnyTilesFavorited(), 0f);
+            grid.FilterByFave(false, 0f);
         }
 
         if (grid.Visible.Count == 0)

@@ -10,19 +10,23 @@ internal sealed class EndGameStencil
     private readonly Tween _dissolve = new();
     private readonly Tween _offset = new();
     private readonly Component _owner;
+    private readonly RawImage _videoOutput;
     private Action? _onDissolved;
 
     /// <summary>Starts the dissolve.</summary>
     public EndGameStencil(Component owner, Image picture, RawImage videoOutput, Action? onDissolved = null)
     {
-        (_owner, _onDissolved) = (owner, onDissolved);
-        _material.SetVector("_ScaleVector", ResolutionManager.ScaledCanvasSize / videoOutput.Node.Size);
+        (_owner, _videoOutput, _onDissolved) = (owner, videoOutput, onDissolved);
+        FitToScreen();
         _material.SetTexture("_VideoTex", videoOutput.Texture ?? videoOutput.Material?.MainTexture);
         _material.SetTexture("_FadeTex", picture.Sprite?.Texture);
         _material.SetFloat(BlendProperty, 0f);
         picture.Material = _material;
         Dissolve(GridSettings.TileDissolveTime);
     }
+
+    /// <summary>Shows the film as large as the player will when it takes over.</summary>
+    public void FitToScreen() => _material.SetVector("_ScaleVector", ResolutionManager.ScaledCanvasSize / _videoOutput.Node.Size);
 
     public void MoveTo(Vector2 offset, float duration)
     {

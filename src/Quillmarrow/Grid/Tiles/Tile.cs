@@ -63,7 +63,8 @@ public abstract class Tile : Component, IClickTarget
             Fade(0f, duration / 2f);
         }
 
-        _reposition.Move(this, Node, targetPosition, duration, duration > 0f ? () => Fade(1f, 0f) : null);
+        // A move that is cut short must not leave its fade standing either.
+        _reposition.Move(this, Node, targetPosition, duration, duration > 0f || IsMoving ? () => Fade(1f, 0f) : null);
     }
 
     public void SetGlobalPosition(Vector2 targetPosition, float duration) =>

@@ -23,4 +23,10 @@ public sealed class VideoTile(Image picture) : Tile
 
     /// <summary>Ends a dissolve that is under way, and counts it.</summary>
     public void RevealCompleteEndGameVideo() => _stencil?.Complete();
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        _stencil?.FitToScreen();
+    }
 }

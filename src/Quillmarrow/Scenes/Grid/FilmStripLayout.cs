@@ -6,6 +6,9 @@ internal static class FilmStripLayout
     // Room on either side of a caption, on the left of which the marker goes.
     private const float CaptionMargin = 14f;
 
+    // Blank film before the first frame and after the last, so that the bare lamp never shows beside them.
+    private const float Leader = 400f;
+
     private static readonly Color Stock = Color.FromRgb(0x14100D);
 
     private static readonly Template<FilmStripImage> VideoImage = new("VideoFrame", node =>
@@ -14,7 +17,7 @@ internal static class FilmStripLayout
     private static readonly Template<FilmStripImage> SymbolImage = new("SymbolFrame", node =>
     {
         node.AddFill(Color.Clear, catchesPointer: true);
-        return Furnish(node, new SymbolFilmStripImage(node.AddChild("Window").Stretch().AddCroppedPicture(Color.White)));
+        return Furnish(node, new SymbolFilmStripImage(node.AddChild("Window").Stretch().AddCropped<RawImage>(Color.White)));
     });
 
     public static FilmStripSelector AddFilmStrip(this Node canvas)
@@ -25,7 +28,8 @@ internal static class FilmStripLayout
         lamp.AddFill(Color.White);
 
         var strip = gate.AddChild("Strip");
-        var background = strip.AddChild("Background").Stretch();
+        var stock = strip.AddChild("Stock").Stretch(left: -Leader, right: -Leader);
+        var background = stock.AddChild("Background").Stretch();
         background.AddFill(Stock);
         return node.Add(new FilmStripSelector
         {
@@ -35,8 +39,8 @@ internal static class FilmStripLayout
             FlickerGlow = lamp.Add<FilmstripShaderController>(),
             Filmstrip = strip,
             Background = background.Add<FilmStripBackground>(),
-            TopEdge = AddEdge(strip.AddChild("TopEdge"), Anchor.Top, FilmstripSettings.TopEdgeHeight[0]),
-            BottomEdge = AddEdge(strip.AddChild("BottomEdge"), Anchor.Bottom, FilmstripSettings.BottomEdgeHeight[0]),
+            TopEdge = AddEdge(stock.AddChild("TopEdge"), Anchor.Top, FilmstripSettings.TopEdgeHeight[0]),
+            BottomEdge = AddEdge(stock.AddChild("BottomEdge"), Anchor.Bottom, FilmstripSettings.BottomEdgeHeight[0]),
             ImageHolder = strip.AddChild("Frames").Stretch(),
         });
     }

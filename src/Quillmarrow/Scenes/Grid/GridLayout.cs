@@ -6,7 +6,7 @@ public static class GridLayout
     private const int VignetteOrder = 10;
 
     // The lens crops the canvas a little, and the film strip reaches out beyond the outer tiles.
-    private const float GridWidthShare = 0.85f;
+    private const float GridWidthShare = 0.84f;
     private const float CroppedHeightShare = 0.04f;
 
     // Rows come and go in this much darkness at the top and the bottom.

@@ -58,8 +58,8 @@ public sealed partial class FilmStripSelector
     private float SlideOutOfGate(BaseGrid grid)
     {
         float x = _currentSelection!.Node.AnchoredPosition.X;
-        float halfGate = FilmstripMask.Node.Size.X / 2f;
-        return grid is VideoGrid ? x - Filmstrip.Size.X - halfGate : x + halfGate;
+        float clearance = (Background.Node.Size.X + FilmstripMask.Node.Size.X) / 2f;
+        return x - Filmstrip.Size.X / 2f + (grid is VideoGrid ? -clearance : clearance);
     }
 
     private Routine FadeGlow(IEnumerator<Wait> fade)

@@ -38,6 +38,10 @@ public sealed partial class VideoPlaybackManager
             Node.SiblingIndex = siblingIdx;
         }
 
+        // The interface may still be fading, and must not be magnified along with a parent that has been zoomed into.
+        UICanvasGroup.Node.Size = ResolutionManager.ScaledCanvasSize;
+        UICanvasGroup.Node.Scale = Vector2.One / parent.WorldScale;
+
         VideoOutputBackground.Node.SizeDelta = ResolutionManager.ScaledCanvasSize;
         OnFrameSizeChanged();
         if (manualResize && BlendManager.Main?.Node is { } output && output.Size.X * parent.Size.Y > parent.Size.X * output.Size.Y)
