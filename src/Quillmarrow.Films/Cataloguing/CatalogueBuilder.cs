@@ -79,7 +79,7 @@ public sealed class CatalogueBuilder
         ShowInMenuOnStart = _openingGrid.Contains(clip),
         Titles = SubtitlesOf(clip),
         Secrets = _secrets.SecretsOf(clip),
-        Masks = [.. _sightings[clip].Select(seen => SymbolLore.Describe(seen.Key, MaskKeys.From(seen.Value, clip.FrameCount)))],
+        Masks = [.. _sightings[clip].Select(seen => SymbolLore.Describe(seen.Key, clip, MaskKeys.From(seen.Value, clip.FrameCount)))],
     };
 
     private VideoLinkData Link(Symbol symbol)

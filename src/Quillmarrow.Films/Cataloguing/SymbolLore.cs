@@ -3,8 +3,11 @@ namespace Quillmarrow.Films;
 /// <summary>What a symbol means to the game: its names, the symbols it echoes and the achievement it counts for.</summary>
 internal static class SymbolLore
 {
+    /// <summary>A match cut promises the same thing again, so only late and supernatural clips play with that promise.</summary>
+    private const float EchoingGate = 0.2f;
+
     /// <summary>Symbols that also lead to one another. Some are lookalikes; some tell the player who stands for whom.</summary>
-    private static readonly (Symbol, Symbol)[] Echoes =
+    private static readonly (Symbol One, Symbol Other)[] Echoes =
     [
         (Symbol.Lantern, Symbol.Candle), (Symbol.Ferry, Symbol.Boat), (Symbol.Moon, Symbol.Sun), (Symbol.Lighthouse, Symbol.Windmill),
         (Symbol.Camera, Symbol.Projector), (Symbol.Hare, Symbol.Kite), (Symbol.Watch, Symbol.Clock), (Symbol.Knife, Symbol.Scissors),
@@ -22,19 +25,22 @@ internal static class SymbolLore
 
     public static string NameOf(Symbol symbol) => symbol.ToString().ToLowerInvariant();
 
-    public static MaskData Describe(Symbol symbol, IReadOnlyList<KeyData> keys) => new()
+    public static MaskData Describe(Symbol symbol, Screenplay clip, IReadOnlyList<KeyData> keys) => new()
     {
         Name = NameOf(symbol),
         DisplayNameKey = $"S_Symbol_{symbol}",
-        ValidLinks = [.. FurtherLinks(symbol).Select(NameOf)],
+        ValidLinks = [.. FurtherLinks(symbol, clip).Select(NameOf)],
         Achievement = AchievementOf(symbol),
         Keys = keys,
     };
 
-    private static IEnumerable<Symbol> FurtherLinks(Symbol symbol) =>
-        Echoes.Concat(Echoes.Select(pair => (pair.Item2, pair.Item1))).Concat(Keepsakes)
-            .Where(pair => pair.Item1 == symbol)
-            .Select(pair => pair.Item2);
+    private static IEnumerable<Symbol> FurtherLinks(Symbol symbol, Screenplay clip)
+    {
+        (Symbol From, Symbol To)[] ways = clip.Kind == ClipKind.Beyond || clip.Gate >= EchoingGate
+            ? [.. Echoes, .. Echoes.Select(pair => (pair.Other, pair.One)), .. Keepsakes]
+            : Keepsakes;
+        return ways.Where(way => way.From == symbol).Select(way => way.To);
+    }
 
     private static string AchievementOf(Symbol symbol) => symbol switch
     {

@@ -5,13 +5,13 @@ namespace Quillmarrow.Tests;
 public sealed partial class RealCatalogueTests
 {
     [Fact]
-    public void MasksAreWellFormedAndLeadSomewhere() => Assert.All(StoryClips, clip =>
+    public void MasksAreWellFormedAndLeadSomewhereAsSoonAsTheyCanBeSeen() => Assert.All(StoryClips, clip =>
     {
         Assert.True(clip.Masks.Count(mask => mask.Name != "slate") >= (clip.IsSupernatural ? 1 : 3), $"{clip} has too few symbols.");
         Assert.All(clip.Masks, mask =>
         {
             Assert.Matches("^[a-z]+$", mask.Name);
-            Assert.Contains(TargetsOf(mask), target => target != clip);
+            Assert.Contains(TargetsOf(mask), target => target != clip && target.GateAccess <= clip.GateAccess);
             Assert.Equal(1, mask.Keys[0].Frame);
             Assert.True(!mask.Keys[^1].IsValid || mask.Keys[^1].Frame == Math.Round(clip.Duration * clip.FrameRate));
             Assert.Single(mask.Keys.DistinctBy(key => key.VerticesOverFrame.Count));

@@ -46,17 +46,16 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
     }
 
     [Fact]
-    public void TheGameOpensOnAFullGridAndItsLastTileLeadsEverywhereAtOnce()
+    public void TheGameOpensOnAFullGridAndItsLastTileIsFitToLearnOn()
     {
         List<int> grid = [.. OrdinaryClips.Where(clip => clip.ShowInMenuOnStart).OrderBy(clip => clip.Date).Select(clip => clip.ID)];
         Assert.Equal(120, grid.Count);
         Assert.InRange(grid.IndexOf(ClipIds.FirstSelected), 48, 71);
         Assert.Contains(ClipIds.TutorialSurvivor, grid);
 
-        // The lesson in scrubbing must not carry the player off into a hidden clip.
+        // The lesson in scrubbing must not carry the player off into a hidden clip, and the first match cut must land on the same thing.
         Assert.All(real[ClipIds.TutorialSurvivor].Secrets, secret => Assert.True(real[secret.LinkedClipID].GateAccess > 0));
-        Assert.All(real[ClipIds.TutorialSurvivor].Masks, mask =>
-            Assert.Contains(TargetsOf(mask), target => target.ID != ClipIds.TutorialSurvivor && target.GateAccess == 0));
+        Assert.All(real[ClipIds.TutorialSurvivor].Masks, mask => Assert.Empty(mask.ValidLinks));
     }
 
     [Fact]
