@@ -5,6 +5,7 @@ internal static class FilmStripLayout
 {
     // Room on either side of a caption, on the left of which the marker goes.
     private const float CaptionMargin = 14f;
+    private const float CaptionDrop = 3f;
 
     // Blank film before the first frame and after the last, so that the bare lamp never shows beside them.
     private const float Leader = 400f;
@@ -58,7 +59,7 @@ internal static class FilmStripLayout
         node.AnchorMin = node.AnchorMax = Anchor.Left;
         node.Add<SelectorImageClickHandler>();
 
-        var caption = node.AddChild("Caption").Across(Anchor.Bottom, 0f, 0f, CaptionMargin);
+        var caption = node.AddChild("Caption").Across(Anchor.Bottom, -CaptionDrop, 0f, CaptionMargin);
         caption.Pivot = Anchor.Top;
         image.MetadataDisplay = caption.Add(new MetadataDisplay(caption.Add(new Label { Color = Theme.Paper, Wrap = false, ShrinkToFit = true }))
         {
