@@ -69,8 +69,8 @@ internal sealed class SecretPlanner(IReadOnlyList<Screenplay> screenplays)
             StartTime = Round(from),
             EndTime = Round(to),
 
-            // The hidden clip begins at the edge by which the player enters the window.
-            Offset = hidden is null ? 0 : Round(isForwards ? -from : (float)hidden.Duration - to - (isCut ? CutLanding : 0)),
+            // The hidden clip begins at the edge by which the player enters the window; for one who races in, a fade later.
+            Offset = hidden is null ? 0 : Round(isForwards ? -from - SwitchFade : (float)hidden.Duration - to - (isCut ? CutLanding : 0)),
             LowSpeed = manner.Low,
             HighSpeed = manner.High,
             HintLowSpeed = manner.HintLow,

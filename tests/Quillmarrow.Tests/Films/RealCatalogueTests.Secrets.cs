@@ -63,7 +63,7 @@ public sealed partial class RealCatalogueTests
         float offset = IsFixed(secret)
             ? secret.Offset
             : (hidden.IsReversed ? hidden.Duration - secret.EndTime : -secret.StartTime) - secret.SwitchFadeTime;
-        Assert.InRange(HiddenTime(isBackwards ? secret.EndTime : secret.StartTime), -0.01f, 1);
+        Assert.InRange(HiddenTime(isBackwards ? secret.EndTime : secret.StartTime), -1, 1);
         Assert.InRange(HiddenTime(isBackwards ? secret.StartTime : secret.EndTime), 0, hidden.Duration - 2);
 
         float HiddenTime(float hostTime) => hidden.IsReversed ? hidden.Duration - (offset + hostTime) : offset + hostTime;
