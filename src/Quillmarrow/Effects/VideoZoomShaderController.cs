@@ -169,7 +169,7 @@ public sealed class VideoZoomShaderController : Component
         yield return Wait.For(this.DoUpdateMaterialValues(_material, duration, null, Look(radiusMin, radiusMax, softness, alpha)));
     }
 
-    private IEnumerator<Wait> DoFadeDownEffect(float duration)
+    public IEnumerator<Wait> DoFadeDownEffect(float duration)
     {
         var hidden = Look(DisabledRadiusMin, DisabledRadiusMax, DisabledSoftness, DisabledAlpha);
         yield return Wait.For(this.DoUpdateMaterialValues(_material, duration, null, hidden));

@@ -62,6 +62,12 @@ public sealed class EndingTests
 
         Assert.Equal(Game.State.GameOver, Game.CurrentState);
         player.WaitUntil("the final clip plays", () => Player.Video.PlayingFinalClip, seconds: 60);
+
+        // No hand can stop it.
+        player.HoldFinger(Screen.Size / 2f);
+        player.Pass(1);
+        player.ReleaseFinger(Screen.Size / 2f);
+        player.Press(Key.Space);
         player.WaitUntil("the title music comes in", () => Audio.IsEventPlaying(AudioID.TitleScreen) && Player.Video.TargetTime > 59, seconds: 90);
         player.WaitUntil("the game is over", () => !Game.IsLoaded);
 

@@ -70,6 +70,23 @@ public sealed class GameFlowTests
         Assert.Equal(SelectedClip, Player.Video.CurrentData.ID);
     });
 
+    [Theory]
+    [InlineData(400f)]
+    [InlineData(50f)]
+    public void APinchOnTheWayOutOfAClipDoesNothing(float toDistance) => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        player.OpenSelectedClip();
+        player.Press(Key.Escape);
+        player.Pinch(Screen.Size / 2f, 150f, toDistance, frames: 3);
+        player.WaitForGrid();
+
+        player.OpenSelectedClip();
+        player.Pass(2);
+        Assert.Equal(Game.State.InPlayback, Game.CurrentState);
+    });
+
     [Fact]
     public void AClickLandsOnTheTileDrawnUnderThePointerAtEveryZoom() => FreshProcess.Run(() =>
     {

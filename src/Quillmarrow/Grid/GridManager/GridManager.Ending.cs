@@ -67,6 +67,10 @@ public sealed partial class GridManager
         float fadeTime = GridSettings.EndGameVideoFadeTime;
         video.SetParent(Node, LastSibling, manualResize: false);
         InterfaceController_Grid.Disable(fadeTime);
+
+        // The film lies under the grid's lens and vignette from here on, and they would bend and dim its subtitles.
+        GridShaderController.RemoveDistortion(fadeTime, 1f, null);
+        StartRoutine(VideoZoomShaderController.DoFadeDownEffect(fadeTime));
         var filmFade = StartRoutine(film.Fade(0f, 1f, fadeTime));
         yield return Wait.For(video.FadeVideoTo(1f, fadeTime));
         yield return filmFade;

@@ -11,10 +11,23 @@ public sealed class PlaybackZoomHandler : Component, IZoomHandler
     private Game _game = null!;
     private bool _firstTutorialJump = true;
 
+    // The picture also lies under the fingers during a zoom, a match cut and the ending, when the clip is not the player's.
+    private static bool IsClipInHand => Game.CurrentState switch
+    {
+        Game.State.InPlayback or Game.State.SymbolMode => true,
+        Game.State.Tutorial => TutorialManager.CurrentLocation is TutorialId.Playback or TutorialId.SymbolMode,
+        _ => false,
+    };
+
     private bool IsStill => _video.State is VideoPlaybackManager.PlaybackState.Paused or VideoPlaybackManager.PlaybackState.Stopped;
 
     public void OnZoom(TouchInputModule.TwoFingerEventData eventData)
     {
+        if (!IsClipInHand)
+        {
+            return;
+        }
+
         if (eventData is { Scale: <= PinchScaleBeforeExit, PressHit.Node: not null })
         {
             _video.OnExitVideoButtonClicked();

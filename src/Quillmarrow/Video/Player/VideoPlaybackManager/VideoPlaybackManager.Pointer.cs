@@ -122,7 +122,7 @@ public sealed partial class VideoPlaybackManager : IPressTarget, IDragTarget
     /// <summary>A pointer that rests on the picture stops it.</summary>
     private void UpdatePointerDownState()
     {
-        if (!_pointerDown)
+        if (!_pointerDown || !Game.PlaybackInputEnabled)
         {
             return;
         }
