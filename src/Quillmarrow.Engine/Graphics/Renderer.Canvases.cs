@@ -20,12 +20,17 @@ public static partial class Renderer
             {
                 var worldToPixels = Matrix3x2.CreateScale(surface.Size / Screen.Size * canvas.ScaleFactor);
                 worldToPixels.Translation = surface.Size / 2f;
-                DrawTree(canvas.Node, canvas, new Pen(Batch, worldToPixels, new Clip(surface.Bounds), Fade: 1f));
+                DrawTree(canvas.Node, canvas, new Pen(Batch, worldToPixels, new Clip(surface.Bounds), FadeOf(canvas.Node.Parent)));
             }
         }
 
         Batch.Flush();
     }
+
+    private static float AlphaOf(Node node) => node.Get<CanvasGroup>() is { IsRunning: true } group ? group.Alpha : 1f;
+
+    /// <summary>What the groups from a node upwards leave of whatever is drawn below it.</summary>
+    private static float FadeOf(Node? node) => node is null ? 1f : AlphaOf(node) * FadeOf(node.Parent);
 
     private static void DrawTree(Node node, Canvas canvas, Pen pen)
     {
@@ -35,11 +40,7 @@ public static partial class Renderer
             return;
         }
 
-        if (node.Get<CanvasGroup>() is { IsRunning: true } group)
-        {
-            pen = pen with { Fade = pen.Fade * group.Alpha };
-        }
-
+        pen = pen with { Fade = pen.Fade * AlphaOf(node) };
         if (pen.Fade <= 0f)
         {
             return;

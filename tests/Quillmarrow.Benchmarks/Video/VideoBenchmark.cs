@@ -32,9 +32,7 @@ internal static class VideoBenchmark
         Figures.Print($"{allIntra.Name}-ffmpeg-frame-ms", decode);
         Timings[] timings = [Time(small), Time(medium), Time(allIntra)];
 
-        // Only in the all-intra file is a seek the same work as one frame. In the others it is half a dozen smaller ones.
-        Figures.Print("seek-vs-decode", timings[^1].Seek / decode);
-        Figures.Print("slowest-seek-vs-decode", timings.Max(file => file.Seek / decode));
+        Figures.Print("seek-vs-decode", timings.Max(file => file.Seek / decode));
         Figures.Print("seek-vs-mpv", timings.Max(file => file.Seek / file.MpvSeek));
         Figures.Print("back-step-vs-mpv", timings.Max(file => file.BackStep / file.MpvBackStep));
         Figures.Print("on-time-share", Math.Min(OnTimeShare(small), OnTimeShare(allIntra)));

@@ -160,6 +160,28 @@ public sealed class PlaybackTests
     });
 
     [Fact]
+    public void A_hand_that_has_dragged_the_film_into_its_start_can_pull_it_out_again() => FreshProcess.Run(() =>
+    {
+        using var driver = new PlayerDriver([Clip(1)]) { FrameTime = 1.0 / 30.0 };
+        driver.Enter(1, 0.5);
+        driver.MoveMouse(new Vector2(1200f, 500f));
+        driver.Hold(MouseButton.Left);
+        Sweep(from: 1200f, to: 400f);
+        Assert.Equal(0, driver.Player.TargetTime);
+
+        Sweep(from: 400f, to: 800f);
+        Assert.Equal(0.65, driver.Player.TargetTime, tolerance: 0.1);
+
+        void Sweep(float from, float to)
+        {
+            for (float x = from; x != to; driver.MoveMouse(new Vector2(x, 500f)))
+            {
+                x += MathF.CopySign(20f, to - from);
+            }
+        }
+    });
+
+    [Fact]
     public void The_stick_scrubs_flicks_and_is_locked_out_at_an_end_until_let_go() => FreshProcess.Run(() =>
     {
         using var driver = new PlayerDriver([Clip(1)]);

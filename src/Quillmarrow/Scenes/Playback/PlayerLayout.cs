@@ -6,6 +6,9 @@ public static class PlayerLayout
     // A drag of 600 canvas units a second turns the film at normal speed.
     private const float MovementMultiplier = 0.002f;
 
+    // Over the vignette, and under the controls.
+    private const int OverlayOrder = 15;
+
     private const float BarHeight = 64f;
     private const float BarY = 12f;
     private const float BarMargin = 96f;
@@ -36,9 +39,12 @@ public static class PlayerLayout
 
         var ui = node.AddChild("Interface").Stretch();
         ui.AddChild("Masks").Stretch().Add(new VideoMaskManager { ItemTemplate = MaskTemplate.Template });
-        AddScrubBar(ui.AddChild("ScrubBar").Stretch());
-        AddSpeedWheel(ui.AddChild("SpeedWheel"));
-        node.Add(Subtitles(ui.AddChild("Subtitle").Place(Anchor.Bottom, 0f, SubtitleY, SubtitleWidth, SubtitleHeight)));
+
+        // Drawn after the camera's effects: the lens bends the picture and its outlines, but not these.
+        var overlay = ui.AddChild("Overlay").AddCanvas(OverlayOrder).Node;
+        AddScrubBar(overlay.AddChild("ScrubBar").Stretch());
+        AddSpeedWheel(overlay.AddChild("SpeedWheel"));
+        node.Add(Subtitles(overlay.AddChild("Subtitle").Place(Anchor.Bottom, 0f, SubtitleY, SubtitleWidth, SubtitleHeight)));
 
         var multiplier = node.AddChild("MovementMultiplier").SwitchedOff().Add(new Slider { Value = MovementMultiplier });
         node.Add(new DragCalibration { MovementMultiplier = multiplier, Reference = MovementMultiplier });

@@ -26,7 +26,7 @@ public sealed class BlendItem : Component
     /// <summary>The level last asked for.</summary>
     public Type CurrentVisibility { get; private set; }
 
-    /// <summary>Set for a layer that cuts in, whose material must stay fully visible for that moment.</summary>
+    /// <summary>Set for a layer that cuts in. It never fades, so its material is not told of its visibility.</summary>
     public bool Switch { get; set; }
 
     public float Visibility

@@ -31,14 +31,16 @@ public sealed partial class VideoBlendManager
         _currentForwardSiblingIndex = ForwardSiblingIndex;
         _describedSecret = null;
         SilenceHint();
-        RecycleItemsThatAreNoLongerNeeded(clip);
+        RecycleItemsThatAreNoLongerNeeded(LookForItemsThatAreNoLongerNeeded(clip));
         _activation = SecretActivation.ActivateSecretsIfNecessary(clip);
         AllocateNewItemsThatAreNowNeeded(clip);
     }
 
-    private void RecycleItemsThatAreNoLongerNeeded(VideoData clip)
+    /// <summary>Sets up the layers that stay for their new parts, and returns the rest.</summary>
+    private List<VideoBlendItem> LookForItemsThatAreNoLongerNeeded(VideoData clip)
     {
-        foreach (var layer in _items.Used.FindAll(layer => layer != Main))
+        List<VideoBlendItem> unneeded = [];
+        foreach (var layer in _items.Used.Where(layer => layer != Main))
         {
             var secret = clip.Secrets.FirstOrDefault(secret => secret.LinkedClipID == layer.ClipID && App.Save.IsActiveClip(layer.ClipID));
             if (secret is not null)
@@ -52,10 +54,14 @@ public sealed partial class VideoBlendManager
             }
             else
             {
-                _items.RecycleItem(layer);
+                unneeded.Add(layer);
             }
         }
+
+        return unneeded;
     }
+
+    private void RecycleItemsThatAreNoLongerNeeded(List<VideoBlendItem> layers) => layers.ForEach(layer => _items.RecycleItem(layer));
 
     private void AllocateNewItemsThatAreNowNeeded(VideoData clip)
     {

@@ -70,7 +70,7 @@ public sealed partial class VideoBlendManager
                 _switch = StartRoutine(DoSwitch(layer, doBlend: !layer.Switch));
                 break;
             }
-            else if (mayBlend && !layer.Switch)
+            else if (mayBlend)
             {
                 mainTarget = Math.Clamp(1f - layer.Blend.Visibility, PlaybackSettings.BlendMainVisibilityMin, 1f);
             }

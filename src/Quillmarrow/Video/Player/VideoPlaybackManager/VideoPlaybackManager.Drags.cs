@@ -67,6 +67,17 @@ public sealed partial class VideoPlaybackManager
         SetDragSound(0f);
     }
 
+    /// <summary>Lets go of the film without a flick.</summary>
+    private void AbandonDrag()
+    {
+        _ring.Clear();
+        _highestScrubValue = 0f;
+        IsDragging = _isStickDrag = _ignoreDrag = _flicked = false;
+        SetDragSound(0f);
+        Audio.SetGlobalParameter(ParameterID.GrabActive, 0f);
+        RumbleManager.Instance?.EndContinualRumble();
+    }
+
     private void StoreVelocity(float velocity)
     {
         if (_ring.Count > 0 && AreOpposed(velocity, _ring.Head))

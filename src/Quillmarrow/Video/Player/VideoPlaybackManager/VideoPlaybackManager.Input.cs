@@ -64,7 +64,7 @@ public sealed partial class VideoPlaybackManager
         }
         else if (miniScrubSpeedDecrease || miniScrubSpeedIncrease)
         {
-            NudgeSpeed(miniScrubSpeedDecrease ? -1 : 1);
+            NudgeSpeed(miniScrubSpeedDecrease ? Backwards : Forwards);
         }
         else if (frameBack || frameBackHeld)
         {

@@ -38,9 +38,7 @@ public sealed partial class VideoPlaybackManager
             return false;
         }
 
-        Log.Info($"VideoPlaybackManager.DebugTransition: checking framing for selected mask -> {item.Data!.LinkName}");
-        _transition.DoAnimatedDebugTransition(SymbolModeShaderController, item, CurrentData, OnDebugTransitionComplete);
-        Halt(PlaybackState.Paused);
+        DebugTransition(item);
         return true;
     }
 
@@ -53,6 +51,13 @@ public sealed partial class VideoPlaybackManager
         }
 
         _transition.DoTryAnimatedTransition(SymbolModeShaderController, mask, source, OnTryTransitionComplete, tutorialActive);
+        Halt(PlaybackState.Paused);
+    }
+
+    private void DebugTransition(VideoMaskItem item)
+    {
+        Log.Info($"VideoPlaybackManager.DebugTransition: checking framing for selected mask -> {item.Data!.LinkName}");
+        _transition.DoAnimatedDebugTransition(SymbolModeShaderController, item, CurrentData, OnDebugTransitionComplete);
         Halt(PlaybackState.Paused);
     }
 

@@ -16,9 +16,24 @@ public sealed partial class VideoPlaybackManager
     private float _previousScrubValue;
     private float _highestScrubValue;
     private int _flickCount;
+    private bool _isStickDrag;
+    private bool _wasStickAtRest;
+
+    /// <summary>Ends a drag whose end never came as an input: a frame has only one, and none while the picture shakes.</summary>
+    protected override void OnUpdate()
+    {
+        bool isAtRest = _isStickDrag && InputManager.GetDragLeftValue() == 0f && InputManager.GetDragRightValue() == 0f;
+        if (isAtRest && _wasStickAtRest)
+        {
+            OnControllerDragEnd();
+        }
+
+        _wasStickAtRest = isAtRest;
+    }
 
     private void OnControllerDragBegin()
     {
+        _isStickDrag = true;
         _previousPlaybackSpeed = PlaybackSpeed;
         BeginDrag();
         OnGrab?.Invoke();
@@ -28,6 +43,7 @@ public sealed partial class VideoPlaybackManager
     private void OnControllerDrag()
     {
         float stick = InputManager.GetDragLeftValue() + InputManager.GetDragRightValue();
+        _isStickDrag = true;
         _highestScrubValue = MathF.Abs(stick) > MathF.Abs(_highestScrubValue) ? stick : _highestScrubValue;
         if (MathF.Abs(stick) >= StickExtent)
         {
@@ -44,17 +60,14 @@ public sealed partial class VideoPlaybackManager
 
     private void OnControllerDragEnd()
     {
-        if (Take(ref _ignoreDrag) || State == PlaybackState.Paused)
+        if (_ignoreDrag || State == PlaybackState.Paused)
         {
             // Something else has set the speed during the drag, and it stands.
-            _ring.Clear();
-            _highestScrubValue = 0f;
-            IsDragging = _flicked = false;
-            SetDragSound(0f);
-            RumbleManager.Instance?.EndContinualRumble();
+            AbandonDrag();
             return;
         }
 
+        _isStickDrag = false;
         bool isShort = DragDuration <= FlickLimit;
         bool isReversed = AreOpposed(CalculateFlickValue(), _previousPlaybackSpeed);
         float speed = isShort ? StickFlickSpeed(isReversed) : HeldStickSpeed();
@@ -94,7 +107,9 @@ public sealed partial class VideoPlaybackManager
     /// <summary>After the clip has hit an end, ignores the stick for as long as it pushes that way.</summary>
     private IEnumerator<Wait> DoIgnoreDragDirection(bool reachedStart)
     {
-        _previousPlaybackSpeed = _previousScrubValue = _movementLastFrame = _highestScrubValue = 0f;
+        // A pointer keeps its place, or its next move would be measured from the press and drive the film into the end again.
+        _movementLastFrame = _pointerDown ? _movementLastFrame : 0f;
+        _previousPlaybackSpeed = _previousScrubValue = _highestScrubValue = 0f;
         _ignoreDrag = true;
         _flicked = false;
         while (reachedStart ? InputManager.GetDragLeftValue() < 0f : InputManager.GetDragRightValue() > 0f)

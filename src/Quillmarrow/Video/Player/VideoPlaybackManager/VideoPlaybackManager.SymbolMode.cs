@@ -27,6 +27,9 @@ public sealed partial class VideoPlaybackManager
         SymbolModeShaderController.FadeInDistortion(duration);
         _titles.HideSubtitles();
         DoPause();
+
+        // The stick steers the pointer from here on, and a drag left open would refuse every pick.
+        AbandonDrag();
     }
 
     public void OnExitSymbolMode(Game.State target, float duration)

@@ -198,6 +198,7 @@ public sealed partial class VideoPlaybackManager : Component
 
     public IEnumerator<Wait> ReturnIfNecessary()
     {
+        AbandonDrag();
         BlendManager.ReturnIfNecessary();
         yield return Wait.Until(() => !BlenderIsReturning);
         if (State != PlaybackState.Stopped)
@@ -209,7 +210,7 @@ public sealed partial class VideoPlaybackManager : Component
     public void Finish()
     {
         Halt(PlaybackState.Stopped);
-        IsDragging = _ignoreDrag = false;
+        AbandonDrag();
         _playbackIcon?.Speed = 0f;
         BlendManager.Cleanup();
     }
