@@ -55,6 +55,8 @@ public sealed class SecretTests
         driver.Command(ScrubSpeedDecrease);
         driver.Pass(1);
         Assert.Equal(1f, HintLevel);
+        using var capture = player.GetCapture(1)!;
+        Assert.NotEqual(default, new Snapshot(capture).BoundsOf(color => color.R > 0.9f));
 
         Game.CurrentState = Game.State.ZoomingOut;
         player.DoPause();

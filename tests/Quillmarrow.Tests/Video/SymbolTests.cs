@@ -29,6 +29,10 @@ public sealed class SymbolTests
         Assert.Equal(0.2f * Canvas.X - 100f, target.X, tolerance: 1f);
         Assert.False(player.IsMaskInRange(Vector2.UnitX, new Vector2(0.72f, 0.5f) * Canvas, out _, 50f, 45f, 100f));
 
+        player.UpdateMasks(Vector2.Zero);
+        Assert.Same(door, player.MaskManager.GetNearest(-Vector2.UnitX, new Vector2(0.9f, 0.6f) * Canvas)!.Data);
+        Assert.Null(player.MaskManager.GetNearest(Vector2.UnitX, new Vector2(0.9f, 0.6f) * Canvas));
+
         player.GetPreviousMask();
         Assert.Equal("moon", player.MaskManager.CurrentSelection!.Data!.Name);
         player.OnPlaybackProgressChange(0.75f);

@@ -23,9 +23,20 @@ public sealed class PolygonArea : Component
         }
     }
 
-    /// <summary>Every running polygon that a circle touches.</summary>
-    public static List<PolygonArea> OverlapCircle(Vector2 centre, float radius) =>
-        Running.FindAll(area => area.Contains(centre) || area.HasEdgeWithin(centre, radius));
+    /// <summary>Fills a list with every running polygon that a circle touches, and returns it.</summary>
+    public static List<PolygonArea> OverlapCircle(Vector2 centre, float radius, List<PolygonArea> touched)
+    {
+        touched.Clear();
+        foreach (var area in Running)
+        {
+            if (area.Contains(centre) || area.HasEdgeWithin(centre, radius))
+            {
+                touched.Add(area);
+            }
+        }
+
+        return touched;
+    }
 
     /// <summary>Copies the corners, which are in the node's own space.</summary>
     public void SetPath(ReadOnlySpan<Vector2> corners)

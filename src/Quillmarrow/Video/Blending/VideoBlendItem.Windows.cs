@@ -23,6 +23,7 @@ public sealed partial class VideoBlendItem
     public float StartTime => Secret?.StartTime ?? 0f;
     public float EndTime => Secret?.EndTime ?? Clip.Duration;
     public float HintFadeTime => Secret?.HintFadeTime ?? 0f;
+    public float InRangeFadeTime => Secret?.InRangeFadeTime ?? 0f;
     public float SwitchFadeTime => Secret?.SwitchFadeTime ?? 0f;
     public float HintStartTime => StartTime - HintFadeTime;
     public float HintEndTime => EndTime + HintFadeTime;

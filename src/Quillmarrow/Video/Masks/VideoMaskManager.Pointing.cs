@@ -8,6 +8,8 @@ public sealed partial class VideoMaskManager
     /// <summary>How far a finger may miss a mask, in canvas units: a tenth of the layout's height.</summary>
     private const float TouchReach = 108f;
 
+    private readonly List<PolygonArea> _nearFinger = [];
+
     private static Vector2 HalfCanvas => ResolutionManager.ScaledCanvasSize / 2f;
 
     public void RefreshActiveItems(Vector2 pointer) => CollectItemsAt(pointer - HalfCanvas);
@@ -75,9 +77,12 @@ public sealed partial class VideoMaskManager
     private VideoMaskItem? FindSmallestNear(Vector2 world)
     {
         VideoMaskItem? smallest = null;
-        foreach (var collider in PolygonArea.OverlapCircle(world, TouchReach))
+        foreach (var collider in PolygonArea.OverlapCircle(world, TouchReach, _nearFinger))
         {
-            smallest = AllItems.Find(item => item.ActiveAndEqual(collider) && item.IsSmallerThan(smallest)) ?? smallest;
+            foreach (var item in AllItems)
+            {
+                smallest = item.ActiveAndEqual(collider) && item.IsSmallerThan(smallest) ? item : smallest;
+            }
         }
 
         return smallest;

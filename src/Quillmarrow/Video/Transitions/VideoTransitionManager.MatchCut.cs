@@ -38,8 +38,6 @@ public sealed partial class VideoTransitionManager
             yield break;
         }
 
-        // After a slow load no fixed step has shown the layer yet, and its captures would be black.
-        _blender.Main!.Blend.Set(1f);
         callbacks.OnResultRevealed(to.Clip);
         callbacks.OnBlenderPrepared();
         yield return Wait.For(DoCapture(to));

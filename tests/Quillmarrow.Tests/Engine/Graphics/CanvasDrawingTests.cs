@@ -40,6 +40,10 @@ public class CanvasDrawingTests
         screen.Expect(250, 50, new Color(0.25f, 0.25f, 0.25f));
         screen.Expect(50, 200, Color.White);
 
+        inner.Node.AddChild("Nested").Add<Canvas>().Node.AddChild("Fill").Stretch().Add(new Image { Color = Green });
+        easel.Look().Expect(400, 50, new Color(0f, 0.25f, 0f));
+        inner.Alpha = 0f;
+
         under.Node.MoveToFront();
         easel.Look().Expect(75, 50, Red);
         under.Enabled = false;

@@ -27,8 +27,8 @@ public class WidgetTests
         ell.SetPath([new(0f, 0f), new(20f, 0f), new(20f, 10f), new(10f, 10f), new(10f, 20f), new(0f, 20f)]);
 
         Assert.True(ell.Contains(new Vector2(105f, 15f)));
-        Assert.Empty(PolygonArea.OverlapCircle(new Vector2(115f, 15f), 4f));
-        Assert.Equal([ell], PolygonArea.OverlapCircle(new Vector2(115f, 15f), 6f));
+        Assert.Empty(PolygonArea.OverlapCircle(new Vector2(115f, 15f), 4f, []));
+        Assert.Equal([ell], PolygonArea.OverlapCircle(new Vector2(115f, 15f), 6f, []));
         Assert.Equal(new Rect(100f, 0f, 20f, 20f), ell.Bounds);
 
         ell.Enabled = false;

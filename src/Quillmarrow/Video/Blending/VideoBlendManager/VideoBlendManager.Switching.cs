@@ -113,8 +113,6 @@ public sealed partial class VideoBlendManager
             _lastNonHidden = outgoing;
         }
 
-        // The capture is drawn through the layer's material in the routine's first step, so the layer must be whole for it.
-        outgoing.Blend.Set(1f);
         StartRoutine(Game.OnCaptureVideo(outgoing.Clip));
         outgoing.Blend.Set(0f);
     }

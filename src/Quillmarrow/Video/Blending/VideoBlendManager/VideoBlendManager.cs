@@ -80,8 +80,13 @@ public sealed partial class VideoBlendManager : Component
             return null;
         }
 
+        // The copy is drawn through the layer's material, and must be whole even while the layer is faded or not yet shown.
+        float visibility = layer.Blend.Visibility;
+        layer.Blend.Visibility = 1f;
+        var capture = Utils.CaptureTextureFromRenderTexture(layer.Blend.Output.Material!, frame, out uvRect, doScale);
+        layer.Blend.Visibility = visibility;
         WaitForReturn = false;
-        return Utils.CaptureTextureFromRenderTexture(layer.Blend.Output.Material!, frame, out uvRect, doScale);
+        return capture;
     }
 
     public void UpdateFrameSizes()
