@@ -9,6 +9,9 @@ public static class Host
     private const string LogName = "Player.log";
     private const string PreferencesName = "preferences.json";
 
+    // Kept for the life of the process: a registration ends when it is collected.
+    private static readonly List<PosixSignalRegistration> Signals = [];
+
     private static HostOptions? _options;
     private static volatile bool _isQuitting;
     private static string? _failure;
@@ -42,6 +45,13 @@ public static class Host
     public static void Start(HostOptions options)
     {
         _options = options;
+        if (!options.Offscreen)
+        {
+            // First of all, so that a signal during start-up also leads to an orderly end.
+            Signals.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal));
+            Signals.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal));
+        }
+
         OpenLog();
         Preferences.Open(Path.Combine(DataFolder, PreferencesName));
         ContentLoader.Open(options.Content, CacheFolder);
@@ -58,9 +68,6 @@ public static class Host
     /// <summary>Runs frames until the window is closed, a signal arrives or the game quits, then shuts down.</summary>
     public static void Run()
     {
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-
         long frameStart = Stopwatch.GetTimestamp();
         while (!IsQuitting)
         {

@@ -49,7 +49,8 @@ internal static unsafe class Window
         Gpu.Open(GetProcAddress);
         SDL_SetWindowMinimumSize(Native, SmallestWidth, SmallestHeight);
         Screen.VSyncCount = 1;
-        Resize(options.WindowWidth, options.WindowHeight);
+        Measure();
+        Screen.SetResolution(options.WindowWidth, options.WindowHeight, ScreenMode.Windowed);
     }
 
     public static void Close()

@@ -56,7 +56,7 @@ public sealed partial class VideoPlayer : Component
     public void Prepare()
     {
         Stop();
-        _reader = new VideoReader(Clip?.Path ?? "");
+        _reader = new VideoReader(Clip?.Path);
         Open.Add(this);
     }
 

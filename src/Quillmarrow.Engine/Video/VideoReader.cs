@@ -11,7 +11,7 @@ internal sealed class VideoReader : IDisposable
     private Picture? _collected;
     private bool _closed;
 
-    public VideoReader(string path) => new Thread(() => Work(path)) { Name = "Video decoder", IsBackground = true }.Start();
+    public VideoReader(string? path) => new Thread(() => Work(path)) { Name = "Video decoder", IsBackground = true }.Start();
 
     /// <summary>Null until the file is open.</summary>
     public VideoFormat? Format => _format;
@@ -72,15 +72,15 @@ internal sealed class VideoReader : IDisposable
         }
     }
 
-    private void Work(string path)
+    private void Work(string? path)
     {
         try
         {
-            Decode(path);
+            Decode(path ?? throw new FileNotFoundException("There is no file to play."));
         }
         catch (Exception failure) when (failure is VideoException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            _error = $"{Path.GetFileName(path)}: {failure.Message}";
+            _error = path is null ? failure.Message : $"{Path.GetFileName(path)}: {failure.Message}";
         }
 
         lock (_gate)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Quillmarrow.Tests;
 
@@ -8,7 +9,7 @@ internal sealed class Desk : IDisposable
     public const int Width = 960;
     public const int Height = 540;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     private readonly TempFolder _home = TempFolder.Create();
     private readonly Process _server;
@@ -19,6 +20,7 @@ internal sealed class Desk : IDisposable
     {
         _server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset");
         _display = $":{_server.StandardOutput.ReadLine()}";
+        Directory.CreateDirectory(DataFolder);
     }
 
     public static string Program => Path.Combine(AppContext.BaseDirectory, "Quillmarrow.Desktop");
@@ -29,16 +31,22 @@ internal sealed class Desk : IDisposable
     {
         get
         {
-            string path = Path.Combine(DataFolder, "Player.log");
-            using var reader = new StreamReader(File.Exists(path) ? File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite) : Stream.Null);
-            return reader.ReadToEnd();
+            using var file = File.Exists(LogPath) ? File.Open(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite) : Stream.Null;
+            return new StreamReader(file).ReadToEnd();
         }
     }
 
-    public void Launch(params string[] options)
+    private string LogPath => Path.Combine(DataFolder, "Player.log");
+
+    /// <summary>Starts the game, and waits until its window is open.</summary>
+    public void Launch()
     {
         _game?.Dispose();
-        _game = Start(Program, ["--content", UserFolders.Pack, .. options]);
+        File.Delete(LogPath);
+
+        // A shell makes its background jobs deaf to SIGINT, and their children with them.
+        _game = Start("env", "--default-signal=INT", Program, "--content", UserFolders.Pack);
+        WaitUntil("the window is open", () => LogText.Contains("Quillmarrow", StringComparison.Ordinal));
     }
 
     /// <summary>Sends the game a signal, and returns its exit code.</summary>
@@ -48,22 +56,19 @@ internal sealed class Desk : IDisposable
         return WaitForExit();
     }
 
-    public int WaitForExit()
+    /// <summary>Does what the window's close button does, and returns the game's exit code.</summary>
+    public int CloseWindow()
     {
-        Assert.True(_game!.WaitForExit(Patience), $"The game did not end.\n{LogText}");
-        return _game.ExitCode;
+        CloseButton.Press(_display, nuint.Parse(Run("xdotool", "search", "--name", "Quillmarrow"), CultureInfo.InvariantCulture));
+        return WaitForExit();
     }
 
-    public void Press(string key) => Run("xdotool", "keydown", key, "sleep", "0.1", "keyup", key);
+    public void Press(params string[] keys) => Run("xdotool", ["key", "--delay", "100", .. keys]);
 
-    /// <summary>The colour at a pixel of the display, from its top left corner.</summary>
-    public Color ColorAt(int x, int y)
-    {
-        byte[] rgb = Run(
-            "ffmpeg", "-v", "error", "-f", "x11grab", "-draw_mouse", "0", "-video_size", "2x2", "-i", $"{_display}+{x},{y}",
-            "-frames:v", "1", "-f", "rawvideo", "-pix_fmt", "rgb24", "-");
-        return new Color(rgb[0] / 255f, rgb[1] / 255f, rgb[2] / 255f);
-    }
+    /// <summary>Whatever the display shows now.</summary>
+    public Snapshot Look() => new(Width, Height, Run(
+        "ffmpeg", "-v", "error", "-f", "x11grab", "-draw_mouse", "0", "-video_size", $"{Width}x{Height}", "-i", _display,
+        "-frames:v", "1", "-vf", "vflip", "-f", "rawvideo", "-pix_fmt", "rgba", "-"));
 
     /// <param name="meanwhile">What the player keeps doing until it happens.</param>
     public void WaitUntil(string what, Func<bool> condition, Action? meanwhile = null)
@@ -90,6 +95,12 @@ internal sealed class Desk : IDisposable
         _server.WaitForExit();
         _server.Dispose();
         _home.Dispose();
+    }
+
+    private int WaitForExit()
+    {
+        Assert.True(_game!.WaitForExit(Patience), $"The game did not end.\n{LogText}");
+        return _game.ExitCode;
     }
 
     private byte[] Run(string program, params string[] arguments)

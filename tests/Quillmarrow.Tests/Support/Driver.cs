@@ -44,6 +44,9 @@ internal partial class Driver : IDisposable
 
     public IEnumerable<string> LogLines => _log.Select(line => line.Text);
 
+    /// <summary>The warnings and errors in the log.</summary>
+    public IEnumerable<string> Complaints => _log.Where(line => line.Level >= LogLevel.Warning).Select(line => line.Text);
+
     /// <summary>Builds a scene of the test's own, opens it beside any others, and runs its first frame.</summary>
     public T Open<T>(Func<Node, T> build)
     {

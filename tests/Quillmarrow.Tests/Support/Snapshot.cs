@@ -1,12 +1,15 @@
 namespace Quillmarrow.Tests;
 
-/// <summary>The pixels of a colour texture, addressed from the bottom left.</summary>
-internal sealed class Snapshot(Texture texture)
+/// <summary>The pixels of a picture, addressed from the bottom left.</summary>
+internal sealed class Snapshot(int width, int height, byte[] rgba)
 {
-    private readonly byte[] _pixels = texture.GetRawData();
+    public Snapshot(Texture texture)
+        : this(texture.Width, texture.Height, texture.GetRawData())
+    {
+    }
 
-    public int Width { get; } = texture.Width;
-    public int Height { get; } = texture.Height;
+    public int Width => width;
+    public int Height => height;
 
     public Color this[Vector2 pixel] => this[(int)pixel.X, (int)pixel.Y];
 
@@ -14,7 +17,7 @@ internal sealed class Snapshot(Texture texture)
     {
         get
         {
-            ReadOnlySpan<byte> pixel = _pixels.AsSpan((y * Width + x) * 4, 4);
+            ReadOnlySpan<byte> pixel = rgba.AsSpan((y * Width + x) * 4, 4);
             return new Color(pixel[0] / 255f, pixel[1] / 255f, pixel[2] / 255f, pixel[3] / 255f);
         }
     }

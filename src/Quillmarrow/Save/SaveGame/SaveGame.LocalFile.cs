@@ -15,7 +15,7 @@ public sealed partial class SaveGame
     private void DefaultLoad()
     {
         bool exists = File.Exists(SavePath);
-        var stored = exists ? TryRead(() => ReadSave(File.ReadAllBytes(SavePath))) : null;
+        var stored = exists ? TryRead(SavePath, () => ReadSave(File.ReadAllBytes(SavePath))) : null;
         _fileIsUnreadable = exists && stored is null;
         TryFileWork(MoveUnreadableFileAside);
         ChunkLoadThumbnails();
@@ -73,7 +73,7 @@ public sealed partial class SaveGame
         }
     }
 
-    private static T? TryRead<T>(Func<T> read)
+    private static T? TryRead<T>(string name, Func<T> read)
         where T : class
     {
         try
@@ -82,7 +82,7 @@ public sealed partial class SaveGame
         }
         catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsFileFailure(failure))
         {
-            Log.Warning(failure.Message);
+            Log.Warning($"{name} cannot be read: {failure.Message}");
             return null;
         }
     }

@@ -25,7 +25,7 @@ public sealed partial class SaveGame
             {
                 Retry(result);
             }
-            else if (TryRead(() => ReadSave(bytes)) is { } stored)
+            else if (TryRead(GameSaveBlobName, () => ReadSave(bytes)) is { } stored)
             {
                 Log.Info($"UkkSaveVersion={stored.Version}");
                 IfLatest(() => Adopt(stored));

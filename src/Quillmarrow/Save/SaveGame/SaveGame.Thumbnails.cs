@@ -35,7 +35,7 @@ public sealed partial class SaveGame
     private ThumbnailsSave ReadThumbnailStore(string name)
     {
         string path = ThumbnailPath(name);
-        if (!File.Exists(path) || TryRead(() => RecordFormat.Read<ThumbnailsSave>(File.ReadAllBytes(path), Binder)) is not { } store)
+        if (!File.Exists(path) || TryRead(path, () => RecordFormat.Read<ThumbnailsSave>(File.ReadAllBytes(path), Binder)) is not { } store)
         {
             return new ThumbnailsSave();
         }
@@ -45,7 +45,7 @@ public sealed partial class SaveGame
     }
 
     private List<T> ReadThumbnails<T>(string prefix)
-        where T : ThumbnailSave => [.. ListThumbnailFiles(prefix).SelectMany(path => TryRead(() => ReadThumbnailFile<T>(path)) ?? [])];
+        where T : ThumbnailSave => [.. ListThumbnailFiles(prefix).SelectMany(path => TryRead(path, () => ReadThumbnailFile<T>(path)) ?? [])];
 
     private static List<T> ReadThumbnailFile<T>(string path)
         where T : ThumbnailSave
@@ -94,7 +94,7 @@ public sealed partial class SaveGame
     }
 
     private string[] ListThumbnailFiles(string prefix) =>
-        Directory.Exists(ThumbnailFolder) ? TryRead(() => Directory.GetFiles(ThumbnailFolder, prefix + "*")) ?? [] : [];
+        Directory.Exists(ThumbnailFolder) ? TryRead(ThumbnailFolder, () => Directory.GetFiles(ThumbnailFolder, prefix + "*")) ?? [] : [];
 
     private string ThumbnailPath(string name) => Path.Combine(ThumbnailFolder, name);
 }

@@ -17,10 +17,11 @@ public sealed partial class LoadGame
 
         foreach (string name in BankNames)
         {
-            if (!Mixer.Main.LoadBank(CachePathOf(name)))
+            if (!File.Exists(CachePathOf(name)) || !Mixer.Main.LoadBank(CachePathOf(name)))
             {
-                // Perhaps only the copy is damaged: the next start makes a new one.
+                // Perhaps only the copy is damaged, or found no room: the next start makes a new one.
                 DeleteCachedBank(name);
+                UseOriginal(name, path => Mixer.Main.LoadBank(path));
             }
         }
 
@@ -33,14 +34,17 @@ public sealed partial class LoadGame
     {
         foreach (string name in BankNames)
         {
-            var asset = ContentLoader.Load($"{BankFolder}/{name}");
-            if (asset is not null)
-            {
-                ChangeCache(name, path => CopyIfStale(new FileInfo(asset.Path), new FileInfo(path)));
-            }
-
-            ContentLoader.Release(asset);
+            UseOriginal(name, original => ChangeCache(name, copy => CopyIfStale(new FileInfo(original), new FileInfo(copy))));
             yield return Wait.Frame;
+        }
+    }
+
+    private static void UseOriginal(string bankName, Action<string> use)
+    {
+        if (ContentLoader.Load($"{BankFolder}/{bankName}") is { } asset)
+        {
+            use(asset.Path);
+            ContentLoader.Release(asset);
         }
     }
 
@@ -64,7 +68,7 @@ public sealed partial class LoadGame
         }
     }
 
-    // The game can be played without its sound, so a cache that will not be written does not stop it.
+    // The pack has the originals, so a cache that will not be written does not stop the game.
     private static void ChangeCache(string bankName, Action<string> change)
     {
         try
