@@ -111,6 +111,22 @@ public sealed class GameFlowTests
     });
 
     [Fact]
+    public void PinchingInLeavesSymbolModeAndNotTheClip() => FreshProcess.Run(() =>
+    {
+        using var player = new Player(options => options with { Target = Target.Android });
+        player.Resume();
+        player.OpenSelectedClip();
+        var pad = player.PlugInGamepad();
+        pad.Press(PadButton.North);
+        pad.Unplug();
+        Assert.Equal(Game.State.SymbolMode, Game.CurrentState);
+
+        player.Pinch(Screen.Size / 2f, 300f, 100f);
+        player.Pass(1);
+        Assert.Equal(Game.State.InPlayback, Game.CurrentState);
+    });
+
+    [Fact]
     public void LosingFocusPausesTheClipAndHushesTheThemeUntilItReturns() => FreshProcess.Run(() =>
     {
         using var player = new Player();

@@ -12,6 +12,9 @@ internal sealed class SymbolAim(VideoPlaybackManager video)
 
     private Vector2? _targetAimPos;
 
+    /// <summary>Pinching in counts too: it is the only way back for someone who has put the gamepad down.</summary>
+    public bool TakeLeaveRequest(Input input) => video.ExitVideoButtonClicked || input is Input.Back or Input.ToggleSymbolMode;
+
     public bool TryStep(Input input)
     {
         bool steps = input is Input.NextSymbol or Input.PreviousSymbol;

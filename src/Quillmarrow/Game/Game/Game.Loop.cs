@@ -136,7 +136,7 @@ public sealed partial class Game
             return;
         }
 
-        if (input is Input.Back or Input.ToggleSymbolMode)
+        if (_symbolAim.TakeLeaveRequest(input))
         {
             ExitSymbolMode(State.InPlayback);
             PointerManager.SetMode(Pointer.Mode.OpenHand);

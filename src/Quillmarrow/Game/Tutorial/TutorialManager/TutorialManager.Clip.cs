@@ -92,7 +92,7 @@ public sealed partial class TutorialManager
             _maskSelectedExternal = false;
             OnSymbolPicked();
         }
-        else if (input is Input.Back or Input.ToggleSymbolMode)
+        else if (_symbolAim.TakeLeaveRequest(input))
         {
             RaiseExitSymbolMode(Game.State.Tutorial);
             PointerManager.SetMode(Pointer.Mode.OpenHand);
