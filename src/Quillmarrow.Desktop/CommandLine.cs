@@ -29,7 +29,7 @@ internal static class CommandLine
         CustomParser = ParseTarget,
     };
 
-    private static readonly Option<bool> DebugTools = new("--debug-tools") { Description = "Switch the developers' tools on" };
+    private static readonly Option<bool> DebugTools = new("--debug-tools") { Description = "Switch the developers' tools on in a continued game" };
 
     // For ./play, which asks before it builds the pack.
     private static readonly Option<bool> CheckOnly = new("--check-options") { Hidden = true };

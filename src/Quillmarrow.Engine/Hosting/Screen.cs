@@ -7,6 +7,7 @@ namespace Quillmarrow.Engine;
 public static unsafe class Screen
 {
     private const int UsualRefreshRate = 60;
+    private const float RoundingSlack = 0.01f;
 
     private static int _fullScreenHeight = int.MaxValue;
 
@@ -96,7 +97,10 @@ public static unsafe class Screen
     internal static void FollowWindow()
     {
         float reduction = IsFullScreen ? Math.Min(_fullScreenHeight / Window.PixelSize.Y, 1f) : 1f;
-        var size = Vector2.Max(Vector2.Round(Window.PixelSize * reduction), Vector2.One);
+
+        // The width is rounded up, which is how 768 lines of 16:9 come to be 1366 wide.
+        var exact = Window.PixelSize * reduction;
+        var size = Vector2.Max(new Vector2(MathF.Ceiling(exact.X - RoundingSlack), MathF.Round(exact.Y)), Vector2.One);
         if (size != Size)
         {
             Size = size;

@@ -74,11 +74,23 @@ internal static unsafe class Window
         }
     }
 
-    /// <summary>Asks for a size in pixels. A window manager may grant another.</summary>
+    /// <summary>Asks for a size in pixels, in the middle of the display. A window manager may grant another.</summary>
     public static void Resize(int width, int height)
     {
-        float density = SDL_GetWindowPixelDensity(Native);
-        SDL_SetWindowSize(Native, (int)(width / density), (int)(height / density));
+        // A maximised window takes no size.
+        if (SDL_GetWindowFlags(Native).HasFlag(SDL_WindowFlags.SDL_WINDOW_MAXIMIZED))
+        {
+            SDL_RestoreWindow(Native);
+            SDL_SyncWindow(Native);
+        }
+
+        var size = new Vector2(width, height) / SDL_GetWindowPixelDensity(Native);
+        if (size != PointSize)
+        {
+            SDL_SetWindowSize(Native, (int)size.X, (int)size.Y);
+            Centre(size);
+        }
+
         Settle();
     }
 
@@ -124,6 +136,19 @@ internal static unsafe class Window
         if (_context is null)
         {
             throw new StartupException($"OpenGL 3.3 is not available: {SDL_GetError()}");
+        }
+    }
+
+    // A window too large for the display keeps its title bar in view.
+    private static void Centre(Vector2 size)
+    {
+        SDL_Rect room;
+        int top, left;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Native), &room) && SDL_GetWindowBordersSize(Native, &top, &left, null, null))
+        {
+            var margin = Vector2.Max((new Vector2(room.w, room.h) - size) / 2f, new Vector2(left, top));
+            SDL_SyncWindow(Native);
+            SDL_SetWindowPosition(Native, room.x + (int)margin.X, room.y + (int)margin.Y);
         }
     }
 

@@ -5,17 +5,23 @@ public sealed class DebugMenuTests
     private static DebugMenuController Menu => Player.Flow.DebugController;
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_new_game_has_the_tools_exactly_when_they_were_asked_for(bool debugTools) => FreshProcess.Run(() =>
+    [InlineData(true, 1, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 1, false)]
+    public void Only_a_continued_game_has_the_tools_and_only_when_asked(bool debugTools, int starts, bool expected) => FreshProcess.Run(() =>
     {
         using var player = new Player(debugTools: debugTools);
         int frameRate = Host.TargetFrameRate;
+        player.WaitForMenu();
+        App.Save.Stats.NumberOfStarts = starts;
+        SaveManager.SaveGame.DoSave();
+        LoadGame.ForceLoad(SceneId.Load);
+        player.Step();
         player.StartGame();
         player.WaitUntil("the game has loaded", () => Game.IsLoaded);
 
-        Assert.Equal(debugTools, Menu.Node.IsActive);
-        Assert.Equal(debugTools ? Screen.RefreshRate : frameRate, Host.TargetFrameRate);
+        Assert.Equal(expected, Menu.Node.IsActive);
+        Assert.Equal(expected ? Screen.RefreshRate : frameRate, Host.TargetFrameRate);
     });
 
     [Fact]

@@ -64,6 +64,7 @@ public sealed class FeedbackTests
             (Refuse, "401 Unauthorized"),
             ("<html>", "No boards found"),
             ("""{"boards":[]}""", "A board with the name Reports was not found."),
+            ("""{"boards":[{"name":"\ud800"}]}""", "surrogate"),
             (Stall, "Request timeout"),
         ];
 

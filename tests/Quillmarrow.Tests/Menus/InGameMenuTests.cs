@@ -135,6 +135,64 @@ public class InGameMenuTests
     });
 
     [Fact]
+    public void TheFirstKeyAfterTheMouseMovesTheHighlightAndChoosesNothingUnseen() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        new MenuVisitor(player, MenuVisitor.Device.Mouse).Walk(menu, ("S_Menu_Quit", Quit));
+        player.MoveMouse(Driver.PositionOf(player.EntryOf(menu, "S_Menu_Cancel")));
+        player.Press(Key.Enter);
+        player.Pass(1);
+        Assert.True(menu.IsAlive);
+
+        player.MoveMouse(Vector2.One);
+        player.Press(Key.DownArrow);
+        Assert.Equal(menu.ActiveEntries[1], menu.Highlighted);
+    });
+
+    [Fact]
+    public void AGamepadAloneGetsIntoATextFieldAndOutAgain() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        player.Choose(menu, "S_Menu_Feedback");
+        var email = player.EntryOf(menu, "Email").Get<TextField>()!;
+        var pad = player.PlugInGamepad();
+        foreach (var wayOut in new[] { PadButton.East, PadButton.Down })
+        {
+            pad.Press(PadButton.South);
+            Assert.True(email.IsEditing);
+            pad.Press(wayOut);
+            Assert.Equal((false, Feedback), (email.IsEditing, menu.Location));
+        }
+    });
+
+    [Fact]
+    public void DirectionsStopAtTheEndsOfTheFormAndMoveOnlyAnOpenSlider() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        string Possible() => string.Join(' ', Enum.GetValues<InGameMenu.Navigation>().Where(way => menu.CanMoveInDirection(way, menu.Location)));
+        Assert.Equal("Up Down", Possible());
+
+        player.Choose(menu, "S_Menu_Feedback");
+        Assert.Equal("Down Right", Possible());
+        menu.DoMoveInDirection(InGameMenu.Navigation.Left);
+        Assert.Equal("Up Left", Possible());
+
+        player.Press(Key.Escape);
+        player.Choose(menu, "S_Menu_Sound");
+        menu.UpdateSliderValue(InGameMenu.Navigation.Left);
+        player.Press(Key.Enter);
+        menu.UpdateSliderValue(InGameMenu.Navigation.Left);
+        Assert.Equal(0.7f, App.Save.Settings.MusicVolume, 0.001f);
+        Assert.Throws<ArgumentException>(() => menu.UpdateSliderValue(InGameMenu.Navigation.Up));
+    });
+
+    [Fact]
     public void APhoneHasOnlyThePagesThatItNeeds() => FreshProcess.Run(() =>
     {
         using var player = new Player(options => options with { Target = Target.Android });

@@ -66,7 +66,8 @@ public sealed class TrelloSend : Component
             await api.UploadAttachmentToCard(cardId, card.playerLog, card.playerLogName);
             return SendOutcome.Sent;
         }
-        catch (TrelloException failure)
+        // JSON that parses may still hold a text that is no text, such as half of a surrogate pair.
+        catch (Exception failure) when (failure is TrelloException or InvalidOperationException)
         {
             Log.Error(failure.Message);
             return isPosted ? SendOutcome.AttachmentsLost : SendOutcome.Failed;

@@ -75,11 +75,11 @@ public sealed partial class MaskDebugger
             mask index: {entryIndex + 1}/{_videoEntries.Count}
             """;
 
-        Video.BlendManager.SetPlayerTime(time, pause: false);
+        Blender.SetPlayerTime(time, pause: false);
         Video.DoPause();
         _currentSelection = FindMaskItem(MaskManager.AllItems, point?.RawMaskName ?? "", link, time);
 
         // The mask manager only reports a time that has changed, and two entry points may share one.
-        UpdateMaskVisibility(Video.TargetTime, Video.BlendManager.GetMainFrame(), MaskManager.AllItems);
+        UpdateMaskVisibility(Video.TargetTime, Blender.GetMainFrame(), MaskManager.AllItems);
     }
 }

@@ -13,16 +13,18 @@ public sealed partial class MaskDebugger : Component
     private InputService? _input;
 
     public VideoPlaybackManager Video { get; set; } = null!;
-    public Label Display { get; set; } = null!;
+    public Label DebugDisplay { get; set; } = null!;
     public Button MaskDebuggerButton { get; set; } = null!;
 
     public string Info { get; private set; } = "";
     public bool IsActive { get; private set; }
 
     public VideoData CurrentData => Video.CurrentData;
+    public Label Display => DebugDisplay;
     public bool MaskDebuggerButtonInteractable => MaskDebuggerButton.Interactable;
 
     private VideoMaskManager MaskManager => Video.MaskManager;
+    private VideoBlendManager Blender => Video.BlendManager;
 
     public void UpdateMaskDebuggerActiveStatus()
     {

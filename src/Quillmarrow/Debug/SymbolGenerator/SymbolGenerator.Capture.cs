@@ -26,7 +26,7 @@ public sealed partial class SymbolGenerator
     /// <summary>Ends with the frame in the player's texture, or without one when the clip cannot be played.</summary>
     private IEnumerator<Wait> PrepareCapture(string fileName, double time)
     {
-        var player = _videoPlayer ??= CreateVideoPlayer();
+        var player = CreateVideoPlayerIfNecessary();
         _frameReady = _hasFailed = false;
         player.Clip = ContentLoader.Load(fileName);
         player.Prepare();
@@ -36,13 +36,19 @@ public sealed partial class SymbolGenerator
         yield return Wait.Until(() => _frameReady || _hasFailed);
     }
 
-    private VideoPlayer CreateVideoPlayer()
+    private VideoPlayer CreateVideoPlayerIfNecessary()
     {
-        var player = Node.AddChild(VideoPlayerName).Add<VideoPlayer>();
-        player.FrameReady += () => _frameReady = true;
-        player.ErrorReceived += _ => _hasFailed = true;
-        return player;
+        if (_videoPlayer is null)
+        {
+            _videoPlayer = Node.AddChild(VideoPlayerName).Add<VideoPlayer>();
+            _videoPlayer.FrameReady += OnFrameReady;
+            _videoPlayer.ErrorReceived += _ => _hasFailed = true;
+        }
+
+        return _videoPlayer;
     }
+
+    private void OnFrameReady() => _frameReady = true;
 
     private void CleanUpVideoPlayer()
     {

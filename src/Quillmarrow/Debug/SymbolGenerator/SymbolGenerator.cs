@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Quillmarrow;
 
 /// <summary>Fills the symbol grid without playing: one thumbnail for each link and each clip that it leads to.</summary>
 public sealed partial class SymbolGenerator : Component
 {
+    private const string ProgressInfo = "Generating thumbnail for symbol {0} (link {1}/{2}, video entry {3}/{4})...";
+    private const string TimeWorkingInfo = "(working for {0}...)";
+
     private float _timer;
     private bool _isGenerating;
 
@@ -29,11 +34,13 @@ public sealed partial class SymbolGenerator : Component
         if (_isGenerating)
         {
             _timer += Time.FixedDeltaTime;
-            SymbolGeneratorTimer.Text = $@"(working for {TimeSpan.FromSeconds(_timer):m\:ss}...)";
+            SymbolGeneratorTimer.Text = Fill(TimeWorkingInfo, $@"{TimeSpan.FromSeconds(_timer):m\:ss}");
         }
     }
 
     protected override void OnDestroy() => CleanUpVideoPlayer();
+
+    private static string Fill(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 
     private IEnumerator<Wait> DoGenerate(MetaData catalogue)
     {
@@ -43,8 +50,7 @@ public sealed partial class SymbolGenerator : Component
             SymbolGeneratorProgressBar.SetWithoutNotify((linkIndex + 1f) / catalogue.Links.Count);
             foreach (var (entryIndex, entry) in link.VideoEntries.Index())
             {
-                SymbolGeneratorProgressInfo.Text = $"Generating thumbnail for symbol {link.Name} "
-                    + $"(link {linkIndex + 1}/{catalogue.Links.Count}, video entry {entryIndex + 1}/{link.VideoEntries.Count})...";
+                SymbolGeneratorProgressInfo.Text = Fill(ProgressInfo, link.Name, linkIndex + 1, catalogue.Links.Count, entryIndex + 1, link.VideoEntries.Count);
                 yield return Wait.For(DoGenerateEntry(catalogue, link, entry));
             }
         }
@@ -86,7 +92,12 @@ public sealed partial class SymbolGenerator : Component
         CleanUpVideoPlayer();
         (_isGenerating, _timer) = (isGenerating, 0f);
         SaveGame.AllowSaving(!isGenerating);
-        SymbolGeneratorDisplay.Alpha = isGenerating ? 1f : 0f;
-        SymbolGeneratorDisplay.Interactable = SymbolGeneratorDisplay.BlocksRaycasts = isGenerating;
+        SetSymbolGeneratorDisplayActive(isGenerating);
+    }
+
+    private void SetSymbolGeneratorDisplayActive(bool active)
+    {
+        SymbolGeneratorDisplay.Alpha = active ? 1f : 0f;
+        SymbolGeneratorDisplay.Interactable = SymbolGeneratorDisplay.BlocksRaycasts = active;
     }
 }

@@ -67,7 +67,13 @@ public sealed partial class Credits : Component
     protected override void OnLateUpdate() => CheckForQuit();
 
     // A change of player can take the scene away in mid-roll, and the next front end must not wait for its end.
-    protected override void OnDestroy() => CreditsPlaying &= _roll is null;
+    protected override void OnDestroy()
+    {
+        if (_roll is not null)
+        {
+            CreditsPlaying = Screen.NeverSleep = false;
+        }
+    }
 
     private void OnLanguageLoaded() => _isPrepared = false;
 

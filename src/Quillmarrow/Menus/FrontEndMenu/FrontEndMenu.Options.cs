@@ -145,10 +145,16 @@ public sealed partial class FrontEndMenu
         if (active)
         {
             SetDateFormatOptionText(LanguageManager.CurrentEnglishDateFormat);
-            Page(LocationId.DateFormat).SetText(AmericanEntry, SampleDateAs(LanguageManager.EnglishAmericanDateFormat));
-            Page(LocationId.DateFormat).SetText(BritishEntry, SampleDateAs(LanguageManager.EnglishBritishDateFormat));
+            SetEnglishAmericanDateFormatOption();
+            SetEnglishBritishDateFormatOption();
         }
     }
+
+    private void SetEnglishAmericanDateFormatOption() =>
+        Page(LocationId.DateFormat).SetText(AmericanEntry, SampleDateAs(LanguageManager.EnglishAmericanDateFormat));
+
+    private void SetEnglishBritishDateFormatOption() =>
+        Page(LocationId.DateFormat).SetText(BritishEntry, SampleDateAs(LanguageManager.EnglishBritishDateFormat));
 
     private void SetDateFormatOptionText(string englishDateFormat) =>
         SetText(DateFormatButton, Fill("S_MMOptionsDateFormat", SampleDateAs(englishDateFormat)));

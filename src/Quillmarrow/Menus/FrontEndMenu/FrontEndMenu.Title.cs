@@ -42,10 +42,11 @@ public sealed partial class FrontEndMenu
         }
     }
 
-    /// <summary>The debug tools stay as they are: only someone who asked for them on the command line has them.</summary>
+    /// <summary>A new game is always played as it was released, without the debug tools.</summary>
     public void LaunchReleaseBuild()
     {
         App.Save.State.Build = ReleaseBuild;
+        BuildSettings.DebugToolsEnabled = false;
         LoadGame.BeginNow();
     }
 

@@ -10,6 +10,8 @@ public sealed partial class InGameMenu
 
     public void ProcessInput(bool up, bool down, bool left, bool right, bool submit, bool back)
     {
+        // First, or the key that takes over from the mouse would move the highlight and then wipe it out.
+        FollowMouseAndKeyboard();
         if (Location == LocationId.Feedback && _bugReporter.Sent && Input.AdvanceButtonPressed)
         {
             _bugReporter.Dismiss = true;

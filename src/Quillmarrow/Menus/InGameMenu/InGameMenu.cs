@@ -154,8 +154,6 @@ public sealed partial class InGameMenu() : PagedMenu<InGameMenu.LocationId>(
         }
     }
 
-    protected override void OnLateUpdate() => FollowMouseAndKeyboard();
-
     protected override void OnDisplaySettled() => OnResolutionUpdated?.Invoke();
 
     protected override void OnPageShown()
@@ -175,7 +173,7 @@ public sealed partial class InGameMenu() : PagedMenu<InGameMenu.LocationId>(
         // Or letting go of the key that opened the menu would count as taking up the keyboard, and clear the highlight.
         if (Input.ActiveDevice is Keyboard)
         {
-            HandOver(toMouse: false);
+            OnKeyboardBecameActive();
         }
     }
 

@@ -104,11 +104,11 @@ public abstract partial class PagedMenu<TLocation>
     protected void ListenToDevices(bool listen)
     {
         InputService.OnDeviceChanged -= InputService_OnDeviceChanged;
-        InputService.OnAllControllersInactive -= ResetSelectable;
+        InputService.OnAllControllersInactive -= Controller_OnAllControllersInactive;
         if (listen)
         {
             InputService.OnDeviceChanged += InputService_OnDeviceChanged;
-            InputService.OnAllControllersInactive += ResetSelectable;
+            InputService.OnAllControllersInactive += Controller_OnAllControllersInactive;
         }
         else if (Input.MousePresent || Input.GamepadActive)
         {
@@ -133,22 +133,20 @@ public abstract partial class PagedMenu<TLocation>
             ResetSelectable();
             if (!MouseActive && MayShowPointer)
             {
-                HandOver(toMouse: true);
+                OnMouseBecameActive();
             }
         }
 
         if (Input.AnyKeyPressed() && !KeyboardActive)
         {
             ResetSelectable();
-            HandOver(toMouse: false);
+            OnKeyboardBecameActive();
         }
     }
 
-    protected void HandOver(bool toMouse)
-    {
-        UsePointer(toMouse);
-        (MouseActive, KeyboardActive) = (toMouse, !toMouse);
-    }
+    protected void OnMouseBecameActive() => HandOver(toMouse: true);
+
+    protected void OnKeyboardBecameActive() => HandOver(toMouse: false);
 
     protected void UsePointer(bool use)
     {
@@ -157,5 +155,13 @@ public abstract partial class PagedMenu<TLocation>
             PointerManager.DoIgnorePointerEvents(!use);
             PointerManager.SetMode(use ? Pointer.Mode.Default : Pointer.Mode.Hidden);
         }
+    }
+
+    private void Controller_OnAllControllersInactive() => ResetSelectable();
+
+    private void HandOver(bool toMouse)
+    {
+        UsePointer(toMouse);
+        (MouseActive, KeyboardActive) = (toMouse, !toMouse);
     }
 }

@@ -92,10 +92,16 @@ public abstract partial class PagedMenu<TLocation>
 
     protected void SetVolumeSliders()
     {
-        VolumeEntry(MusicEntry).Slider.Value = Settings.MusicVolume;
-        VolumeEntry(VideoSoundEntry).Slider.Value = Settings.VoiceVolume;
-        VolumeEntry(SoundEffectsEntry).Slider.Value = Settings.SFXVolume;
+        SetMusicVolSlider();
+        SetVoiceVolSlider();
+        SetSFXVolSlider();
     }
+
+    private void SetMusicVolSlider() => VolumeEntry(MusicEntry).Slider.Value = Settings.MusicVolume;
+
+    private void SetVoiceVolSlider() => VolumeEntry(VideoSoundEntry).Slider.Value = Settings.VoiceVolume;
+
+    private void SetSFXVolSlider() => VolumeEntry(SoundEffectsEntry).Slider.Value = Settings.SFXVolume;
 
     private OptionFeedback_Slider VolumeEntry(int index) => (OptionFeedback_Slider)Page(optionPages.Sound)[index];
 }

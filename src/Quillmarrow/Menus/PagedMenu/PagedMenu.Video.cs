@@ -36,12 +36,7 @@ public abstract partial class PagedMenu<TLocation>
         SetQualityOptionText(Settings.VideoQuality);
     }
 
-    public void OnDisplayModeChanged(int displayModeId)
-    {
-        Settings.CurrentDisplayMode = (SettingsSave.DisplayMode)displayModeId;
-        SetDisplayModeOptionText(Settings.CurrentDisplayMode);
-        OnResolutionChanged((int)Settings.CurrentResolution.X, (int)Settings.CurrentResolution.Y);
-    }
+    public void OnDisplayModeChanged(int displayModeId) => StartRoutine(DoUpdateDisplayMode(displayModeId));
 
     public void OnResolutionChanged(int width, int height)
     {
@@ -95,6 +90,14 @@ public abstract partial class PagedMenu<TLocation>
         entry.SetText(SizeText(width, height));
         entry.Node.Get<Button>()!.Clicked += () => OnResolutionChanged(width, height);
         return entry.Node;
+    }
+
+    private IEnumerator<Wait> DoUpdateDisplayMode(int displayModeId)
+    {
+        Audio.Play(AudioID.MenuConfirm);
+        Settings.CurrentDisplayMode = (SettingsSave.DisplayMode)displayModeId;
+        SetDisplayModeOptionText(Settings.CurrentDisplayMode);
+        yield return Wait.For(DoUpdateResolution((int)Settings.CurrentResolution.X, (int)Settings.CurrentResolution.Y));
     }
 
     private IEnumerator<Wait> DoUpdateResolution(int newWidth, int newHeight)

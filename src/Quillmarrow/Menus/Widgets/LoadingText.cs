@@ -10,7 +10,8 @@ public sealed class LoadingText(float minTextAlpha, float maxTextAlpha, float pu
 
     private IEnumerator<Wait> DoPulse(Label text)
     {
-        for (var (from, to) = (0f, maxTextAlpha); ; (from, to) = (to, to == maxTextAlpha ? minTextAlpha : maxTextAlpha))
+        var (from, to) = (0f, maxTextAlpha);
+        while (true)
         {
             float elapsed = 0f;
             do
@@ -20,6 +21,8 @@ public sealed class LoadingText(float minTextAlpha, float maxTextAlpha, float pu
                 elapsed += Time.DeltaTime;
             }
             while (elapsed < pulseDuration);
+
+            (from, to) = (to, to > from ? minTextAlpha : maxTextAlpha);
         }
     }
 }

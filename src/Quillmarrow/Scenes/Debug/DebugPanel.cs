@@ -106,7 +106,7 @@ internal static class DebugPanel
         menu.GenerateAllSymbolsButton = column.AddRow("Symbols").AddPlainButton("generate all symbols");
         review.MaskDebuggerButton = column.AddRow("Review").AddPlainButton(MaskDebugger.ReviewEntryPointButtonText);
         menu.TriggerEndGameButton.Interactable = review.MaskDebuggerButton.Interactable = false;
-        column.AddNote("in a clip; the arrow keys step");
+        column.AddHelp("how to review", "in a clip; the arrow keys step");
         column.AddHeading("Thumbnails");
         column.AddNote("").Node.Add<DisplayThumbnailCount>();
     }

@@ -22,7 +22,7 @@ internal static class DebugTools
             PlaybackInfoDisplay = node.AddReadout("PlaybackInfo"),
             ResolutionInfoDisplay = AddResolutionInfo(node),
         });
-        var review = node.Add(new MaskDebugger { Video = video, Display = node.AddReadout("ReviewInfo") });
+        var review = node.Add(new MaskDebugger { Video = video, DebugDisplay = node.AddReadout("ReviewInfo") });
         node.AddReadout("FrameRate", onRight: true).Node.Add<FPSDisplay>();
 
         DebugPanel.Build(node.AddChild("Panel"), menu, review);

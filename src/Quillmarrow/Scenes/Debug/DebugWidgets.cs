@@ -41,6 +41,16 @@ internal static class DebugWidgets
     public static Label AddNote(this Node column, string text, Color? color = null) =>
         column.AddRow("Note").AddChild("Text").Stretch().AddWords(text, color ?? Theme.Muted);
 
+    /// <summary>A question that gives way to its answer under the pointer.</summary>
+    public static void AddHelp(this Node column, string question, string answer)
+    {
+        var row = column.AddNote(question).Node.Parent!;
+        row.AddChild("Answer").Stretch().AddWords(answer).Node.Add(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
+        row.Add<RaycastOnlyGraphic>();
+        row.Add<Button>();
+        row.Add<RevealOption>();
+    }
+
     /// <summary>A place of a field's width at the end of a row.</summary>
     public static Node AddEnd(this Node row) => row.AddChild("End").Place(Anchor.Right, 0f, 0f, FieldWidth, RowHeight);
 

@@ -6,10 +6,10 @@ internal static class ControlsPage
     private const float TableTop = 250f;
     private const float LineHeight = 52f;
     private const float KeysWidth = 190f;
-    private const float PadWidth = 110f;
+    private const float PadWidth = 150f;
     private const float GlyphSize = 30f;
 
-    private static readonly (string Key, string Keys, string Pad)[] Grid =
+    internal static readonly (string Key, string Keys, string Pad)[] Grid =
     [
         ("S_Hint_Move", "keys/left keys/up keys/down keys/right", "pads/dpad pads/left-stick"),
         ("S_Hint_Open", "keys/enter keys/mouse-left", "south"),
@@ -23,17 +23,17 @@ internal static class ControlsPage
         ("S_Control_Menu", "keys/escape", "start"),
     ];
 
-    private static readonly (string Key, string Keys, string Pad)[] Playback =
+    internal static readonly (string Key, string Keys, string Pad)[] Playback =
     [
         ("S_Hint_Pause", "keys/space", "south"),
-        ("S_Hint_Wind", "keys/mouse-drag", "pads/left-stick-sideways"),
-        ("S_Hint_Speed", "keys/left keys/right keys/a keys/d", "left-trigger right-trigger"),
+        ("S_Hint_Wind", "keys/mouse-drag", "pads/left-stick-sideways left-trigger right-trigger"),
+        ("S_Hint_Speed", "keys/left keys/right keys/a keys/d", ""),
         ("S_Controls_FineSpeed", "keys/shift keys/left keys/right", ""),
         ("S_Controls_Frame", "keys/comma keys/period", "pads/dpad-sides"),
         ("S_Controls_Skip", "keys/i keys/o", "pads/left-stick-press pads/right-stick-press"),
         ("S_Control_Look", "keys/tab keys/mouse-right", "north"),
         ("S_Control_Next", "keys/left keys/right", "pads/dpad-sides"),
-        ("S_Hint_Pick", "keys/enter keys/mouse-left", "south"),
+        ("S_Hint_Pick", "keys/enter keys/mouse-left", "pads/left-stick south"),
         ("S_Controls_Hide", "keys/u", "select"),
         ("S_Control_Back", "keys/escape", "east"),
     ];
