@@ -47,6 +47,49 @@ public sealed class GridCommandTests
         Assert.Equal(Player.Grid.FullTileCount, Clips.Count());
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClipMetUnderOneFilterCannotMakeTheOtherEmptyTheGrid(bool metUnderFavourites) => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var stranger = App.Database.GameData.Videos.First(clip => !clip.Hidden && Clips.All(known => known.Movie != clip.Movie));
+        if (metUnderFavourites)
+        {
+            player.Do(Grids.OnFavoriteSelection);
+        }
+
+        player.Do(metUnderFavourites ? Grids.FilterByFave : Grids.FilterByMovie);
+        Grids.StartRoutine(Grids.DoCaptureTile(stranger, 1, SaveDriver.Capture(90)));
+        player.Do(Grids.OnClipAdded);
+        player.Do(() => Grids.OnTileClicked(Player.Grid.FindTile(stranger.ID), out _));
+        if (!metUnderFavourites)
+        {
+            player.Do(Grids.OnFavoriteSelection);
+        }
+
+        player.Do(metUnderFavourites ? Grids.FilterByMovie : Grids.FilterByFave);
+        Assert.Same(stranger, Selection.Data.Video);
+    });
+
+    [Fact]
+    public void AFavouriteKeepsItsMarkInAFrameThatWasPutAwayBehindAClip() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume(prepareSave: () => HaveCollected(1));
+        player.Do(Grids.SwapGrids);
+        player.Do(Grids.OnFavoriteSelection);
+        var frame = Grids.FilmStrip.GetImage(Selection);
+        player.OpenSelectedClip();
+        player.LeaveClip();
+
+        // Sooner or later the pool hands that frame to a favourite again.
+        player.Do(Grids.SwapGrids);
+        frame!.Initialize(Selection);
+        Assert.True(frame.FavoriteMarker is { IsMarked: true, IsVisible: true });
+    });
+
     [Fact]
     public void DeletingFallsBackThroughTheFiltersAndAtLastToTheClips() => FreshProcess.Run(() =>
     {

@@ -98,7 +98,7 @@ internal static class GridFixture
         AssertNear(Selection.Node.WorldPosition, picture.Node.WorldPosition, "The selected frame");
         Assert.False(Selection.IsOffscreen);
         Assert.Equal((true, 1f), (picture.Graphic.IsRunning, picture.Graphic.Color.A));
-        Assert.Equal(Selection.Data.IsFavorited, picture.FavoriteMarker.IsMarked);
+        Assert.Equal(Selection.Data.IsFavorited, picture.FavoriteMarker is { IsMarked: true, IsVisible: true });
         AssertNear(Selection.Node.WorldPosition, Grids.FilmStrip.FilmstripMask.Node.WorldPosition, "The gate");
         Assert.Equal(Grids.FilmStrip.CalculateVerticalOffset(), Selection.Node.WorldPosition.Y, Tolerance);
     }

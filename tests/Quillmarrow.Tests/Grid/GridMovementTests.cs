@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Quillmarrow.Tests.GridFixture;
 
 namespace Quillmarrow.Tests;
@@ -74,14 +75,15 @@ public sealed class GridMovementTests
     });
 
     [Theory]
-    [InlineData(4, EveryClip, 449)]
+    [InlineData(4, EveryClip, int.MaxValue)]
     [InlineData(7, EveryClip, 130)]
     [InlineData(12, 14, 9)]
     public void AnyRunOfCommandsLeavesTheGridsInGoodOrder(int seed, int clips, int symbols) => FreshProcess.Run(() =>
     {
         using var player = new Player { FrameTime = 1.0 / 30.0 };
-        player.Resume(clips, () => HaveCollected(symbols));
+        player.Resume(clips, () => HaveCollected(Math.Min(symbols, SymbolGrid.MAX_SYMBOL_COUNT)));
         var random = new Random(seed);
+        var warning = Scenes.Find<SymbolWarningController>()!;
         Action[] commands =
         [
             () => player.Press(Key.UpArrow),
@@ -104,8 +106,51 @@ public sealed class GridMovementTests
             {
                 player.Settle();
             }
+
+            if (warning.IsPopupOpen)
+            {
+                player.Do(() => player.Click(warning.Node.GetInChildren<Button>()!.Node));
+            }
         }
     });
+
+    [Fact]
+    public void ASecondVisitTakesUpTheZoomTheOrderAndTheSelectionAndHoldsNothingOfTheFirst() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        var (firstVisit, selected) = PayFirstVisit(player);
+        player.WaitForMenu();
+        player.Step(2);
+        GC.Collect();
+        Assert.False(firstVisit.IsAlive);
+
+        player.Play();
+        player.Settle();
+        var grid = Assert.IsType<VideoGrid>(Player.Grid);
+        Assert.Equal((7, VideoGrid.SortOption.Slate, false), (grid.TilesPerRow, Grids.GetVideoGridSort(), grid.IsFilteredByMovie));
+        Assert.Equal(selected, Selection.Data.Video.ID);
+
+        player.Do(() => player.Resize(900, 700));
+        player.Do(Grids.SwapGrids);
+        Assert.Equal(200, Player.Grid.FullTileCount);
+    });
+
+    // Apart, so that no local of the test keeps the first visit's grids.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference Grids, int SelectedClip) PayFirstVisit(Player player)
+    {
+        player.Resume(EveryClip, () => HaveCollected(200, perClip: 1));
+        player.Do(() => Player.Grid.Zoom(BaseGrid.ZoomDirection.In));
+        player.Do(Grids.SortGrid);
+        player.Do(Grids.FilterByMovie);
+        player.Do(Grids.SwapGrids);
+        player.Do(Key.DownArrow, 3);
+        player.Do(Grids.OnFavoriteSelection);
+
+        Grids.FilterByFave();
+        Player.Flow.QuitToMenu();
+        return (new WeakReference(Grids), Selection.Data.Video.ID);
+    }
 
     /// <summary>Follows a move frame by frame: the new selection comes to the gate steadily, whatever rows are recycled on the way.</summary>
     private static void WatchGlide(Player player, Action move)

@@ -13,7 +13,7 @@ public abstract partial class BaseGrid
 
     public static void RumbleForRearranging() => RumbleManager.Instance.SetConstant(RearrangeRumble, RearrangeRumble, GridSettings.SortClipsTime);
 
-    public bool AnyTilesFavorited() => _allFilteredTilesSorted.Exists(entry => entry.IsFavorited);
+    public bool AnyTilesFavorited() => _allFilteredTilesSorted.Exists(entry => Passes(entry, favoritesOnly: true, CurrentMovieFilter));
 
     /// <summary>Flips and saves a tile's favourite flag, and returns it.</summary>
     /// <param name="removeUnfavorited">Whether the favourites filter now has to let go of the tile.</param>
@@ -71,7 +71,7 @@ public abstract partial class BaseGrid
         }
 
         bool drops = IsFilteredByMovie || movieId < 0;
-        bool accepted = drops || _allFilteredTilesSorted.Exists(entry => entry.Video.Movie == movieId);
+        bool accepted = drops || _allFilteredTilesSorted.Exists(entry => Passes(entry, IsFilteredByFave, movieId));
         if (accepted)
         {
             SetMovieFilter(drops ? NoMovieFilter : movieId, duration);
@@ -95,6 +95,10 @@ public abstract partial class BaseGrid
 
     protected abstract void SaveFavoriteStatus(TileData entry);
 
+    // A clip that is met while a filter is on is shown regardless. So being shown does not prove that an entry would outlast a second filter.
+    private static bool Passes(TileData entry, bool favoritesOnly, int movieId) =>
+        (!favoritesOnly || entry.IsFavorited) && (movieId == NoMovieFilter || entry.Video.Movie == movieId);
+
     private void SetMovieFilter(int movieId, float duration)
     {
         CurrentMovieFilter = movieId;
@@ -106,7 +110,7 @@ public abstract partial class BaseGrid
         var wasHidden = _allTilesSorted.FindAll(entry => entry.IsHidden);
         foreach (var entry in _allTilesSorted)
         {
-            entry.IsHidden = (IsFilteredByFave && !entry.IsFavorited) || (IsFilteredByMovie && entry.Video.Movie != CurrentMovieFilter);
+            entry.IsHidden = !Passes(entry, IsFilteredByFave, CurrentMovieFilter);
             if (entry.IsHidden && TileOf(entry) is { } leaving)
             {
                 FadeOutCopy(leaving, duration)?.MatchPosition(leaving.Node.WorldPosition, duration);

@@ -17,9 +17,9 @@ public abstract partial class BaseGrid
     {
         if (_visible.Count > 0)
         {
-            ProjectRows(duration);
+            ResizeTiles(duration);
             Reposition(RestPosition, duration);
-            MoveTilesToProjections(duration);
+            RepositionTiles(duration);
         }
     }
 
@@ -52,7 +52,7 @@ public abstract partial class BaseGrid
     private Vector2 ProjectedLocalPos(Tile tile) => new Vector2(Node.Rect.Min.X, Node.Rect.Max.Y) + tile.ProjectedAnchoredPos;
 
     /// <summary>Starts every tile towards its size, and works out where it belongs.</summary>
-    private void ProjectRows(float duration)
+    private void ResizeTiles(float duration)
     {
         float padding = GridSettings.TilePadding;
         float top = padding;
@@ -86,7 +86,7 @@ public abstract partial class BaseGrid
             : available / (aspects + (TilesPerRow - tileCount) * DefaultTileAspectRatio);
     }
 
-    private void MoveTilesToProjections(float duration)
+    private void RepositionTiles(float duration)
     {
         ProjectPositions();
         foreach (var tile in VisibleTiles)

@@ -3,9 +3,9 @@ namespace Quillmarrow;
 // Moves of the selection. Each gives the time that it takes, which is 0 when it had nowhere to go.
 public abstract partial class BaseGrid
 {
-    public void ShiftUp(out float duration) => duration = ShiftRow(PopulateFrom.Bottom);
+    public void ShiftUp(out float duration) => duration = ShiftRow(-1);
 
-    public void ShiftDown(out float duration) => duration = ShiftRow(PopulateFrom.Top);
+    public void ShiftDown(out float duration) => duration = ShiftRow(1);
 
     public void ShiftLeft(out float duration) => duration = ShiftColumn(-1);
 
@@ -22,7 +22,7 @@ public abstract partial class BaseGrid
         }
 
         int rowDelta = RowOf(farthest) - SelectedRow;
-        duration = SlideTime(SlotsTo(farthest));
+        duration = SlideTime(GetTileIndexDifference(farthest));
         SlideTo(farthest, duration);
         RecycleMultipleRows(rowDelta, duration, direction);
         Listener.OnShiftSelection(this, -direction, doRepopulate: true, duration, doEase: true);
@@ -37,7 +37,7 @@ public abstract partial class BaseGrid
             return;
         }
 
-        var (slots, rowDelta) = (SlotsTo(clicked), RowOf(clicked) - SelectedRow);
+        var (slots, rowDelta) = (GetTileIndexDifference(clicked), RowOf(clicked) - SelectedRow);
         var way = clicked.ProjectedAnchoredPos - (CurrentSelection ?? clicked).ProjectedAnchoredPos;
         var direction = way == Vector2.Zero ? way : Vector2.Normalize(way);
         duration = SlideTime(slots);
@@ -66,16 +66,15 @@ public abstract partial class BaseGrid
         }
     }
 
-    private float ShiftRow(PopulateFrom from)
+    private float ShiftRow(int step)
     {
-        int step = from == PopulateFrom.Top ? 1 : -1;
-        RecycleRow(from);
+        RecycleRow(step);
         if (GetNearestInRow(SelectedRow + step) is not { } nearest)
         {
             return 0f;
         }
 
-        float duration = SlideTime(SlotsTo(nearest));
+        float duration = SlideTime(GetTileIndexDifference(nearest));
         SlideTo(nearest, duration);
         Listener.OnShiftSelection(this, new Vector2(0f, step), doRepopulate: true, duration, doEase: true);
         PlayMoveSound(isFar: true);
@@ -95,7 +94,7 @@ public abstract partial class BaseGrid
         SlideTo(TileAt(slot), duration, movesGrid: changesRow);
         if (changesRow)
         {
-            RecycleRow(step > 0 ? PopulateFrom.Top : PopulateFrom.Bottom);
+            RecycleRow(step);
         }
 
         Listener.OnShiftSelection(this, new Vector2(-step, 0f), doRepopulate: changesRow, duration, doEase: false);
@@ -116,7 +115,7 @@ public abstract partial class BaseGrid
 
     private int RowOf(Tile tile) => SlotOf(tile) / TilesPerRow;
 
-    private int SlotsTo(Tile tile) => Math.Abs(SlotOf(tile) - SelectedSlot);
+    private int GetTileIndexDifference(Tile tile) => Math.Abs(SlotOf(tile) - SelectedSlot);
 
     private float SlideTime(int slots) => GridSettings.SelectionSlideCurve.Evaluate((float)slots / MaxTileMovement);
 

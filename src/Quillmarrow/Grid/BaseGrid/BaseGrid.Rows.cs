@@ -13,8 +13,10 @@ public abstract partial class BaseGrid
     }
 
     /// <summary>Slides the window by a row if the selection is past its middle and the list goes on. Nothing moves on the screen.</summary>
-    private bool RecycleRow(PopulateFrom from)
+    /// <param name="step">Above 0 for a move down the list.</param>
+    private bool RecycleRow(int step)
     {
+        var from = step > 0 ? PopulateFrom.Top : PopulateFrom.Bottom;
         if (CurrentSelection is not { } anchor || !HasRowToSpare(from))
         {
             return false;
@@ -22,8 +24,8 @@ public abstract partial class BaseGrid
 
         float before = anchor.Node.WorldPosition.Y;
         PopulateNewRow(from);
-        ProjectRows(0f);
-        MoveTilesToProjections(0f);
+        ResizeTiles(0f);
+        RepositionTiles(0f);
 
         var shift = new Vector2(0f, before - anchor.Node.WorldPosition.Y);
         Node.WorldPosition += shift;
@@ -62,7 +64,7 @@ public abstract partial class BaseGrid
         float step = duration / rows;
         double start = Time.Now;
         int recycled = 0;
-        while (recycled < rows && RecycleRow(rowDelta > 0 ? PopulateFrom.Top : PopulateFrom.Bottom))
+        while (recycled < rows && RecycleRow(rowDelta))
         {
             Listener.OnShiftMultipleRows(this, direction, rows, recycled++, step);
             yield return Wait.Seconds((float)(start + recycled * step - Time.Now));

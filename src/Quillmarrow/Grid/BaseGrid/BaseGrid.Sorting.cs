@@ -67,8 +67,14 @@ public abstract partial class BaseGrid
         }
 
         AddEnteringTiles(newData.FindAll(entry => !_visible.ContainsKey(entry)), duration, fadeInNewTiles);
+        if (_visible.Count != newData.Count)
+        {
+            Log.Warning($"{Node.Name} ({GetType().Name}).RepopulateVisible(List<TileData> newData, float duration, bool doCreateTemporaryTiles):\n"
+                + $"Uh oh. The number of items in _visible ({_visible.Count}) does not match the number items in newData ({newData.Count}).");
+            return;
+        }
 
-        var ordered = newData.Select(TileOf).OfType<Tile>().ToList();
+        var ordered = newData.ConvertAll(entry => _visible[entry]);
         _visible.Clear();
         ordered.ForEach(tile => _visible.Add(tile.Data, tile));
     }

@@ -9,6 +9,7 @@ public sealed class FavoriteMarker(Image marker) : Component
     public Sprite[] MarkerImages { get; init; } = [];
 
     public bool IsMarked => marker.Enabled;
+    public bool IsVisible => marker.Color.A >= 1f;
 
     public void UpdateFavoriteMarkerStatus(bool status)
     {

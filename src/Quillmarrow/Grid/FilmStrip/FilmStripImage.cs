@@ -7,7 +7,6 @@ public abstract class FilmStripImage : Component
     private readonly Tween _resize = new();
     private readonly Tween _reposition = new();
     private double _hiddenUntil;
-    private TileData? _entry;
 
     public MetadataDisplay MetadataDisplay { get; set; } = null!;
     public FavoriteMarker FavoriteMarker { get; set; } = null!;
@@ -19,6 +18,9 @@ public abstract class FilmStripImage : Component
 
     public bool ForceHidden => Time.Now < _hiddenUntil;
 
+    /// <summary>What it shows. The tile may have been given to another entry while the strip is still running out of the gate.</summary>
+    protected TileData? Entry { get; private set; }
+
     // After the selector has said which pictures draw.
     protected override int Order => 2;
 
@@ -26,16 +28,15 @@ public abstract class FilmStripImage : Component
     public void Initialize(Tile tile)
     {
         Tile = tile;
-        if (_entry != tile.Data)
+        if (Entry != tile.Data)
         {
-            _entry = tile.Data;
+            Entry = tile.Data;
             MetadataDisplay.Initialize(tile);
             SetShown(false);
         }
 
         FavoriteMarker.UpdateFavoriteMarkerStatus(tile.Data.IsFavorited);
-        DoFade(1f, 0f);
-        MetadataDisplay.DoFade(1f, 0f);
+        SetVisible(0f);
     }
 
     /// <summary>Fetches the newest picture of its entry.</summary>
@@ -65,7 +66,8 @@ public abstract class FilmStripImage : Component
         FavoriteMarker.OnZoomIn(fadeDuration, share);
     }
 
-    public void OnZoomOut(float fadeDuration)
+    /// <summary>Brings the picture, its caption and its marker back to full strength.</summary>
+    public void SetVisible(float fadeDuration)
     {
         DoFade(1f, fadeDuration);
         MetadataDisplay.DoFade(1f, fadeDuration);
@@ -99,5 +101,5 @@ public abstract class FilmStripImage : Component
         }
     }
 
-    protected override void OnDisable() => (_entry, _hiddenUntil) = (null, 0);
+    protected override void OnDisable() => (Entry, _hiddenUntil) = (null, 0);
 }

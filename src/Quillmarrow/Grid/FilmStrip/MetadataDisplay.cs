@@ -50,7 +50,7 @@ public sealed class MetadataDisplay(Label text) : Component
     public void Initialize(Tile tile)
     {
         var clip = tile.Data.Video;
-        text.Font = FontFor(clip.Movie);
+        SetFont(clip.Movie);
         text.Text = tile is SymbolTile symbol ? SymbolDataToString(clip, symbol.DisplayName) : VideoDataToString(clip);
     }
 
@@ -91,7 +91,7 @@ public sealed class MetadataDisplay(Label text) : Component
         return $"<size={percent}%>{part}</size>";
     }
 
-    private Font FontFor(int movie) => LanguageManager.CurrentLoadedLanguageHasDedicatedFont()
+    private void SetFont(int movie) => text.Font = LanguageManager.CurrentLoadedLanguageHasDedicatedFont()
         ? LanguageManager.GetFont(_originalFont, noStroke: true)
         : movie switch
         {

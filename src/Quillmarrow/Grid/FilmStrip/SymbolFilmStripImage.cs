@@ -8,7 +8,7 @@ public sealed class SymbolFilmStripImage(RawImage picture) : FilmStripImage
 
     public override RawImage Graphic => picture;
 
-    public override bool LoadTexture() => Tile.Data is SymbolTileData symbol && Thumbnails.Show(symbol, Graphic);
+    public override bool LoadTexture() => Entry is SymbolTileData symbol && Thumbnails.Show(symbol, Graphic);
 
     public override void Place(float x, float height, float duration)
     {

@@ -9,7 +9,7 @@ public sealed class VideoFilmStripImage(Image picture) : FilmStripImage
 
     public override bool LoadTexture()
     {
-        Graphic.Sprite = Thumbnails.Of(Tile.Data.Video);
+        Graphic.Sprite = Thumbnails.Of(Entry!.Video);
         return true;
     }
 

@@ -13,6 +13,7 @@ public sealed partial class GridManager : Component
     private bool _enterVideoButtonClicked;
     private bool _swapGridButtonClicked;
     private bool _isLayoutStale;
+    private (TileData? Entry, double? Time)? _described;
 
     public event Action? OnRestoreSaveDataComplete;
 
@@ -135,9 +136,10 @@ public sealed partial class GridManager : Component
 
     protected override void OnFixedStep()
     {
-        if (BuildSettings.DebugToolsEnabled)
+        var entry = CurrentGrid?.CurrentSelection?.Data;
+        if (BuildSettings.DebugToolsEnabled && _described != (entry, entry?.CurrentTime))
         {
-            var entry = CurrentGrid?.CurrentSelection?.Data;
+            _described = (entry, entry?.CurrentTime);
             GridDebugInfo = FormattableString.Invariant(
                 $"current video file: {entry?.Video.Filename ?? NoDebugValue}\ncurrent video timestamp: {(object?)entry?.CurrentTime ?? NoDebugValue}");
         }
@@ -154,5 +156,9 @@ public sealed partial class GridManager : Component
         }
     }
 
-    private static bool Take(ref bool flag) => Interlocked.Exchange(ref flag, false);
+    private static bool Take(ref bool flag)
+    {
+        (bool wasSet, flag) = (flag, false);
+        return wasSet;
+    }
 }

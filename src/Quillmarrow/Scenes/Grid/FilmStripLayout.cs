@@ -7,8 +7,8 @@ internal static class FilmStripLayout
     private const float CaptionMargin = 14f;
     private const float CaptionDrop = 3f;
 
-    // Blank film before the first frame and after the last, so that the bare lamp never shows beside them.
-    private const float Leader = 400f;
+    // Blank film before the first frame and after the last: enough to cover the lamp until it has dimmed, when a short strip runs out.
+    private const float Leader = 1600f;
 
     private static readonly Color Stock = Color.FromRgb(0x14100D);
 

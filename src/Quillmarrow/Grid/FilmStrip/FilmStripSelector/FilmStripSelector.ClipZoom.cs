@@ -35,7 +35,7 @@ public sealed partial class FilmStripSelector
 
     internal void OnZoomOut(ZoomTimes times)
     {
-        _visible.ForEach(image => image.OnZoomOut(times.Metadata));
+        _visible.ForEach(image => image.SetVisible(times.Metadata));
         FadeGlow(FlickerGlow.DoFadeUpEffect(times.Flicker, Utils.QuintEaseIn));
         foreach (var part in Stock)
         {
@@ -59,6 +59,13 @@ public sealed partial class FilmStripSelector
         return ZoomOntoSelection(share: 1f, 0f, ease: null);
     }
 
+    /// <summary>The scale at which a picture just fits the screen.</summary>
+    private static float GetTargetScale(FilmStripImage picture)
+    {
+        var fits = ResolutionManager.ScaledCanvasSize / picture.Node.Size;
+        return MathF.Min(fits.X, fits.Y);
+    }
+
     // The zoom aims at where the picture comes to rest.
     private void FinishMoving()
     {
@@ -70,8 +77,7 @@ public sealed partial class FilmStripSelector
 
     private Vector2 ZoomOntoSelection(float share, float duration, Utils.DoEase? ease)
     {
-        var fits = ResolutionManager.ScaledCanvasSize / (_currentSelection?.Node.Size ?? ResolutionManager.ScaledCanvasSize);
-        float scale = MathF.Min(fits.X, fits.Y);
+        float scale = _currentSelection is null ? 1f : GetTargetScale(_currentSelection);
         var centred = -scale * FilmstripMask.Node.AnchoredPosition;
         ZoomTo(float.Lerp(Node.Scale.X, scale, share), Vector2.Lerp(Node.WorldPosition, centred, share), duration, ease);
         return new Vector2(scale);

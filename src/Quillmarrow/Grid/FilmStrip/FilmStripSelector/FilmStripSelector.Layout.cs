@@ -40,7 +40,7 @@ public sealed partial class FilmStripSelector
     /// <summary>Follows the window at once. What is in the gate stays as it is.</summary>
     private void RepopulateInPlace(BaseGrid grid)
     {
-        Repopulate(grid);
+        RepopulateFilmstrip(grid);
         UpdateImages(Filmstrip.Size.Y, 0f);
     }
 

@@ -50,7 +50,7 @@ public sealed partial class FilmStripSelector
 
     private void ShowAtOnce(BaseGrid grid)
     {
-        Repopulate(grid);
+        RepopulateFilmstrip(grid);
         MoveTowardsSelection(grid, share: 1f, 0f, doEase: false);
     }
 

@@ -75,7 +75,7 @@ public sealed partial class FilmStripSelector : Component
         CancelSwap();
         var selected = GetImage(grid.CurrentSelection);
         var neighbours = (Left: NeighbourOf(selected, -1), Right: NeighbourOf(selected, 1));
-        var newcomers = Repopulate(grid);
+        var newcomers = RepopulateFilmstrip(grid);
         PlaceAtOnce(newcomers);
 
         ScaleToZoom(grid.CurrentZoomIdx, duration);
@@ -110,15 +110,9 @@ public sealed partial class FilmStripSelector : Component
 
     /// <summary>Gives each tile of the grid's window a picture, and takes back the rest.</summary>
     /// <returns>The pictures that are new, and have no place yet.</returns>
-    private List<FilmStripImage> Repopulate(BaseGrid grid)
+    private List<FilmStripImage> RepopulateFilmstrip(BaseGrid grid)
     {
-        foreach (var (entry, image) in _images.Where(pair => !grid.Visible.ContainsKey(pair.Key)).ToList())
-        {
-            _images.Remove(entry);
-            PoolFor(entry).RecycleItem(image);
-            _currentSelection = image == _currentSelection ? null : _currentSelection;
-        }
-
+        RemoveImagesIfNecessary(grid);
         List<FilmStripImage> newcomers = [];
         _visible.Clear();
         foreach (var tile in grid.VisibleTiles)
@@ -135,6 +129,19 @@ public sealed partial class FilmStripSelector : Component
         }
 
         return newcomers;
+    }
+
+    private void RemoveImagesIfNecessary(BaseGrid grid)
+    {
+        foreach (var (entry, image) in _images.Where(pair => !grid.Visible.ContainsKey(pair.Key)).ToList())
+        {
+            _images.Remove(entry);
+            PoolFor(entry).RecycleItem(image);
+            if (image == _currentSelection)
+            {
+                _currentSelection = null;
+            }
+        }
     }
 
     private ComponentPool<FilmStripImage> PoolFor(TileData entry) => entry is SymbolTileData ? _symbolFilmstrip : _videoFilmstrip;

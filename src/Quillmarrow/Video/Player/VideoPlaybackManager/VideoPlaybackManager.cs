@@ -251,6 +251,8 @@ public sealed partial class VideoPlaybackManager : Component
 
     protected override void OnStart() => InterfaceController_Playback.SetupCallbacks(_titles.DoOffsetPosition);
 
+    protected override void OnDestroy() => Instance = Instance == this ? null! : Instance;
+
     private IEnumerator<Wait> PlayOnPrepared()
     {
         yield return Wait.Until(() => BlendManager.IsPrepared || BlendManager.HasFailed);
