@@ -16,9 +16,11 @@ internal static class Figures
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    public static double Median(IEnumerable<double> values)
+    public static double Median(IEnumerable<double> values) => Percentile(values, 50);
+
+    public static double Percentile(IEnumerable<double> values, double percent)
     {
         double[] sorted = [.. values.Order()];
-        return sorted[sorted.Length / 2];
+        return sorted[(int)(sorted.Length * percent / 100)];
     }
 }

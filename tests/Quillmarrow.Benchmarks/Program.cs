@@ -9,10 +9,27 @@ internal static class Program
     {
         ["video"] = VideoBenchmark.Run,
         ["drawing"] = DrawingBenchmark.Run,
+        ["frame"] = FrameBenchmark.Run,
     };
+
+    /// <summary>Runs this program again and waits for its exit code, because the engine starts once in a process.</summary>
+    public static int RunApart(params string[] arguments)
+    {
+        string program = Environment.ProcessPath!;
+        bool isHosted = Path.GetFileNameWithoutExtension(program) == "dotnet";
+        using var process = Process.Start(program, isHosted ? [Environment.GetCommandLineArgs()[0], .. arguments] : arguments);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
 
     private static int Main(string[] names)
     {
+        if (names is [FullSave.Switch, var dataFolder])
+        {
+            FullSave.Write(dataFolder);
+            return 0;
+        }
+
         if (names.FirstOrDefault(name => !Benchmarks.ContainsKey(name)) is { } unknown)
         {
             Console.Error.WriteLine($"There is no benchmark \"{unknown}\". Choose from: {string.Join(", ", Benchmarks.Keys)}.");
@@ -25,16 +42,6 @@ internal static class Program
             return 0;
         }
 
-        return (names.Length > 0 ? names : [.. Benchmarks.Keys]).Max(RunApart);
-    }
-
-    // The engine starts once in a process.
-    private static int RunApart(string name)
-    {
-        string program = Environment.ProcessPath!;
-        string[] arguments = Path.GetFileNameWithoutExtension(program) == "dotnet" ? [Environment.GetCommandLineArgs()[0], name] : [name];
-        using var process = Process.Start(program, arguments);
-        process.WaitForExit();
-        return process.ExitCode;
+        return (names.Length > 0 ? names : [.. Benchmarks.Keys]).Max(name => RunApart(name));
     }
 }

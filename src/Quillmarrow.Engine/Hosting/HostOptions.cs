@@ -23,5 +23,8 @@ public sealed record HostOptions
     /// <summary>Draws into memory and plays no sound, on a display as large as the window. For tests and benchmarks.</summary>
     public bool Offscreen { get; init; }
 
+    /// <summary>Promises that the size will not change, so that an offscreen surface need be no larger than the window.</summary>
+    public bool KeepsSize { get; init; }
+
     public static Target RealTarget => OperatingSystem.IsWindows() ? Target.Windows : OperatingSystem.IsMacOS() ? Target.MacOS : Target.Linux;
 }

@@ -129,7 +129,8 @@ internal static unsafe class Window
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
-        var (width, height) = options.Offscreen ? (OffscreenWidth, OffscreenHeight) : (options.WindowWidth, options.WindowHeight);
+        bool needsRoom = options is { Offscreen: true, KeepsSize: false };
+        var (width, height) = needsRoom ? (OffscreenWidth, OffscreenHeight) : (options.WindowWidth, options.WindowHeight);
         var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         Native = SDL_CreateWindow(options.Title, width, height, flags);
         _context = Native is null ? null : SDL_GL_CreateContext(Native);

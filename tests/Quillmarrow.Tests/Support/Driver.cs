@@ -39,6 +39,9 @@ internal partial class Driver : IDisposable
     /// <summary>The seconds that each frame takes.</summary>
     public double FrameTime { get; set; } = 1.0 / 60.0;
 
+    /// <summary>Runs one frame of so many seconds. Tests leave it undrawn; the frame benchmark draws and times it.</summary>
+    public Action<double> RunFrame { get; set; } = seconds => GameLoop.RunFrame(seconds, draw: false);
+
     /// <summary>Whether each frame waits for the video decoders, so that a picture asked for in one frame arrives in the next.</summary>
     public bool DecodingIsInstant { get; set; } = true;
 
@@ -66,7 +69,7 @@ internal partial class Driver : IDisposable
                 VideoPlayer.SettleAll();
             }
 
-            GameLoop.RunFrame(FrameTime, draw: false);
+            RunFrame(FrameTime);
             FailOnFaults();
         }
     }

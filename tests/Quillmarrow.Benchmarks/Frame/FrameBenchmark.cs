@@ -1,0 +1,128 @@
+using System.Diagnostics;
+
+namespace Quillmarrow.Benchmarks;
+
+/// <summary>
+/// The real game at 1280×720 on a full save, played through device input: what its frames cost beside a bare loop's, what they
+/// allocate, and how much memory it takes. Frames run back to back, each a sixtieth of a second of game time.
+/// </summary>
+internal sealed class FrameBenchmark(Player player)
+{
+    private const int Rounds = 4;
+    private const int RowsToWalk = 6;
+    private const double RestSeconds = 12;
+
+    // Rewinding through the middle of this clip blends a secret in.
+    private const int SecretHost = 7;
+
+    private readonly FrameTimer _timer = new(player);
+    private readonly BareLoop _bare = new();
+
+    private static bool SecretIsBlending => Player.Video is { ActualPlaybackSpeed: < 0f, BlendManager: var layers }
+        && layers.Main?.Blend.Visibility > 0f
+        && layers.GetNextSecret()?.Blend.Visibility > 0f;
+
+    public static void Run()
+    {
+        // Written by another process, so that this one's memory is that of a game that has loaded it.
+        using var data = TempFolder.Create();
+        Assert.Equal(0, Program.RunApart(FullSave.Switch, data.Path));
+
+        using var player = new Player(options => options with { DataFolder = data.Path, KeepsSize = true });
+        new FrameBenchmark(player).Measure();
+    }
+
+    private void Measure()
+    {
+        player.Play();
+        Figures.Print("clips", App.Save.Thumbnails.VideoThumbnails.Count);
+
+        // First, so that whatever the game does only once falls into the timed frames.
+        new MatchCutRun(player, _timer).Measure();
+        Figures.Print("symbols", App.Save.Thumbnails.SymbolThumbnails.Count);
+
+        MeasureGrids();
+        Figures.Print("scrub-vs-bare", Compare("scrub", ScrubBackwards));
+        MeasureAllocation();
+
+        using var process = Process.GetCurrentProcess();
+        Figures.Print("peak-memory-mb", process.PeakWorkingSet64 / 1e6);
+    }
+
+    /// <summary>The slower grid counts. Each is then paged through from end to end, so that all its pictures have been drawn.</summary>
+    private void MeasureGrids()
+    {
+        double slowest = 0;
+        foreach (string grid in (string[])["clip-grid", "symbol-grid"])
+        {
+            slowest = Math.Max(slowest, Compare(grid, WalkGrid));
+            player.SwapGrids();
+        }
+
+        Figures.Print("grid-vs-bare", slowest);
+    }
+
+    private List<double> WalkGrid() => _timer.Time(() =>
+    {
+        player.PressInGrid(Key.DownArrow, RowsToWalk);
+        player.PressInGrid(Key.RightArrow, 2);
+        player.PressInGrid(Key.UpArrow, RowsToWalk);
+        player.PressInGrid(Key.LeftArrow, 2);
+    });
+
+    private List<double> ScrubBackwards()
+    {
+        player.OpenClip(SecretHost);
+        SecretData secret = Player.Video.CurrentData.Secrets.Single();
+        player.WaitUntil("the secret's stretch has gone by", () => Player.Video.TargetTime >= secret.EndTime);
+        List<double> frames = _timer.Time(
+            () =>
+            {
+                player.Press(Key.LeftArrow);
+                player.WaitUntil("the secret takes over", () => Player.Video.CurrentData.ID != SecretHost);
+            },
+            counts: () => SecretIsBlending);
+        player.LeaveClip();
+        return frames;
+    }
+
+    /// <summary>The game and the bare loop take turns, so that both meet the machine in the same moods.</summary>
+    private double Compare(string name, Func<List<double>> play)
+    {
+        List<double> game = [], bare = [];
+        for (int round = 0; round < Rounds; round++)
+        {
+            game.AddRange(play());
+            bare.AddRange(_bare.Run());
+        }
+
+        Figures.Print($"{name}-frames", game.Count);
+        Figures.Print($"{name}-ms", Figures.Median(game));
+        Figures.Print($"{name}-bare-ms", Figures.Median(bare));
+        return Figures.Median(game) / Figures.Median(bare);
+    }
+
+    private void MeasureAllocation()
+    {
+        player.OpenClip(SecretHost);
+        player.Press(Key.I);
+        player.Pass(1);
+        double playing = BytesPerFrame(Player.Video.CurrentData.Duration - Player.Video.TargetTime - 1);
+        player.LeaveClip();
+        player.WaitUntil("the game has saved", () => !SaveManager.SaveGame.IsDirty);
+        double resting = BytesPerFrame(RestSeconds);
+
+        Figures.Print("playing-bytes-per-frame", playing);
+        Figures.Print("resting-bytes-per-frame", resting);
+        Figures.Print("steady-bytes-per-frame", Math.Max(playing, resting));
+    }
+
+    /// <summary>The mean, on all threads together.</summary>
+    private double BytesPerFrame(double seconds)
+    {
+        int frames = (int)(seconds / player.FrameTime);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        player.Step(frames);
+        return (double)(GC.GetTotalAllocatedBytes(precise: true) - before) / frames;
+    }
+}

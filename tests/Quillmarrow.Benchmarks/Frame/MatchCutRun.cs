@@ -1,0 +1,75 @@
+namespace Quillmarrow.Benchmarks;
+
+/// <summary>Again and again: from the grid into a clip, through a match cut and back, with the captures and saves that this brings.</summary>
+internal sealed class MatchCutRun(Player player, FrameTimer timer)
+{
+    public const int TimedCuts = 20;
+
+    private const int AllCuts = 200;
+
+    // The cuts that only memory is read from are drawn too, but in fewer frames.
+    private const double HurriedFrameTime = 0.1;
+
+    private readonly Random _choices = new(1);
+
+    private static long SymbolBytes => App.Save.Thumbnails.SymbolThumbnails.Sum(symbol =>
+        (long)MipChain.Length(symbol.Dimensions.Width, symbol.Dimensions.Height, symbol.Format, symbol.MipMapCount));
+
+    private static long BytesBesideSymbols => Environment.WorkingSet - SymbolBytes;
+
+    public void Measure()
+    {
+        DateTime savedBefore = SaveManager.SaveGame.Data.Stamp;
+        List<double> frames = timer.Time(() => CutAndReturn(TimedCuts));
+        Assert.True(SaveManager.SaveGame.Data.Stamp > savedBefore, "The timed frames held no save.");
+        var (median, worst) = (Figures.Median(frames), Figures.Percentile(frames, 99.9));
+        Figures.Print("match-cut-frames", frames.Count);
+        Figures.Print("match-cut-median-ms", median);
+        Figures.Print("match-cut-worst-ms", worst);
+        Figures.Print("worst-frame-vs-median", worst / median);
+
+        double early = BytesBesideSymbols;
+        (double frameTime, player.FrameTime) = (player.FrameTime, HurriedFrameTime);
+        CutAndReturn(AllCuts - TimedCuts);
+        player.FrameTime = frameTime;
+        Figures.Print("memory-growth-share", BytesBesideSymbols / early - 1);
+    }
+
+    private static bool IsCollected(VideoMaskItem symbol) =>
+        GridManager.Instance.SymbolGrid.TileExists(Player.Video.CurrentData.ID, symbol.Data!.DisplayNameKey);
+
+    private void CutAndReturn(int times)
+    {
+        for (int made = 0; made < times;)
+        {
+            player.PressInGrid(_choices.GetItems([Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow], 1)[0]);
+            player.OpenSelectedClip();
+            made += TryCut() ? 1 : 0;
+            player.LeaveClip();
+
+            // The game saves by the clock, and only while the grid shows.
+            player.Pass(_choices.NextDouble() * 2);
+        }
+    }
+
+    /// <summary>Picks a symbol of the frame on screen, a new one if there is one. Not every frame has a symbol that leads anywhere.</summary>
+    private bool TryCut()
+    {
+        VideoData source = Player.Video.CurrentData;
+        player.WaitUntil("the player takes input", () => !Player.Video.IsBusy);
+        player.Press(MouseButton.Right);
+        player.Pass(PlaybackSettings.ToggleSymbolModeTime);
+        if (Player.Symbols.OrderBy(IsCollected).ThenBy(_ => _choices.Next()).FirstOrDefault() is { } symbol)
+        {
+            player.Click(Player.PositionOf(symbol));
+        }
+
+        if (Game.CurrentState == Game.State.SymbolMode)
+        {
+            player.Press(MouseButton.Right);
+        }
+
+        player.WaitForState(Game.State.InPlayback);
+        return Player.Video.CurrentData != source;
+    }
+}
