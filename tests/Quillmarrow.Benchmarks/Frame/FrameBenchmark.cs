@@ -11,6 +11,7 @@ internal sealed class FrameBenchmark(Player player)
     private const int Rounds = 4;
     private const int RowsToWalk = 6;
     private const double RestSeconds = 12;
+    private const Key SkipToStart = Key.I;
 
     // Rewinding through the middle of this clip blends a secret in.
     private const int SecretHost = 7;
@@ -49,7 +50,7 @@ internal sealed class FrameBenchmark(Player player)
         Figures.Print("peak-memory-mb", process.PeakWorkingSet64 / 1e6);
     }
 
-    /// <summary>The slower grid counts. Each is then paged through from end to end, so that all its pictures have been drawn.</summary>
+    /// <summary>Both are at their widest zoom, and the slower counts.</summary>
     private void MeasureGrids()
     {
         double slowest = 0;
@@ -105,7 +106,7 @@ internal sealed class FrameBenchmark(Player player)
     private void MeasureAllocation()
     {
         player.OpenClip(SecretHost);
-        player.Press(Key.I);
+        player.Press(SkipToStart);
         player.Pass(1);
         double playing = BytesPerFrame(Player.Video.CurrentData.Duration - Player.Video.TargetTime - 1);
         player.LeaveClip();

@@ -6,6 +6,7 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer)
     public const int TimedCuts = 20;
 
     private const int AllCuts = 200;
+    private const int CutsPerSave = 4;
 
     // The cuts that only memory is read from are drawn too, but in fewer frames.
     private const double HurriedFrameTime = 0.1;
@@ -19,13 +20,12 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer)
 
     public void Measure()
     {
-        DateTime savedBefore = SaveManager.SaveGame.Data.Stamp;
         List<double> frames = timer.Time(() => CutAndReturn(TimedCuts));
-        Assert.True(SaveManager.SaveGame.Data.Stamp > savedBefore, "The timed frames held no save.");
         var (median, worst) = (Figures.Median(frames), Figures.Percentile(frames, 99.9));
         Figures.Print("match-cut-frames", frames.Count);
         Figures.Print("match-cut-median-ms", median);
-        Figures.Print("match-cut-worst-ms", worst);
+        Figures.Print("match-cut-99.9th-ms", worst);
+        Figures.Print("match-cut-longest-ms", frames.Max());
         Figures.Print("worst-frame-vs-median", worst / median);
 
         double early = BytesBesideSymbols;
@@ -44,11 +44,14 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer)
         {
             player.PressInGrid(_choices.GetItems([Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow], 1)[0]);
             player.OpenSelectedClip();
-            made += TryCut() ? 1 : 0;
+            bool hasCut = TryCut();
             player.LeaveClip();
 
             // The game saves by the clock, and only while the grid shows.
-            player.Pass(_choices.NextDouble() * 2);
+            if (hasCut && ++made % CutsPerSave == 0)
+            {
+                player.WaitUntil("the game has saved", () => !SaveManager.SaveGame.IsDirty);
+            }
         }
     }
 

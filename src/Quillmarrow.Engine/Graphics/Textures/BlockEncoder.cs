@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Quillmarrow.Engine;
 
@@ -12,20 +14,16 @@ internal static class BlockEncoder
     // The size of one step of each channel of a 5:6:5 colour.
     private static readonly Vector3 _channelStep = new(255f / 31f, 255f / 63f, 255f / 31f);
 
-    // The format numbers the two end colours first and the two between them last.
-    private static ReadOnlySpan<byte> CodeOfStep => [0, 2, 3, 1];
-
     public static int LengthOf(int width, int height) => BlocksAlong(width) * BlocksAlong(height) * BytesPerBlock;
 
     /// <summary>Encodes every level of a colour mip chain.</summary>
-    public static byte[] Encode(byte[] chain, int width, int height, int mipCount)
+    public static byte[] Encode(ReadOnlySpan<byte> chain, int width, int height, int mipCount)
     {
         var blocks = new byte[MipChain.Length(width, height, TextureFormat.Blocks, mipCount)];
         IEnumerable<MipLevel> targets = MipChain.Levels(width, height, TextureFormat.Blocks, mipCount);
         foreach ((MipLevel from, MipLevel to) in MipChain.Levels(width, height, TextureFormat.Rgba, mipCount).Zip(targets))
         {
-            int rowLength = LengthOf(from.Width, Side);
-            Parallel.For(0, BlocksAlong(from.Height), row => EncodeRow(chain, from, row, blocks.AsSpan(to.Offset + row * rowLength)));
+            EncodeLevel(MemoryMarshal.Cast<byte, int>(chain[from.Offset..]), from.Width, from.Height, blocks.AsSpan(to.Offset));
         }
 
         return blocks;
@@ -35,54 +33,72 @@ internal static class BlockEncoder
 
     // Optimised from the first call, because that comes in the middle of an animation.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void EncodeRow(byte[] chain, MipLevel level, int row, Span<byte> blocks)
+    private static void EncodeLevel(ReadOnlySpan<int> pixels, int width, int height, Span<byte> blocks)
     {
-        Span<Vector3> colours = stackalloc Vector3[Side * Side];
-        for (int column = 0; column < BlocksAlong(level.Width); column++)
+        Span<Vector128<int>> rows = stackalloc Vector128<int>[Side];
+        for (int y = 0; y < height; y += Side)
         {
-            for (int pixel = 0; pixel < colours.Length; pixel++)
+            for (int x = 0; x < width; x += Side, blocks = blocks[BytesPerBlock..])
             {
-                int x = Math.Min(column * Side + pixel % Side, level.Width - 1);
-                int y = Math.Min(row * Side + pixel / Side, level.Height - 1);
-                int at = level.Offset + (y * level.Width + x) * 4;
-                colours[pixel] = new Vector3(chain[at], chain[at + 1], chain[at + 2]);
-            }
+                for (int row = 0; row < Side; row++)
+                {
+                    rows[row] = FirstFour(pixels.Slice(Math.Min(y + row, height - 1) * width + x, width - x));
+                }
 
-            (Vector3 first, Vector3 second) = ChooseEnds(colours);
-            WriteBlock(colours, first, second, blocks[(column * BytesPerBlock)..]);
+                (Vector3 first, Vector3 second) = ChooseEnds(rows);
+                WriteBlock(rows, first, second, blocks);
+            }
         }
     }
 
+    /// <summary>At the picture's edge the last pixel is repeated.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<int> FirstFour(ReadOnlySpan<int> pixels) =>
+        pixels.Length >= Side ? Vector128.Create(pixels) : Vector128.Create(pixels[0], pixels[pixels.Length / 2], pixels[^1], pixels[^1]);
+
     /// <summary>The two ends of the line through colour space that the block's colours lie along, on the 5:6:5 grid.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static (Vector3 First, Vector3 Second) ChooseEnds(ReadOnlySpan<Vector3> colours)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (Vector3 First, Vector3 Second) ChooseEnds(ReadOnlySpan<Vector128<int>> rows)
     {
-        Vector3 lowest = colours[0], highest = colours[0];
-        foreach (Vector3 colour in colours)
+        // Of the box's four diagonals, take the one that rises and falls with the widest channel.
+        Vector3 lowest = new Vector3(255f) - Highest(~rows[0], ~rows[1], ~rows[2], ~rows[3]), highest = Highest(rows[0], rows[1], rows[2], rows[3]);
+        Vector3 centre = (lowest + highest) / 2f, reach = highest - centre;
+        Vector3 widest = reach.X > reach.Y && reach.X > reach.Z ? Vector3.UnitX : reach.Z > reach.Y ? Vector3.UnitZ : Vector3.UnitY;
+        Vector4 red = Vector4.Zero, green = Vector4.Zero, blue = Vector4.Zero;
+        foreach (Vector128<int> pixels in rows)
         {
-            lowest = Vector3.MinNative(lowest, colour);
-            highest = Vector3.MaxNative(highest, colour);
+            var row = BlockRow.From(centre, pixels);
+            Vector4 along = row.Dot(widest);
+            (red, green, blue) = (red + row.Red * along, green + row.Green * along, blue + row.Blue * along);
         }
 
-        // Of the box's four diagonals, take the one that rises and falls with the widest channel.
-        Vector3 centre = (lowest + highest) / 2f, reach = highest - centre, lean = Vector3.Zero;
-        Vector3 widest = reach.X > reach.Y && reach.X > reach.Z ? Vector3.UnitX : reach.Z > reach.Y ? Vector3.UnitZ : Vector3.UnitY;
-        foreach (Vector3 colour in colours)
-        {
-            lean += (colour - centre) * Vector3.Dot(colour - centre, widest);
-        }
+        var lean = new Vector3(Vector4.Sum(red), Vector4.Sum(green), Vector4.Sum(blue));
 
         // Ends at least a grid step apart give smooth areas the shades in between, which hides banding.
         reach = Vector3.CopySign(Vector3.MaxNative(reach, _channelStep * 0.49f), lean);
         return (ToGrid(centre + reach), ToGrid(centre - reach));
     }
 
+    /// <summary>The highest value of each channel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 Highest(Vector128<int> first, Vector128<int> second, Vector128<int> third, Vector128<int> fourth)
+    {
+        Vector128<int> most = Max(Max(first, second), Max(third, fourth));
+        most = Max(most, Vector128.Shuffle(most, Vector128.Create(2, 3, 0, 1)));
+        most = Max(most, Vector128.Shuffle(most, Vector128.Create(1, 0, 3, 2)));
+        return Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.WidenLower(most.AsByte())).AsInt32()).AsVector3();
+    }
+
+    private static Vector128<int> Max(Vector128<int> one, Vector128<int> other) => Vector128.Max(one.AsByte(), other.AsByte()).AsInt32();
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 ToGrid(Vector3 colour) => Vector3.Round(Vector3.ClampNative(colour, Vector3.Zero, new(255f)) / _channelStep);
 
-    private static ushort Pack(Vector3 grid) => (ushort)((int)grid.X << 11 | (int)grid.Y << 5 | (int)grid.Z);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ushort Pack(Vector3 grid) => (ushort)Vector3.Dot(grid, new Vector3(1 << 11, 1 << 5, 1));
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void WriteBlock(ReadOnlySpan<Vector3> colours, Vector3 first, Vector3 second, Span<byte> block)
+    private static void WriteBlock(ReadOnlySpan<Vector128<int>> rows, Vector3 first, Vector3 second, Span<byte> block)
     {
         // With the smaller colour first, the block would be read as one of three steps and black.
         if (Pack(first) < Pack(second))
@@ -92,15 +108,23 @@ internal static class BlockEncoder
 
         Vector3 start = first * _channelStep, line = second * _channelStep - start;
         Vector3 stepsPerShade = line * 3f / MathF.Max(line.LengthSquared(), 1f);
-        uint codes = 0;
-        for (int pixel = 0; pixel < colours.Length; pixel++)
+        Vector128<int> steps = Vector128<int>.Zero;
+        for (int row = 0; row < Side; row++)
         {
-            int step = Math.Clamp((int)(Vector3.Dot(colours[pixel] - start, stepsPerShade) + 0.5f), 0, 3);
-            codes |= (uint)CodeOfStep[step] << (2 * pixel);
+            Vector4 along = BlockRow.From(start, rows[row]).Dot(stepsPerShade) + new Vector4(0.5f);
+            steps |= Vector128.ConvertToInt32Native(Vector4.ClampNative(along, Vector4.Zero, new(3f)).AsVector128()) << (8 * row);
         }
 
         BinaryPrimitives.WriteUInt16LittleEndian(block, Pack(first));
         BinaryPrimitives.WriteUInt16LittleEndian(block[2..], Pack(second));
-        BinaryPrimitives.WriteUInt32LittleEndian(block[4..], codes);
+        BinaryPrimitives.WriteUInt32LittleEndian(block[4..], ToCodes((uint)Vector128.Dot(steps, Vector128.Create(1, 1 << 2, 1 << 4, 1 << 6))));
+    }
+
+    /// <summary>The format numbers the two end colours first: each two-bit step 0, 1, 2, 3 becomes 0, 2, 3, 1.</summary>
+    private static uint ToCodes(uint steps)
+    {
+        const uint lowBits = 0x55555555;
+        uint low = steps & lowBits, high = (steps >> 1) & lowBits;
+        return (low ^ high) << 1 | high;
     }
 }

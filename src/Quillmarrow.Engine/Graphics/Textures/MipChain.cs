@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quillmarrow.Engine;
 
@@ -40,30 +41,45 @@ internal static class MipChain
     /// <summary>The whole chain for a colour picture.</summary>
     public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height)
     {
+        var chain = new byte[Length(width, height, TextureFormat.Rgba, CountFor(width, height))];
+        pixels.CopyTo(chain);
+        Complete(chain, width, height);
+        return chain;
+    }
+
+    /// <summary>Fills in the smaller levels of a chain that begins with a colour picture.</summary>
+    public static void Complete(Span<byte> chain, int width, int height)
+    {
         MipLevel[] levels = [.. Levels(width, height, TextureFormat.Rgba, CountFor(width, height))];
-        var chain = new byte[levels[^1].Offset + levels[^1].Length];
-        pixels[..levels[0].Length].CopyTo(chain);
         for (int index = 1; index < levels.Length; index++)
         {
             Halve(chain, levels[index - 1], levels[index]);
         }
-
-        return chain;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Halve(byte[] chain, MipLevel from, MipLevel to)
+    private static void Halve(Span<byte> chain, MipLevel from, MipLevel to)
     {
         int stride = from.Width * 4;
-        for (int y = 0, target = to.Offset; y < to.Height; y++)
+        for (int y = 0; y < to.Height; y++)
         {
-            for (int x = 0, source = from.Offset + 2 * y * stride; x < to.Width; x++, source += 8)
+            Span<ulong> lower = MemoryMarshal.Cast<byte, ulong>(chain.Slice(from.Offset + 2 * y * stride, stride));
+            Span<ulong> upper = MemoryMarshal.Cast<byte, ulong>(chain.Slice(from.Offset + (2 * y + 1) * stride, stride));
+            Span<uint> halved = MemoryMarshal.Cast<byte, uint>(chain[to.Offset..]).Slice(y * to.Width, to.Width);
+            for (int x = 0; x < halved.Length; x++)
             {
-                for (int at = source; at < source + 4; at++)
-                {
-                    chain[target++] = (byte)((chain[at] + chain[at + 4] + chain[at + stride] + chain[at + stride + 4] + 2) / 4);
-                }
+                halved[x] = MeanOfEvenChannels(lower[x], upper[x]) | MeanOfEvenChannels(lower[x] >> 8, upper[x] >> 8) << 8;
             }
         }
+    }
+
+    // Of two pairs of pixels. Taking every other byte leaves each sum room to carry.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint MeanOfEvenChannels(ulong lowerPair, ulong upperPair)
+    {
+        const ulong evenBytes = 0x00FF00FF00FF00FF;
+        const uint rounding = 0x00020002;
+        ulong sums = (lowerPair & evenBytes) + (upperPair & evenBytes);
+        return (uint)(((uint)sums + (sums >> 32) + rounding) / 4 & evenBytes);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Quillmarrow.Engine;
@@ -61,16 +60,19 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, Width);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, Height);
-        ReadOnlySpan<uint> contents = MemoryMarshal.Cast<byte, uint>(GetRawData());
-        var padded = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
+        var capture = new Texture(width, height);
+        Repaint();
+        BindAsTarget();
+        capture.Bind();
+        foreach (var rows in Stretches(Height, height))
         {
-            Span<uint> row = MemoryMarshal.Cast<byte, uint>(padded.AsSpan()).Slice(y * width, width);
-            contents.Slice(Math.Min(y, Height - 1) * Width, Width).CopyTo(row);
-            row[Width..].Fill(row[Width - 1]);
+            foreach (var columns in Stretches(Width, width))
+            {
+                Gpu.Api.CopyTexSubImage2D(TextureTarget.Texture2D, 0, columns.To, rows.To, columns.From, rows.From, columns.Length, rows.Length);
+            }
         }
 
-        return FromRawData(width, height, TextureFormat.Rgba, 1, padded);
+        return capture;
     }
 
     public override void Dispose()
@@ -105,4 +107,8 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
     }
+
+    /// <summary>What to copy along one side: the whole of it, then its last line again for each line of padding.</summary>
+    private static IEnumerable<(int From, int To, uint Length)> Stretches(int size, int paddedSize) =>
+        Enumerable.Range(size, paddedSize - size).Select(line => (size - 1, line, 1u)).Prepend((0, 0, (uint)size));
 }

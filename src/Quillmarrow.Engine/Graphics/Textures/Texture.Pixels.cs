@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Quillmarrow.Engine;
@@ -7,9 +8,13 @@ public unsafe partial class Texture
 {
     private const InternalFormat BlockFormat = InternalFormat.CompressedRgbS3TCDxt1Ext;
 
+    // What empty textures are made from. Each clip that opens needs megabytes of them.
+    private static byte[] _zeros = [];
+
     // Gives the raw data when the texture is first used; let go once that is in video memory.
     private Func<byte[]>? _pending;
 
+    private int RawLength => MipChain.Length(Width, Height, Format, MipCount);
     private PixelFormat Channels => Format == TextureFormat.SingleChannel ? PixelFormat.Red : PixelFormat.Rgba;
 
     /// <summary>A texture from what <see cref="GetRawData"/> gave. The array is kept until the first use.</summary>
@@ -44,15 +49,44 @@ public unsafe partial class Texture
     /// <summary>A copy of every mip level in the texture's own format, largest first.</summary>
     public byte[] GetRawData()
     {
+        var data = new byte[RawLength];
+        ReadRawData(data);
+        return data;
+    }
+
+    /// <summary>Turns a colour texture into an opaque, block-compressed one with mip levels, at a sixth of the size.</summary>
+    public void Compress()
+    {
+        if (Format != TextureFormat.Rgba)
+        {
+            return;
+        }
+
+        int mipCount = MipChain.CountFor(Width, Height);
+        byte[] colours = ArrayPool<byte>.Shared.Rent(MipChain.Length(Width, Height, Format, mipCount));
+        ReadRawData(colours);
+        MipChain.Complete(colours, Width, Height);
+        byte[] blocks = BlockEncoder.Encode(colours, Width, Height, mipCount);
+        ArrayPool<byte>.Shared.Return(colours);
+
+        DeleteHandle();
+        (Format, MipCount, _pending) = (TextureFormat.Blocks, mipCount, () => blocks);
+    }
+
+    /// <summary>Moves the picture to video memory now, and lets go of the array that it was made from.</summary>
+    public void Upload() => Bind();
+
+    private void ReadRawData(Span<byte> data)
+    {
         if (_pending is not null)
         {
-            return [.. _pending()];
+            _pending().CopyTo(data);
+            return;
         }
 
         Repaint();
         Bind();
         Gpu.Api.PixelStore(PixelStoreParameter.PackAlignment, 1);
-        var data = new byte[MipChain.Length(Width, Height, Format, MipCount)];
         foreach (MipLevel level in MipChain.Levels(Width, Height, Format, MipCount))
         {
             fixed (byte* start = &data[level.Offset])
@@ -67,30 +101,15 @@ public unsafe partial class Texture
                 }
             }
         }
-
-        return data;
     }
 
-    /// <summary>Turns a colour texture into an opaque, block-compressed one with mip levels, at a sixth of the size.</summary>
-    public void Compress()
+    private void Allocate()
     {
-        if (Format != TextureFormat.Rgba)
-        {
-            return;
-        }
-
-        byte[] colours = MipChain.Build(GetRawData(), Width, Height);
-        MipCount = MipChain.CountFor(Width, Height);
-        byte[] blocks = BlockEncoder.Encode(colours, Width, Height, MipCount);
-        DeleteHandle();
-        Format = TextureFormat.Blocks;
-        _pending = () => blocks;
-    }
-
-    private void Upload()
-    {
-        byte[] data = _pending?.Invoke() ?? new byte[MipChain.Length(Width, Height, Format, MipCount)];
+        byte[] data = _pending?.Invoke() ?? (_zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength]);
         _pending = null;
+
+        // Told of the mip levels only afterwards, Mesa would keep the largest twice.
+        Gpu.Api.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, MipCount - 1);
         foreach (MipLevel level in MipChain.Levels(Width, Height, Format, MipCount))
         {
             fixed (byte* start = &data[level.Offset])
@@ -99,7 +118,6 @@ public unsafe partial class Texture
             }
         }
 
-        Gpu.Api.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, MipCount - 1);
         if (MipCount > 1)
         {
             Gpu.Api.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipBias);

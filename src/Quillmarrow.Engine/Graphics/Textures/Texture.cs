@@ -69,14 +69,14 @@ public partial class Texture : IDisposable
         }
 
         Gpu.Api.BindTexture(TextureTarget.Texture2D, _handle);
-        if (isNew)
-        {
-            Upload();
-        }
-
         if (isNew || _samplingChanged)
         {
             ApplySampling();
+        }
+
+        if (isNew)
+        {
+            Allocate();
         }
 
         return _handle;

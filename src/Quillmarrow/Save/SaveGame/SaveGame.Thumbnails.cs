@@ -17,6 +17,8 @@ public sealed partial class SaveGame
 
     private void ChunkLoadThumbnails()
     {
+        // The front end loads a second time, and two full sets of pictures would double the game's memory.
+        ThumbnailData = new ThumbnailsSave();
         TryFileWork(() => Directory.CreateDirectory(ThumbnailFolder));
         if (!File.Exists(ThumbnailPath(ThumbnailHeaderName)))
         {
