@@ -57,7 +57,8 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
 
     public void Fill(Rect area, Color color) => Add(Material ?? _fill, Material?.MainTexture ?? Texture.White, Snap(area), Rect.Unit, color);
 
-    public void Quad(Texture texture, Rect area, Rect uv, Color color) => Add(Material ?? Material.Default, texture, area, uv, color);
+    public void Quad(Texture texture, Rect area, Rect uv, Color color) =>
+        Add(Material ?? (texture == Texture.White ? _fill : Material.Default), texture, area, uv, color);
 
     /// <summary>An untextured shape of four corners, with a premultiplied colour at each.</summary>
     public void Polygon(ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector4> colors)
@@ -77,7 +78,8 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
         }
 
         Vector4 tint = (color * Tint).Premultiplied();
-        Span<Vertex> quad = Batch.AddQuad(new DrawState(material, 0, texture, Clip, Blend.Alpha));
+        bool isOpaque = material == _fill && tint.W * Fade >= 1f && !Clip.IsSoft;
+        Span<Vertex> quad = Batch.AddQuad(new DrawState(material, 0, texture, Clip, isOpaque ? Blend.Off : Blend.Alpha));
         for (int index = 0; index < quad.Length; index++)
         {
             Vector2 corner = area.Corner(index);
