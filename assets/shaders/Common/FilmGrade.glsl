@@ -47,12 +47,13 @@ vec4 lotsOf(float moment)
     return fract(moment * vec4(173.13, 311.71, 97.37, 241.59));
 }
 
-// A key is (slope in, slope out, x, y). Every bend adds its change of slope from there on, which needs no search.
+// A key is (slope in, slope out, x, y). Each stretch between two keys adds its rise up to x, which needs no search.
 float curveAt(vec4 keys[4], int count, float x)
 {
-    vec4 bends = vec4(keys[0].y - keys[0].x, keys[1].y - keys[1].x, keys[2].y - keys[2].x, keys[3].y - keys[3].x);
-    vec4 beyond = max(x - vec4(keys[0].z, keys[1].z, keys[2].z, keys[3].z), 0.0);
-    return keys[0].w + dot(bends * beyond, step(vec4(1.0, 2.0, 3.0, 4.0), vec4(count)));
+    vec3 slopes = vec3(keys[0].y, keys[1].y, keys[2].y);
+    vec3 from = vec3(keys[0].z, keys[1].z, keys[2].z);
+    vec3 run = max(min(vec3(x), vec3(from.yz, keys[3].z)) - from, 0.0);
+    return keys[0].w + dot(slopes * run, step(vec3(2.0, 3.0, 4.0), vec3(count)));
 }
 
 vec3 withBloom(vec3 color, vec2 uv)

@@ -5,7 +5,10 @@ namespace Quillmarrow.Engine;
 /// <summary>Turns a graph of records into MS-NRBF and back. A record reached twice is stored once, and read as one object.</summary>
 public static class RecordFormat
 {
-    public static byte[] Write(IRecord root, RecordBinder binder) => WireEncoder.Encode(new MemberWriter(binder).Describe(root));
+    public static byte[] Write(IRecord root, RecordBinder binder) => Encode(root, binder).ToArray();
+
+    /// <summary>Replaces a file, as <see cref="AtomicFile"/> does.</summary>
+    public static void WriteFile(string path, IRecord root, RecordBinder binder) => AtomicFile.Write(path, Encode(root, binder));
 
     /// <exception cref="InvalidDataException">The bytes are damaged, lack a member, or hold another class.</exception>
     public static T Read<T>(byte[] bytes, RecordBinder binder)
@@ -18,6 +21,8 @@ public static class RecordFormat
         Decode<List<T>>(stream, binder, (graph, root) => root is ArrayRecord
             ? [.. graph.ReadArray<SerializationRecord>(root).TakeWhile(entry => entry is not null).Select(graph.ReadRecord<T>)]
             : [graph.ReadRecord<T>(root)]);
+
+    private static ReadOnlySpan<byte> Encode(IRecord root, RecordBinder binder) => WireEncoder.Encode(new MemberWriter(binder).Describe(root));
 
     private static T Decode<T>(Stream stream, RecordBinder binder, Func<StoredGraph, SerializationRecord, T> read)
     {

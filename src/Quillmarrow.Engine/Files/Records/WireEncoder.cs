@@ -13,18 +13,23 @@ internal sealed class WireEncoder(BinaryWriter output)
     private const int Rank = 1;
     private const int DateKindShift = 62;
 
+    // Kept, because a save writes many pictures in one frame, and growing a buffer for each costs more than the disk does.
+    [ThreadStatic]
+    private static MemoryStream? _buffer;
+
     private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<WireType, int> _firstOfClass = [];
     private readonly Dictionary<string, int> _libraryIds = [];
     private readonly Queue<object> _pending = [];
     private int _lastId;
 
-    public static byte[] Encode(WireClass root)
+    /// <summary>The bytes stay valid until this thread encodes again.</summary>
+    public static ReadOnlySpan<byte> Encode(WireClass root)
     {
-        using var stream = new MemoryStream();
-        using var output = new BinaryWriter(stream);
-        new WireEncoder(output).WriteStream(root);
-        return stream.ToArray();
+        MemoryStream buffer = _buffer ??= new MemoryStream();
+        buffer.SetLength(0);
+        new WireEncoder(new BinaryWriter(buffer)).WriteStream(root);
+        return buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
     }
 
     private void WriteStream(WireClass root)

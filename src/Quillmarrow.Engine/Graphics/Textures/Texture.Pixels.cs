@@ -54,6 +54,8 @@ public unsafe partial class Texture
         return data;
     }
 
+    public Texture Copy() => FromRawData(Width, Height, Format, MipCount, _pending?.Invoke() ?? GetRawData());
+
     /// <summary>Turns a colour texture into an opaque, block-compressed one with mip levels, at a sixth of the size.</summary>
     public void Compress()
     {
@@ -69,7 +71,7 @@ public unsafe partial class Texture
         byte[] blocks = BlockEncoder.Encode(colours, Width, Height, mipCount);
         ArrayPool<byte>.Shared.Return(colours);
 
-        DeleteHandle();
+        ReleaseHandle();
         (Format, MipCount, _pending) = (TextureFormat.Blocks, mipCount, () => blocks);
     }
 

@@ -49,7 +49,7 @@ public partial class Texture : IDisposable
 
     public virtual void Dispose()
     {
-        DeleteHandle();
+        ReleaseHandle();
         _pending = null;
         IsAlive = false;
         GC.SuppressFinalize(this);
@@ -65,7 +65,7 @@ public partial class Texture : IDisposable
         bool isNew = _handle == 0;
         if (isNew)
         {
-            _handle = Gpu.Api.GenTexture();
+            _handle = SpareTextures.Take(this);
         }
 
         Gpu.Api.BindTexture(TextureTarget.Texture2D, _handle);
@@ -96,11 +96,11 @@ public partial class Texture : IDisposable
         _samplingChanged = false;
     }
 
-    private void DeleteHandle()
+    private void ReleaseHandle()
     {
         if (_handle != 0 && Gpu.IsOpen)
         {
-            Gpu.Api.DeleteTexture(_handle);
+            SpareTextures.Keep(this, _handle);
         }
 
         _handle = 0;

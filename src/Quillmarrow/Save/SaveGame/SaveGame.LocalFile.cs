@@ -37,7 +37,7 @@ public sealed partial class SaveGame
     private void WriteSaveFile()
     {
         MoveUnreadableFileAside();
-        AtomicFile.Write(SavePath, RecordFormat.Write(Data, Binder));
+        RecordFormat.WriteFile(SavePath, Data, Binder);
     }
 
     /// <summary>Keeps a file that could not be read, and any earlier ones, for whoever wants to try.</summary>

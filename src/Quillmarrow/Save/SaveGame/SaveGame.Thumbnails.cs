@@ -77,7 +77,7 @@ public sealed partial class SaveGame
     }
 
     private bool WriteThumbnailFile(string name, IRecord record) =>
-        TryFileWork(() => AtomicFile.Write(ThumbnailPath(name), RecordFormat.Write(record, Binder)), "Error Saving Thumbnails: ");
+        TryFileWork(() => RecordFormat.WriteFile(ThumbnailPath(name), record, Binder), "Error Saving Thumbnails: ");
 
     private void DeleteSaveFiles()
     {

@@ -83,11 +83,11 @@ public abstract class ThumbnailSave(int clipID) : IRecord
         var clip = App.Database.FindVideo(ClipID) ?? throw new InvalidDataException($"Clip {ClipID} is not in the catalogue.");
         var texture = Engine.Texture.FromRawData(Dimensions.Width, Dimensions.Height, Format, MipMapCount, bytes);
         texture.Name = TextureName;
-        texture.Upload();
 
         // Compression pads a texture to whole blocks; the sprite leaves that strip out.
         Utils.ScaleForPlatform((int)clip.FrameSize.X, (int)clip.FrameSize.Y, out int width, out int height);
         ReleasePicture();
+        texture.Upload();
         _sprite = new Sprite(texture, new Rect(Vector2.Zero, Vector2.Min(new Vector2(width, height), texture.Size)));
         HasImageData = true;
     }

@@ -215,9 +215,6 @@ public sealed partial class VideoPlaybackManager : Component
         BlendManager.Cleanup();
     }
 
-    /// <summary>A thumbnail of the frame that a clip's layer shows, which the caller owns; null when there is none.</summary>
-    public Texture? GetCapture(int clipId) => BlendManager.CaptureTextureFromClip(clipId, doScale: true, out _);
-
     public void SaveOpenVideoIfNecessary()
     {
         if (Game.PlaybackEnabled && CurrentData is not null)
