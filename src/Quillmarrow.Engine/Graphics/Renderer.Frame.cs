@@ -26,6 +26,7 @@ public static partial class Renderer
     /// <summary>Fills the window. A screen of fewer pixels than the window is drawn aside and enlarged.</summary>
     internal static void DrawWindow()
     {
+        DrawRehearsals();
         if (Screen.Size == Window.PixelSize)
         {
             DrawFrame();

@@ -17,8 +17,13 @@ public static partial class Renderer
         material ??= Material.Default;
         source ??= material.MainTexture ?? Texture.White;
         var surface = Surface.Of(destination);
+        Cover(surface, new DrawState(material, pass, source, new Clip(surface.Bounds), Blend.Off));
+    }
+
+    private static void Cover(Surface surface, in DrawState state)
+    {
         Batch.Begin(surface);
-        Span<Vertex> quad = Batch.AddQuad(new DrawState(material, pass, source, new Clip(surface.Bounds), Blend.Off));
+        Span<Vertex> quad = Batch.AddQuad(state);
         for (int index = 0; index < quad.Length; index++)
         {
             Vector2 corner = Rect.Unit.Corner(index);

@@ -23,6 +23,8 @@ public sealed partial class SymbolModeShaderController : ImageEffect
 
     public void FadeOutDistortion(float duration) => StartRoutine(DoFadeOutDistortion(duration));
 
+    protected override void OnCreate() => Renderer.RehearseBlit(Material);
+
     protected override void OnEnable() => ComeToRest();
 
     protected override void OnDisable() => ComeToRest();

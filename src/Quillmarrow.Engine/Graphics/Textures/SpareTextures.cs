@@ -6,7 +6,7 @@ namespace Quillmarrow.Engine;
 /// </summary>
 internal static class SpareTextures
 {
-    private const int MaxSpares = 24;
+    private const int MaxSpares = 20;
 
     private static readonly List<((Vector2, TextureFormat, int) Shape, uint Handle)> _spares = [];
 

@@ -23,7 +23,10 @@ public partial class Texture : IDisposable
     ~Texture() => Gpu.Abandon(_handle, static (gl, texture) => gl.DeleteTexture(texture));
 
     public static Texture White { get; } = FromRawData(1, 1, TextureFormat.Rgba, 1, [255, 255, 255, 255]);
-    public static Texture Black { get; } = FromRawData(1, 1, TextureFormat.Rgba, 1, [0, 0, 0, 255]);
+
+    // Its sides are no powers of two, like those of the pictures that it stands in for: Mesa compiles a shader apart for each case.
+    public static Texture Black { get; } =
+        FromRawData(3, 3, TextureFormat.Rgba, 1, [.. Enumerable.Repeat<byte[]>([0, 0, 0, 255], 3 * 3).SelectMany(pixel => pixel)]);
 
     public string Name { get; set; } = "";
     public int Width { get; }

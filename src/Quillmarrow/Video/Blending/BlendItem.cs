@@ -110,6 +110,7 @@ public sealed class BlendItem : Component
         Output.Material = _material;
         SetBlend(null, BlendMode.Normal, Filter.ORSL_16, 0f, 0f);
         Clear();
+        Renderer.RehearseGraphic(_material);
     }
 
     private static float AmountOf(Type level) => VisibilityAmounts[(int)level];

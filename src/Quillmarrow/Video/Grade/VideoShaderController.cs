@@ -78,6 +78,8 @@ public sealed class VideoShaderController : Component
         (_blurTexture, _blurSource) = (null, null);
     }
 
+    protected override void OnCreate() => Renderer.RehearseBlit(_blurMaterial);
+
     protected override void OnDestroy() => ReleaseResources();
 
     // The first pass also does the halving.

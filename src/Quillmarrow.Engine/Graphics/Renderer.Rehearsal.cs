@@ -1,0 +1,44 @@
+namespace Quillmarrow.Engine;
+
+// A driver compiles a shader when it is first drawn with, and again for each kind of target: a tenth of a second at times.
+// Rehearsing moves that from the middle of an animation to the next frame, which is the scene's first.
+public static partial class Renderer
+{
+    private static readonly HashSet<Shader> _rehearsed = [];
+    private static readonly Queue<DrawState> _rehearsals = [];
+    private static readonly Clip _onePixel = new(Rect.Unit);
+
+    /// <summary>Readies a material for a graphic, with or without a soft mask around it.</summary>
+    public static void RehearseGraphic(Material material) => Rehearse(material, Blend.Alpha, _onePixel, _onePixel.Within(Rect.Unit, Vector2.One));
+
+    /// <summary>Readies every pass of a material for <see cref="Blit"/>.</summary>
+    public static void RehearseBlit(Material material) => Rehearse(material, Blend.Off, _onePixel);
+
+    private static void Rehearse(Material material, Blend blend, params ReadOnlySpan<Clip> clips)
+    {
+        if (!_rehearsed.Add(material.Shader))
+        {
+            return;
+        }
+
+        for (int pass = 0; pass < material.Shader.PassCount; pass++)
+        {
+            foreach (Clip clip in clips)
+            {
+                _rehearsals.Enqueue(new DrawState(material, pass, Texture.Black, clip, blend));
+            }
+        }
+    }
+
+    /// <summary>Leaves a stray pixel in the window, so it comes before the frame is cleared.</summary>
+    private static void DrawRehearsals()
+    {
+        while (_rehearsals.TryDequeue(out DrawState state))
+        {
+            RenderTexture scratch = RenderTexture.GetTemporary(1, 1);
+            Cover(Surface.Of(scratch), state);
+            Cover(Surface.Of(null), state);
+            RenderTexture.ReleaseTemporary(scratch);
+        }
+    }
+}
