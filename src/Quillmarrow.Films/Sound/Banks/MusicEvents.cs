@@ -1,6 +1,6 @@
 using Quillmarrow.Engine;
-using static Quillmarrow.Films.MixingDesk;
 using static Quillmarrow.Films.Instruments;
+using static Quillmarrow.Films.MixingDesk;
 
 namespace Quillmarrow.Films;
 

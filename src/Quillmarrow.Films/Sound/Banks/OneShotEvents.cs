@@ -1,7 +1,7 @@
 using Quillmarrow.Engine;
-using static Quillmarrow.Films.MixingDesk;
 using static Quillmarrow.Films.Foley;
 using static Quillmarrow.Films.Instruments;
+using static Quillmarrow.Films.MixingDesk;
 
 namespace Quillmarrow.Films;
 

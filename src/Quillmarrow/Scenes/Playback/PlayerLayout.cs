@@ -20,9 +20,9 @@ public static class PlayerLayout
     private const float WheelDegreesPerSecond = -180f;
 
     private const float SubtitleY = 96f;
-    private const float SubtitleWidth = 1380f;
+    private const float SubtitleWidth = 1500f;
     private const float SubtitleHeight = 200f;
-    private const float SubtitleSize = 40f;
+    private const float SubtitleSize = 38f;
     private const float SubtitleOutline = 0.07f;
 
     /// <summary>Adds the player. Its parent must not be on the interface layer, where a tap on the picture would not count.</summary>
