@@ -3,7 +3,7 @@ namespace Quillmarrow;
 /// <summary>The scene behind the menu: the logos, and the download screen for when there is something to fetch.</summary>
 internal static class LoadScene
 {
-    private const float ColumnWidth = 1100f;
+    private const float ColumnWidth = 1280f;
 
     public static void Build(Node root)
     {

@@ -65,7 +65,7 @@ public class StartupTests
         };
 
         player.Pass(1);
-        Assert.Contains("137 MB", Loader.DownloadInstructionText.Text);
+        Assert.Contains("137\u00A0MB", Loader.DownloadInstructionText.Text);
         press();
         Assert.Equal(["manifest.json"], server.Requests.Distinct());
 
@@ -76,6 +76,7 @@ public class StartupTests
         player.WaitForWorker("the bar is half full", () => Loader.ProgressSlider.Value > 0.5f);
         player.WaitForWorker("the banks are cached", () => File.Exists(CachedBank("VideoAudio")));
         Assert.Equal(2, server.Requests.Count(path => path == "UKK_002"));
+        Assert.Equal(0, ContentLoader.LoadedCount);
     });
 
     [Theory]

@@ -19,8 +19,6 @@ public sealed class Keyboard : InputDevice
         _anyKey = AddValue("anyKey");
     }
 
-    public bool IsShiftHeld => _shift.IsPressed;
-
     public Control this[Key key] => _keys[key];
 
     /// <summary>Also finds "#(U)": the key that the current layout labels U.</summary>
