@@ -42,6 +42,55 @@ public sealed class ControlTests
     });
 
     [Fact]
+    public void ASecondPadBringsItsGlyphsOnceItIsUsed() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var graphics = Scenes.Find<GridInterface_Console>()!.Graphics;
+        var shown = graphics.ButtonImages.Select(image => image.Sprite);
+
+        player.PlugInGamepad(SDL_GamepadType.SDL_GAMEPAD_TYPE_PS5).Press(PadButton.West);
+        var second = player.PlugInGamepad(SDL_GamepadType.SDL_GAMEPAD_TYPE_XBOXONE);
+        Assert.Equal(graphics.PSIcons, shown);
+        second.Press(PadButton.West);
+        Assert.Equal(graphics.XboxIcons, shown);
+    });
+
+    [Fact]
+    public void TheSecondHalfOfADoubleClickOnAButtonIsNotKeptForLater() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+
+        DoubleClick("Play", Game.State.InPlayback);
+        DoubleClick("Look", Game.State.SymbolMode);
+        player.Press(Key.Escape);
+        Settle(Game.State.InPlayback);
+        DoubleClick("Back", Game.State.Default);
+        player.OpenSelectedClip();
+        Settle(Game.State.InPlayback);
+
+        void DoubleClick(string control, Game.State expected)
+        {
+            if (Game.CurrentState == Game.State.InPlayback && !Player.Video.IsPaused)
+            {
+                player.Click(Screen.Size / 2f);
+                player.Pass(1);
+            }
+
+            player.Click(Player.Control(control));
+            player.Press(MouseButton.Left);
+            Settle(expected);
+        }
+
+        void Settle(Game.State expected)
+        {
+            player.Pass(2);
+            Assert.Equal(expected, Game.CurrentState);
+        }
+    });
+
+    [Fact]
     public void APadsNameChoosesItsGlyphs() => FreshProcess.Run(() =>
     {
         using var player = new Player();

@@ -32,19 +32,7 @@ public sealed class EndingTests
     public void TheLastClipLeadsThroughTheRevealAndTheFinalFilmToTheCredits() => FreshProcess.Run(() =>
     {
         using var player = new Player { FrameTime = 0.05 };
-        player.Resume(clips: 150, () =>
-        {
-            var clips = App.Database.GameData.Videos;
-            Player.HaveSeen([.. KeyScenes, .. clips.Where(clip => clip.IsSupernatural).Take(5).Select(clip => clip.ID)]);
-            int important = Player.OrdinaryClips(150).First(id => App.Database.FindVideo(id)!.ClipImportance >= 0.75f);
-            App.Save.UpdateLastSelectedClip(important);
-            App.Save.UpdateLastZoom(GridSettings.MaxTilesPerRow - 1);
-        });
-
-        player.OpenSelectedClip();
-        player.LeaveClip();
-        Assert.Equal(Game.State.EndGame, Game.CurrentState);
-
+        EarnTheEnding(player);
         for (int move = 0; move <= GridSettings.MinimumRevealedTilesBeforeAutoReveal; move++)
         {
             player.Press(Key.RightArrow);
@@ -67,6 +55,7 @@ public sealed class EndingTests
         player.HoldFinger(Screen.Size / 2f);
         player.Pass(1);
         player.ReleaseFinger(Screen.Size / 2f);
+        player.Press(Key.Escape);
         player.Press(Key.Space);
         player.WaitUntil("the title music comes in", () => Audio.IsEventPlaying(AudioID.TitleScreen) && Player.Video.TargetTime > 59, seconds: 90);
         player.WaitUntil("the game is over", () => !Game.IsLoaded);
@@ -80,4 +69,54 @@ public sealed class EndingTests
         player.LeaveClip();
         Assert.Equal(Game.State.Default, Game.CurrentState);
     });
+
+    [Theory]
+    [InlineData(Game.State.EndGame)]
+    [InlineData(Game.State.GameOver)]
+    public void QuittingDuringTheEndingLeavesItToCome(Game.State quitIn)
+    {
+        using var folder = TempFolder.Create();
+        string data = folder.PathOf("data");
+        FreshProcess.Run(() =>
+        {
+            using var player = new Player(options => options with { DataFolder = data }) { FrameTime = 0.05 };
+            EarnTheEnding(player);
+            if (quitIn == Game.State.GameOver)
+            {
+                player.UncoverTheLastFilm();
+                player.WaitUntil("the final clip plays", () => Player.Video.PlayingFinalClip, seconds: 60);
+            }
+
+            player.Pass(2);
+        });
+
+        FreshProcess.Run(() =>
+        {
+            using var player = new Player(options => options with { DataFolder = data }) { FrameTime = 0.05 };
+            player.Play(SelectAnImportantClip);
+            Assert.Equal(0, App.Save.Stats.NumberOfCompletes);
+            Assert.Null(Player.Grid.FindTileData(ClipIds.EndGameFinal));
+            player.OpenSelectedClip();
+            player.LeaveClip();
+            Assert.Equal(Game.State.EndGame, Game.CurrentState);
+        });
+    }
+
+    private static void SelectAnImportantClip() =>
+        App.Save.UpdateLastSelectedClip(Player.OrdinaryClips(150).First(id => App.Database.FindVideo(id)!.ClipImportance >= 0.75f));
+
+    private static void EarnTheEnding(Player player)
+    {
+        player.Resume(clips: 150, () =>
+        {
+            var clips = App.Database.GameData.Videos;
+            Player.HaveSeen([.. KeyScenes, .. clips.Where(clip => clip.IsSupernatural).Take(5).Select(clip => clip.ID)]);
+            SelectAnImportantClip();
+            App.Save.UpdateLastZoom(GridSettings.MaxTilesPerRow - 1);
+        });
+
+        player.OpenSelectedClip();
+        player.LeaveClip();
+        Assert.Equal(Game.State.EndGame, Game.CurrentState);
+    }
 }

@@ -173,7 +173,13 @@ public sealed class GameFlowTests
     [Theory]
     [InlineData(Game.State.SymbolTransition)]
     [InlineData(Game.State.InPlayback)]
+    [InlineData(Game.State.SymbolMode)]
     [InlineData(Game.State.ZoomingOut)]
+    [InlineData(Game.State.Default)]
+    [InlineData(Game.State.MovingSelection)]
+    [InlineData(Game.State.SwappingGrids)]
+    [InlineData(Game.State.OptionsMenu)]
+    [InlineData(Game.State.ZoomingIn)]
     public void QuittingOnTheWayLosesNothingThatWasSeen(Game.State quitIn)
     {
         using var folder = TempFolder.Create();
@@ -186,18 +192,10 @@ public sealed class GameFlowTests
             player.Pass(2);
             player.PickSymbol();
             player.WaitUntil("the next clip shows", () => App.Save.State.Viewed.Count == 2);
-            if (quitIn != Game.State.SymbolTransition)
-            {
-                player.WaitForState(Game.State.InPlayback);
-            }
-
-            if (quitIn == Game.State.ZoomingOut)
-            {
-                player.Press(Key.Escape);
-            }
-
+            int clip = Player.Video.CurrentData.ID;
+            double time = GoOnFromACut(player, quitIn);
             Assert.Equal(quitIn, Game.CurrentState);
-            File.WriteAllText(notes, JsonSerializer.Serialize<double[]>([Player.Video.CurrentData.ID, Player.Video.TargetTime]));
+            File.WriteAllText(notes, JsonSerializer.Serialize<double[]>([clip, time]));
         });
 
         FreshProcess.Run(() =>
@@ -210,6 +208,42 @@ public sealed class GameFlowTests
             Assert.Equal(seen[1], Player.Grid.FindTileData((int)seen[0])!.CurrentTime, 0.1);
             Assert.Equal(2, GridManager.Instance.SymbolGrid.FullTileCount);
         });
+    }
+
+    /// <returns>How far the clip has been watched by the time the game is in that state.</returns>
+    private static double GoOnFromACut(Player player, Game.State state)
+    {
+        if (state != Game.State.SymbolTransition)
+        {
+            player.WaitForState(Game.State.InPlayback);
+            player.Pass(1);
+        }
+
+        if (state is Game.State.SymbolMode or Game.State.ZoomingOut)
+        {
+            player.Press(state == Game.State.SymbolMode ? Key.Tab : Key.Escape);
+        }
+
+        double time = Player.Video.TargetTime;
+        if (Game.CurrentState == state)
+        {
+            return time;
+        }
+
+        player.LeaveClip();
+        switch (state)
+        {
+            case Game.State.MovingSelection: player.Press(TowardsTheOtherTile()); break;
+            case Game.State.SwappingGrids: player.Press(Key.Tab); break;
+            case Game.State.OptionsMenu: player.Press(Key.Escape); break;
+            case Game.State.ZoomingIn: player.Press(Key.Enter); break;
+        }
+
+        player.WaitForState(state);
+        return time;
+
+        static Key TowardsTheOtherTile() =>
+            Player.PositionOf(Player.Grid.GetAdjacentTile()!).X > Player.PositionOf(Player.Grid.CurrentSelection!).X ? Key.RightArrow : Key.LeftArrow;
     }
 
     /// <summary>

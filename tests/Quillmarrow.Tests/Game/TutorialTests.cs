@@ -126,6 +126,7 @@ public sealed class TutorialTests
         player.Pass(0.5);
         player.Pinch(Player.PositionOf(Player.Symbols.First()), 40f, 120f);
         player.WaitForState(Game.State.SymbolTransition);
+        Assert.True(TutorialManager.LocationComplete(TutorialId.SymbolMode), "The reminder could still open over the cut.");
         player.WaitForState(Game.State.Tutorial);
         player.Pinch(Centre, 300f, 100f);
 

@@ -88,6 +88,12 @@ public abstract class InterfaceController<TSelf, TSet> : Component
     {
         if (target == ActiveInterface)
         {
+            // A second pad brings its own glyphs once it is used, not when it is merely plugged in.
+            if (device is not null && device == InputService.Find().ActiveDevice)
+            {
+                ShowGlyphsOf(device);
+            }
+
             return;
         }
 
@@ -98,7 +104,9 @@ public abstract class InterfaceController<TSelf, TSet> : Component
 
         ActiveInterface?.Disable();
         ActiveInterface = target;
-        (target as IConsoleInterface)?.Graphics.AssignControllerGraphics(device?.Name ?? "");
+        ShowGlyphsOf(device);
         target?.Enable();
     }
+
+    private void ShowGlyphsOf(InputDevice? device) => (ActiveInterface as IConsoleInterface)?.Graphics.AssignControllerGraphics(device?.Name ?? "");
 }

@@ -14,6 +14,9 @@ public sealed partial class Game
     private float? _endGameTimer;
     private Routine? _completion;
 
+    // False for an ending that the debug tools have started, which counts for nothing.
+    private bool _isEndingEarned;
+
     /// <summary>Starts the ending if the player has seen enough.</summary>
     /// <param name="endGameCheck">A heading, and with <paramref name="doPrintInfo"/> a line for each condition.</param>
     public bool CheckEndgame(bool doPrintInfo, out string endGameCheck)
@@ -32,7 +35,7 @@ public sealed partial class Game
             return false;
         }
 
-        App.Save.CompletedGame();
+        _isEndingEarned = true;
         OnTriggerEndGame();
         return true;
     }
@@ -125,6 +128,13 @@ public sealed partial class Game
     private IEnumerator<Wait> DoCompleteEndGame()
     {
         SetFade(1f);
+
+        // Not before now: a complete game has no ending to come, so whoever quit half way would never see the last film.
+        if (_isEndingEarned)
+        {
+            App.Save.CompletedGame();
+        }
+
         App.Save.Achievements.UnlockAchievement(AchievementIds.Quillmarrow);
         yield return Wait.For(App.Save.DoForceSave());
         yield return Wait.Until(() => !App.Save.IsSaving);

@@ -45,7 +45,10 @@ public sealed partial class Game : Component
     }
 
     public static bool IsLoaded { get; set; }
+
+    /// <summary>There only while the game scene is.</summary>
     public static Canvas MainCanvas { get; internal set; } = null!;
+
     public static Camera Camera => MainCanvas.Camera!;
 
     /// <summary>Whether a tile has reported a click. Reading clears it.</summary>
@@ -160,6 +163,7 @@ public sealed partial class Game : Component
         IsLoaded = _isOpening = _videoTileClicked = false;
         IsFocused = true;
         _touchDragDuration = 0f;
+        MainCanvas = null!;
         PointerManager.Release();
     }
 }

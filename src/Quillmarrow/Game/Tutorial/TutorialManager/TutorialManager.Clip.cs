@@ -8,13 +8,14 @@ public sealed partial class TutorialManager
     private PlaybackInput _playbackInput = null!;
     private SymbolAim _symbolAim = null!;
     private float _scrubTimer;
-    private bool _maskSelectedExternal;
 
-    /// <summary>Reports that a pinch has picked a symbol.</summary>
+    /// <summary>Reports that a pinch has picked a symbol. It counts at once, or the reminder could open over the cut.</summary>
     public void SetMaskSelected(bool firstTutorialJump)
     {
-        _maskSelectedExternal = firstTutorialJump;
-        SymbolModeActive = firstTutorialJump;
+        if (firstTutorialJump)
+        {
+            OnSymbolPicked();
+        }
     }
 
     public void RaiseExitSymbolMode(Game.State targetState)
@@ -64,12 +65,7 @@ public sealed partial class TutorialManager
 
     private void BeginSymbolStep()
     {
-        // A quick player is in symbol mode before the page has faded, and needs the frame to stay still.
-        if (PlaybackUIEnabled && IsGameBack())
-        {
-            _video.DoPlayForwards();
-        }
-
+        PlayOnAfterPage();
         InterfaceController_Playback.OnSymbolModeTutorialBegun();
         Displays.Primary.ShowReminderPopup(
             TutorialId.SymbolMode,
@@ -81,18 +77,22 @@ public sealed partial class TutorialManager
             onClosePopUp: id =>
             {
                 SetLocation(id);
-                _video.DoPlayForwards();
+                PlayOnAfterPage();
             });
+    }
+
+    // A player who is in symbol mode by the time the page has faded needs the frame to stay still.
+    private void PlayOnAfterPage()
+    {
+        if (PlaybackUIEnabled && IsGameBack())
+        {
+            _video.DoPlayForwards();
+        }
     }
 
     private void UpdateSymbolMode(Input input)
     {
-        if (_maskSelectedExternal)
-        {
-            _maskSelectedExternal = false;
-            OnSymbolPicked();
-        }
-        else if (_symbolAim.TakeLeaveRequest(input))
+        if (_symbolAim.TakeLeaveRequest(input))
         {
             RaiseExitSymbolMode(Game.State.Tutorial);
             PointerManager.SetMode(Pointer.Mode.OpenHand);
