@@ -57,9 +57,9 @@ internal static class DebugPanel
 
     private static void AddScores(Node column, DebugMenuController menu)
     {
-        (menu.ReligionThemeInputField, menu.UpdateReligionThemeButton) = AddScore(column, "Religion");
-        (menu.MomentThemeInputField, menu.UpdateMomentThemeButton) = AddScore(column, "Moment");
-        (menu.ArtThemeInputField, menu.UpdateArtThemeButton) = AddScore(column, "Art");
+        (menu.ReligionThemeInputField, menu.UpdateReligionThemeButton) = AddScore(column, "theme A");
+        (menu.MomentThemeInputField, menu.UpdateMomentThemeButton) = AddScore(column, "theme B");
+        (menu.ArtThemeInputField, menu.UpdateArtThemeButton) = AddScore(column, "theme C");
         menu.UpdateAllThemesButton = column.AddRow("AllThemes").AddChild("Button").Stretch(left: CaptionWidth).AddPlainButton("set all three");
         (menu.FreakyScoreInputField, menu.UpdateFreakyScoreButton) = AddScore(column, "freaky");
 
