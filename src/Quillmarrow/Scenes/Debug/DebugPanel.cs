@@ -22,6 +22,7 @@ internal static class DebugPanel
     {
         menu.DebugMenu = panel.Across(Anchor.Bottom, -Height, Height);
         panel.AddFill(Theme.Panel, catchesPointer: true);
+        panel.Add<AnimationDurations>();
         menu.DebugMenuTab = panel.AddChild("Tab").Place(Anchor.TopLeft, 0f, TabHeight, TabWidth, TabHeight).AddPlainButton("tools");
         menu.DebugMenuTab.Node.Add<UnlockDevMode>();
 
