@@ -17,6 +17,7 @@ public class StartupTests
             return Scenes.IsLoaded((int)SceneId.Menu);
         });
 
+        Assert.False(Loader.LoadingImage.IsAlive);
         Assert.True(SaveManager.SaveGame.ValidData);
         Assert.Equal(Host.DataFolder, Path.GetDirectoryName(SaveManager.SaveGame.UserFolder));
         Assert.Equal(3, player.LogLines.Count(line => line.EndsWith("completed initialization with status Ready.")));
