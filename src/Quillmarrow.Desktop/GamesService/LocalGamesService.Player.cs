@@ -20,8 +20,6 @@ internal sealed partial class LocalGamesService
 
     public void RevokeAccess() => SwitchPlayer(null);
 
-    public void GrantAccess() => SwitchPlayer(OfflinePlayerId);
-
     public void SwitchPlayer(string? playerId)
     {
         var change = new JsonObject { ["current"] = Side(playerId), ["previous"] = Side(PlayerId) };

@@ -38,7 +38,7 @@ public sealed class ResolutionManager : Component
 
         var (reference, screen) = (Scaler.ReferenceResolution, ScreenResolution);
         float referenceAspect = reference.X / reference.Y;
-        float screenAspect = screen.X / screen.Y;
+        float screenAspect = screen.Y > 0f ? screen.X / screen.Y : 0f;
         if (SubScalers.Count > 0)
         {
             _currentMatch = referenceAspect <= screenAspect ? ScreenMatch.Height : ScreenMatch.Width;

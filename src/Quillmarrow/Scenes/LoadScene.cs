@@ -9,6 +9,9 @@ internal static class LoadScene
     {
         var screen = root.AddChild("Screen");
         screen.AddCanvas();
+
+        // The logos and the download are over by the time the next scene arrives, which brings its own screen.
+        screen.Add<DestroyOnSceneLoad>();
         var logo = screen.AddLogo();
 
         var download = screen.AddChild("Download").Stretch().SwitchedOff();

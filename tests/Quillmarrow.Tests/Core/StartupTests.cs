@@ -17,9 +17,28 @@ public class StartupTests
             return Scenes.IsLoaded((int)SceneId.Menu);
         });
 
+        Assert.False(Loader.LoadingImage.IsAlive);
         Assert.True(SaveManager.SaveGame.ValidData);
         Assert.Equal(Host.DataFolder, Path.GetDirectoryName(SaveManager.SaveGame.UserFolder));
         Assert.Equal(3, player.LogLines.Count(line => line.EndsWith("completed initialization with status Ready.")));
+    });
+
+    [Fact]
+    public void AKeyCutsALogoShortOnlyOnceItHasFadedIn() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.WaitForWorker("the load scene opens", () => Scenes.IsLoaded((int)SceneId.Load));
+        var logo = Loader.LoadingImage;
+        player.WaitForWorker("the logo begins to fade in", () => logo.Color.A > 0f);
+        player.Press(Key.Enter);
+        player.WaitUntil("the logo has faded in all the same", () => logo.Color.A == 1f);
+        player.Step(10);
+        Assert.Equal(1f, logo.Color.A);
+
+        player.Hold(Key.Enter);
+        Assert.Equal(1f, logo.Color.A);
+        player.Release(Key.Enter);
+        Assert.Equal(0f, logo.Color.A);
     });
 
     [Fact]

@@ -58,6 +58,24 @@ public class UtilsTests
     });
 
     [Fact]
+    public void AScaledCaptureTakesWholePixelsInsteadOfBlendingNeighbours() => FreshProcess.Run(() =>
+    {
+        using var driver = new Driver();
+        using var frame = new RenderTexture(1920, 1080);
+        byte[] stripes = new byte[frame.Width * frame.Height * 4];
+        for (int i = 0; i < stripes.Length; i += 4)
+        {
+            byte shade = (i / 4 % 2 == 0) ? (byte)255 : (byte)0;
+            (stripes[i], stripes[i + 1], stripes[i + 2], stripes[i + 3]) = (shade, shade, shade, 255);
+        }
+
+        frame.SetPixels(stripes);
+        using var capture = Utils.CaptureTextureFromRenderTexture(frame, out _, doScale: true);
+        var picture = new Snapshot(capture);
+        Assert.All([0, 1, 300, 959], x => Assert.True(picture[x, 200].R is < 0.05f or > 0.95f, $"Column {x} is {picture[x, 200]}."));
+    });
+
+    [Fact]
     public void TheTuningFilesOverlayTheDefaultsAndOutliveTheirScene() => FreshProcess.Run(() =>
     {
         using var player = new Player();

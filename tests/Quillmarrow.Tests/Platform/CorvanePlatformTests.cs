@@ -126,6 +126,19 @@ public class CorvanePlatformTests
             File.ReadAllLines(driver.Service.TelemetryPath));
     });
 
+    [Theory]
+    [InlineData("de-DE", LanguageId.German)]
+    [InlineData("de", LanguageId.English)]
+    [InlineData("FR", LanguageId.English)]
+    [InlineData("en-AU", LanguageId.English)]
+    [InlineData("", LanguageId.English)]
+    [InlineData(null, LanguageId.English)]
+    [InlineData("zh-HK", LanguageId.ChineseTraditional)]
+    [InlineData("zh-CN", LanguageId.ChineseTraditional)]
+    [InlineData("zh-Hans", LanguageId.ChineseSimplified)]
+    public void TheServicesLanguageCodesAreMatchedExactly(string? code, LanguageId expected) =>
+        Assert.Equal(expected, CorvanePlatform.ConvertToEngineLanguageEnum(code));
+
     [Fact]
     public void ARefusedRequestIsLoggedAndMadeAgain() => FreshProcess.Run(() =>
     {

@@ -39,7 +39,7 @@ public static partial class Utils
 
         var copy = RenderTexture.GetTemporary(width, height);
         var (filter, wrap) = (source.Filter, source.Wrap);
-        (source.Filter, source.Wrap) = (TextureFilter.Smooth, TextureWrap.Clamp);
+        (source.Filter, source.Wrap) = (TextureFilter.Point, TextureWrap.Clamp);
         Renderer.Blit(source, copy, material);
         (source.Filter, source.Wrap) = (filter, wrap);
 

@@ -5,6 +5,8 @@ namespace Quillmarrow;
 /// <summary>The feedback form: posts the player's words as a card, and tells them what became of it.</summary>
 public sealed partial class BugReporter : Component
 {
+    public const string ApplicationName = "Quillmarrow";
+
     private TrelloSend _trelloSend = null!;
     private bool _isBusy;
 

@@ -22,7 +22,9 @@ internal static class DebugPanel
     {
         menu.DebugMenu = panel.Across(Anchor.Bottom, -Height, Height);
         panel.AddFill(Theme.Panel, catchesPointer: true);
+        panel.Add<AnimationDurations>();
         menu.DebugMenuTab = panel.AddChild("Tab").Place(Anchor.TopLeft, 0f, TabHeight, TabWidth, TabHeight).AddPlainButton("tools");
+        menu.DebugMenuTab.Node.Add<UnlockDevMode>();
 
         var columns = panel.AddChild("Columns").Stretch(bottom: Theme.Gap, top: Theme.Gap);
         columns.Add(new StackLayout { Axis = Axis.Horizontal, Spacing = ColumnGap, FillAcross = true });

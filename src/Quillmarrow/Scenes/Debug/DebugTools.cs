@@ -13,6 +13,7 @@ internal static class DebugTools
     {
         var node = root.AddChild("DebugTools").OnLayer(Layers.UI);
         node.AddCanvas(SortOrder);
+        node.Add(new ConsoleDisable { Disable_For_Release = true });
 
         var menu = node.Add(new DebugMenuController
         {

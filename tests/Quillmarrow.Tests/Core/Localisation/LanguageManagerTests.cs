@@ -49,7 +49,7 @@ public class LanguageManagerTests
 
         LanguageManager.SetContentTexts(new Dictionary<string, string> { ["Line"] = "Cut!" });
         Choose(LanguageId.French);
-        Assert.Equal(("English", "Cut!"), (LanguageManager.Get("English"), LanguageManager.Get("Line")));
+        Assert.Equal(("MISSING: English", "Cut!"), (LanguageManager.Get("English"), LanguageManager.Get("Line")));
 
         driver.ExpectError("Failed to load language file for Elvish");
         LanguageManager.ReloadLanguageAndSetPreference(new("Elvish", LanguageId.Swedish, "el", "EL"));

@@ -12,7 +12,6 @@ public sealed partial class LanguageManager : Component
     private static IReadOnlyDictionary<string, string> _contentTexts = new Dictionary<string, string>();
 
     private LanguageData? _data;
-    private LanguageData? _english;
 
     public static event Action? OnLanguageLoaded;
 
@@ -30,15 +29,15 @@ public sealed partial class LanguageManager : Component
 
     private static LanguageId? LoadedId => CurrentLoadedLanguage?.Language;
 
-    /// <summary>The text of a key in the loaded language; failing that, in English; failing that, in the content pack.</summary>
+    /// <summary>The text of a key in the loaded language; failing that, in the content pack, whose texts serve every language.</summary>
     public static string Get(string key, bool arabicSupport = true)
     {
-        if (EnsureInstance() is not { _data: { } data } manager)
+        if (EnsureInstance() is not { _data: { } data })
         {
             return NoLanguageText;
         }
 
-        string text = data.Find(key) ?? manager._english?.Find(key) ?? _contentTexts.GetValueOrDefault(key) ?? $"MISSING: {key}";
+        string text = data.Find(key) ?? _contentTexts.GetValueOrDefault(key) ?? $"MISSING: {key}";
         return LoadedId switch
         {
             LanguageId.Arabic when arabicSupport => ScriptRules.ShapeArabic(text),
@@ -67,7 +66,6 @@ public sealed partial class LanguageManager : Component
             return;
         }
 
-        _english ??= language.Name == DefaultLanguageString ? _data : LanguageData.Load(DefaultLanguageString)?.Prepare();
         CurrentLoadedLanguage = language;
         CurrentLanguageText = Get(language.Name);
         OnLanguageLoaded?.Invoke();
