@@ -15,6 +15,12 @@ internal static unsafe class Speakers
 
     public static void Open()
     {
+        if (!MayHaveDevice())
+        {
+            Log.Info("Playing without sound: there is no sound server or sound card");
+            return;
+        }
+
         var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = Mixer.Rate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
@@ -43,6 +49,33 @@ internal static unsafe class Speakers
         {
             SDL_DestroyAudioStream(_stream);
             _stream = null;
+        }
+    }
+
+    // Asked for a device where there is none, the sound libraries fill the terminal with their complaints.
+    private static bool MayHaveDevice()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") is { Length: > 0 })
+        {
+            return true;
+        }
+
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        bool hasServer = Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }
+            || runtime is not null && (File.Exists(Path.Combine(runtime, "pipewire-0")) || File.Exists(Path.Combine(runtime, "pulse", "native")));
+        return hasServer || HasSoundCard();
+    }
+
+    private static bool HasSoundCard()
+    {
+        try
+        {
+            // Each card is listed as its number and its name in brackets; with none there is only a notice.
+            return File.ReadAllText("/proc/asound/cards").Contains('[');
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
