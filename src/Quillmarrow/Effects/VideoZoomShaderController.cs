@@ -4,11 +4,10 @@ namespace Quillmarrow;
 /// The vignette, on a full-screen image. It follows the zoom in the grid, pulses away on the way into a clip,
 /// and follows the pointer in symbol mode.
 /// </summary>
-public sealed class VideoZoomShaderController : Component
+public sealed partial class VideoZoomShaderController : Component
 {
     private const string AlphaProperty = "_Alpha";
     private const string CentreProperty = "_VCenter";
-    private const string PulseProperty = "_PulseSign";
     private const float DisabledRadiusMin = 1f;
     private const float DisabledRadiusMax = 1f;
     private const float DisabledSoftness = 0f;
@@ -67,27 +66,6 @@ public sealed class VideoZoomShaderController : Component
         Maths.Lerp(PostProcessingSettings.Grid_MaxZoomVignetteSoftness, PostProcessingSettings.Grid_MinZoomVignetteSoftness, progress),
         Maths.Lerp(PostProcessingSettings.Grid_MaxZoomVignetteAlpha, PostProcessingSettings.Grid_MinZoomVignetteAlpha, progress),
         duration);
-
-    public void OnZoomIn(float zoomDuration)
-    {
-        StartRoutine(DoFadeUpEffect(
-            PostProcessingSettings.Grid_MinVignettePulseRadius,
-            PostProcessingSettings.Grid_MaxVignettePulseRadius,
-            PostProcessingSettings.Grid_VignettePulseSoftness,
-            PostProcessingSettings.Grid_MaxStartingOpacity,
-            duration: 0f));
-        StartRoutine(DoPulse(zoomDuration));
-        StartRoutine(Utils.DoUpdateMaterialFloat(_material, AlphaProperty, 0f, zoomDuration, doEase: Utils.CubicEaseIn));
-    }
-
-    public void SetVignettePosition(float offset, Vector2 targetPos, float duration) => MoveCentre(CentreMove.Over(targetPos.X, offset), duration);
-
-    /// <summary>One step of a move over several rows.</summary>
-    public void SetVignettePosition(float offset, int rowDelta, int rowIdx, Vector2 targetPos, float duration)
-    {
-        var current = _material.GetVector(CentreProperty).AsVector2();
-        MoveCentre(_centreMove.Step(rowDelta, rowIdx, current, CentreMove.Over(targetPos.X, offset)), duration);
-    }
 
     protected override void OnCreate()
     {
@@ -160,8 +138,6 @@ public sealed class VideoZoomShaderController : Component
         }
     }
 
-    private void MoveCentre(Vector2 target, float duration) => StartRoutine(Utils.DoUpdateMaterialVector(_material, CentreProperty, target, duration));
-
     private IEnumerator<Wait> DoFadeUpEffect(float radiusMin, float radiusMax, float softness, float alpha, float duration)
     {
         _isActive = true;
@@ -180,28 +156,5 @@ public sealed class VideoZoomShaderController : Component
             _isActive = false;
             _material.SetVector(CentreProperty, Anchor.Center);
         }
-    }
-
-    /// <summary>A shutter that comes up to speed: the sign flips faster and faster through the zoom.</summary>
-    private IEnumerator<Wait> DoPulse(float animationDuration)
-    {
-        float sign = -1f;
-        _material.SetFloat(PulseProperty, sign);
-        for (float elapsed = 0f; elapsed <= animationDuration; elapsed += Time.DeltaTime)
-        {
-            float pulseDuration = Maths.Lerp(
-                PostProcessingSettings.Grid_MaxOpacityPulseDuration, PostProcessingSettings.Grid_MinOpacityPulseDuration, elapsed / animationDuration);
-            for (float pulseElapsed = 0f; pulseElapsed < pulseDuration; pulseElapsed += Time.DeltaTime)
-            {
-                yield return Wait.Frame;
-                elapsed += Time.DeltaTime;
-            }
-
-            sign = -sign;
-            _material.SetFloat(PulseProperty, sign);
-            yield return Wait.Frame;
-        }
-
-        _material.SetFloat(PulseProperty, 1f);
     }
 }

@@ -51,6 +51,13 @@ public sealed class InGameGuide : Component
         _currentSelection = null;
     }
 
+    public void ActivateTouchTutorial() => _displays?.ShowFor(InputService.DeviceType.Touchscreen);
+
+    public void ActivateMouseKeyboardTutorial() => _displays?.ShowFor(InputService.DeviceType.MouseKeyboard);
+
+    /// <summary>Where the gamepad has no display of its own, the one there is serves it.</summary>
+    public void ActivateGamepadTutorial() => _displays?.ShowFor(InputService.DeviceType.Gamepad);
+
     protected override void OnEnable()
     {
         if (_displays is null)
@@ -60,7 +67,7 @@ public sealed class InGameGuide : Component
         }
 
         InputService.OnDeviceChanged += OnDeviceChanged;
-        _displays.ShowFor(InputService.Find().ActiveDeviceType);
+        OnDeviceChanged(null, InputService.Find().ActiveDeviceType);
         SetLocation(TutorialId.Zoom);
         ResetSelections();
     }
@@ -69,7 +76,22 @@ public sealed class InGameGuide : Component
 
     protected override void OnLateUpdate() => _currentSelection?.Feedback.DoPulseColor();
 
-    private void OnDeviceChanged(InputDevice device, InputService.DeviceType type) => _displays?.ShowFor(type);
+    // A phone has only the touch display, whatever is plugged into it.
+    private void OnDeviceChanged(InputDevice? device, InputService.DeviceType type)
+    {
+        switch (Host.IsMobile ? InputService.DeviceType.Touchscreen : type)
+        {
+            case InputService.DeviceType.Touchscreen:
+                ActivateTouchTutorial();
+                break;
+            case InputService.DeviceType.MouseKeyboard:
+                ActivateMouseKeyboardTutorial();
+                break;
+            case InputService.DeviceType.Gamepad:
+                ActivateGamepadTutorial();
+                break;
+        }
+    }
 
     private void ShowTopic(TutorialId topic)
     {

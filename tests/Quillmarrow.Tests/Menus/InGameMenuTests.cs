@@ -190,6 +190,9 @@ public class InGameMenuTests
         menu.UpdateSliderValue(InGameMenu.Navigation.Left);
         Assert.Equal(0.7f, App.Save.Settings.MusicVolume, 0.001f);
         Assert.Throws<ArgumentException>(() => menu.UpdateSliderValue(InGameMenu.Navigation.Up));
+
+        player.Choose(menu, "S_Menu_FilmSound");
+        Assert.Same(menu.Highlighted!.Feedback, Assert.Single(menu.Node.GetAllInChildren<OptionFeedback_Slider>(), slider => slider.IsEnabled));
     });
 
     [Fact]

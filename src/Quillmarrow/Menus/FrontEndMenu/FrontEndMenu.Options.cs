@@ -37,6 +37,8 @@ public sealed partial class FrontEndMenu
 
     public void OnSoundClicked() => OpenOption(LocationId.Sound, OptionId.Sound);
 
+    public void OnVideoSoundOptionClicked() => SelectSlider(VolumeEntry(VideoSoundEntry));
+
     public void OnLanguageClicked() => OpenOption(LocationId.Language, OptionId.Language);
 
     public void OnDateFormatClicked() => OpenOption(LocationId.DateFormat, OptionId.DateFormat);

@@ -1,15 +1,13 @@
 namespace Quillmarrow;
 
-// From the content warning, through "press start", into the game.
+// The content warning, "press start", and the titles that follow the save.
 public sealed partial class FrontEndMenu
 {
-    private const float GlitchTime = 0.25f;
     private const int ReleaseBuild = 0;
     private const int DevelopmentBuild = 1;
 
     private bool _existingSave;
     private bool _dismissedEngagementScreen;
-    private bool _startingGame;
 
     /// <summary>What a new player sees, until the first Start tears it away to show <see cref="DefaultTitle"/>.</summary>
     public Node NewGameTitle { get; set; } = null!;
@@ -22,33 +20,6 @@ public sealed partial class FrontEndMenu
 
     /// <summary>Seconds for which no button dismisses the content warning.</summary>
     public float WarningWaitTime { get; set; } = 1f;
-
-    public void OnBeginClicked()
-    {
-        if (_startingGame)
-        {
-            return;
-        }
-
-        if (DefaultTitle.IsActive)
-        {
-            _startingGame = true;
-            StartRoutine(FadeOffAndStartLoad());
-        }
-        else
-        {
-            Audio.Play(AudioID.MenuConfirm);
-            StartRoutine(DoStartNewGame());
-        }
-    }
-
-    /// <summary>A new game is always played as it was released, without the debug tools.</summary>
-    public void LaunchReleaseBuild()
-    {
-        App.Save.State.Build = ReleaseBuild;
-        BuildSettings.DebugToolsEnabled = false;
-        LoadGame.BeginNow();
-    }
 
     public void DismissStorageWarning(Image? window)
     {
@@ -150,38 +121,6 @@ public sealed partial class FrontEndMenu
         if (App.Save.Stats.NumberOfCompletes > 0)
         {
             App.Save.Achievements.UnlockAchievement(AchievementIds.Quillmarrow);
-        }
-    }
-
-    private IEnumerator<Wait> DoStartNewGame()
-    {
-        Audio.Play(AudioID.TitleGlitch);
-        yield return Wait.For(MainMenuShaderController.DoEnableGlitch(GlitchTime));
-        ShowTitle(isNewGame: false);
-    }
-
-    private IEnumerator<Wait> FadeOffAndStartLoad()
-    {
-        Audio.Play(AudioID.Continue);
-        Audio.Stop(AudioID.TitleScreen);
-        Audio.SetGlobalParameter(ParameterID.Location, 0f);
-        LeavePage();
-
-        // The picture plays out, and is black as it reaches its last frame.
-        yield return Wait.For(Animation.DoOverTime((float)_background.GetRemainingTime(), null, share =>
-        {
-            Utils.UpdateAlpha(FullScreenFade, MathF.Asin(share) / (MathF.PI / 2f));
-            _background.AddTime(Time.DeltaTime);
-        }));
-
-        PlatformOverlay.Hide();
-        if (_existingSave)
-        {
-            LoadGame.BeginNow();
-        }
-        else
-        {
-            LaunchReleaseBuild();
         }
     }
 }

@@ -86,6 +86,8 @@ public sealed partial class InGameMenu() : PagedMenu<InGameMenu.LocationId>(
 
     public void OnSoundClicked() => Open(LocationId.Sound);
 
+    public void OnVoiceSoundOptionClicked() => SelectSlider(VolumeEntry(VideoSoundEntry));
+
     public void OnInterfaceClicked() => Open(LocationId.Interface);
 
     public void OnControlsClicked() => Open(LocationId.Controls);

@@ -3,8 +3,9 @@ namespace Quillmarrow;
 // The three volumes, and the slider entries that set them.
 public abstract partial class PagedMenu<TLocation>
 {
+    protected const int VideoSoundEntry = 1;
+
     private const int MusicEntry = 0;
-    private const int VideoSoundEntry = 1;
     private const int SoundEffectsEntry = 2;
     private const float SliderStep = 0.05f;
 
@@ -13,8 +14,6 @@ public abstract partial class PagedMenu<TLocation>
     protected bool IsSliderOpen => _currentSelectedSlider is not null;
 
     public void OnMusicOptionClicked() => SelectSlider(VolumeEntry(MusicEntry));
-
-    public void OnVideoSoundOptionClicked() => SelectSlider(VolumeEntry(VideoSoundEntry));
 
     public void OnSoundEffectsOptionClicked() => SelectSlider(VolumeEntry(SoundEffectsEntry));
 
@@ -103,5 +102,5 @@ public abstract partial class PagedMenu<TLocation>
 
     private void SetSFXVolSlider() => VolumeEntry(SoundEffectsEntry).Slider.Value = Settings.SFXVolume;
 
-    private OptionFeedback_Slider VolumeEntry(int index) => (OptionFeedback_Slider)Page(optionPages.Sound)[index];
+    protected OptionFeedback_Slider VolumeEntry(int index) => (OptionFeedback_Slider)Page(optionPages.Sound)[index];
 }

@@ -21,7 +21,7 @@ internal static class FrontEndPages
 
         menu.AddVideoPages();
         menu.GenerateResolutionOptions(ResolutionManager.NativeWidth, ResolutionManager.NativeHeight);
-        menu.AddSoundPage();
+        menu.AddSoundPage(menu.OnVideoSoundOptionClicked);
         AddLanguagePage(menu);
 
         var dates = menu.AddPage(LocationId.DateFormat, "S_Menu_DateFormat");

@@ -20,7 +20,7 @@ internal static class InGameMenuScreen
 
         AddMainPage(menu);
         menu.AddVideoPages();
-        menu.AddSoundPage();
+        menu.AddSoundPage(menu.OnVoiceSoundOptionClicked);
         AddInterfacePage(menu);
         menu.AddControlsPage();
         AddFeedbackPage(menu);

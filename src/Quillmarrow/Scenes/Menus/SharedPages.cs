@@ -36,12 +36,13 @@ internal static class SharedPages
         menu.DisplaySwitchPanel.Enabled = false;
     }
 
-    public static void AddSoundPage<TLocation>(this PagedMenu<TLocation> menu)
+    /// <param name="onVideoSoundClicked">Each menu has its own name for what opens the film's volume.</param>
+    public static void AddSoundPage<TLocation>(this PagedMenu<TLocation> menu, Action onVideoSoundClicked)
         where TLocation : struct, Enum
     {
         var page = menu.AddPage(menu.OptionPages.Sound, "S_Menu_Sound");
         AddVolume("S_Menu_Music", menu.OnMusicOptionClicked, menu.OnMusicVolumeChanged, onEditComplete: null);
-        AddVolume("S_Menu_FilmSound", menu.OnVideoSoundOptionClicked, menu.OnVideoVolumeChanged, menu.OnVideoVolumeChangeComplete);
+        AddVolume("S_Menu_FilmSound", onVideoSoundClicked, menu.OnVideoVolumeChanged, menu.OnVideoVolumeChangeComplete);
         AddVolume("S_Menu_Effects", menu.OnSoundEffectsOptionClicked, menu.OnSFXVolumeChanged, menu.OnSFXVolumeChangeComplete);
         page.Back(menu.OnBackClicked);
 
