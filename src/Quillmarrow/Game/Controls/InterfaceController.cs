@@ -29,6 +29,14 @@ public abstract class InterfaceController<TSelf, TSet> : Component
     /// <summary>The set for a kind of device, if it has one.</summary>
     protected abstract TSet? InterfaceFor(InputService.DeviceType type);
 
+    /// <summary>Picks by device; anything but a mouse, a keyboard or a touchscreen counts as a gamepad.</summary>
+    protected static TSet? ForDevice(InputService.DeviceType type, TSet? mouseKeyboard, TSet? touchscreen, TSet? gamepad) => type switch
+    {
+        InputService.DeviceType.MouseKeyboard => mouseKeyboard,
+        InputService.DeviceType.Touchscreen => touchscreen,
+        _ => gamepad,
+    };
+
     /// <summary>Lets a set take over from the one shown before it.</summary>
     protected virtual void HandOver(TSet from, TSet to) { }
 

@@ -63,12 +63,7 @@ public sealed class InterfaceController_Grid : InterfaceController<InterfaceCont
 
     public static void OnPlayClipGlitchTutorialBegun() => All.ForEach(set => set.OnPlayClipGlitchTutorialBegun());
 
-    protected override GridInterface InterfaceFor(InputService.DeviceType type) => type switch
-    {
-        InputService.DeviceType.MouseKeyboard => PC,
-        InputService.DeviceType.Touchscreen => Mobile,
-        _ => Console,
-    };
+    protected override GridInterface? InterfaceFor(InputService.DeviceType type) => ForDevice(type, PC, Mobile, Console);
 
     protected override void HandOver(GridInterface from, GridInterface to)
     {

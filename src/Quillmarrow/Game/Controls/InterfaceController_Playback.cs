@@ -45,12 +45,7 @@ public sealed class InterfaceController_Playback : InterfaceController<Interface
 
     public static void OnSymbolModeTutorialCompleted() => All.ForEach(set => set.OnSymbolModeTutorialCompleted());
 
-    protected override PlaybackInterface InterfaceFor(InputService.DeviceType type) => type switch
-    {
-        InputService.DeviceType.MouseKeyboard => PC,
-        InputService.DeviceType.Touchscreen => Mobile,
-        _ => Console,
-    };
+    protected override PlaybackInterface? InterfaceFor(InputService.DeviceType type) => ForDevice(type, PC, Mobile, Console);
 
     protected override void ShowInterface(bool show, float fadeTime)
     {

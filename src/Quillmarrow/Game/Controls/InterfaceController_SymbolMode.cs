@@ -6,5 +6,5 @@ public sealed class InterfaceController_SymbolMode : InterfaceController<Interfa
     public required SymbolModeInterface_Console Console { get; init; }
 
     protected override SymbolModeInterface_Console? InterfaceFor(InputService.DeviceType type) =>
-        type == InputService.DeviceType.Gamepad ? Console : null;
+        ForDevice(type, mouseKeyboard: null, touchscreen: null, gamepad: Console);
 }

@@ -6,6 +6,4 @@ public static class PlatformGroup
     public static bool IsDesktop => Host.Target is Target.Linux or Target.Windows or Target.MacOS or Target.WebGL;
 
     public static bool IsXbox => Host.Target is Target.XboxOne or Target.GameCoreXboxOne or Target.GameCoreXboxSeries;
-
-    public static bool IsConsole => IsXbox || Host.Target is Target.PS4 or Target.PS5 or Target.Switch;
 }

@@ -3,9 +3,6 @@ namespace Quillmarrow;
 // How a visit to the game scene begins and ends.
 public sealed partial class Game
 {
-    private LoadingBar? _loadingScreenBar;
-    private LoadingBar? _savingScreenBar;
-
     public static void GoToCredits()
     {
         FrontEndMenu.RequestCredits();
@@ -40,12 +37,6 @@ public sealed partial class Game
         {
             App.Save.Achievements.UnlockAchievement(achievement);
         }
-    }
-
-    private static void Close(ref LoadingBar? bar)
-    {
-        bar?.Node.Destroy();
-        bar = null;
     }
 
     private IEnumerator<Wait> StartGame()
@@ -130,30 +121,5 @@ public sealed partial class Game
             OnQuitAndSaveBegun, OnUpdateQuitAndSaveProgress, OnQuitAndSaveComplete,
             UISettings.SavingLoadingBarThumbnailMinimum, UISettings.MinSaveDuration));
         LoadMenu();
-    }
-
-    private void OnRestoreSaveDataBegun() => _loadingScreenBar ??= LoadingScreenTemplate.Instantiate(UILayoutRoot);
-
-    private void OnUpdateRestoreDataProgress(float progress) => _loadingScreenBar?.UpdateLoadingBar(progress);
-
-    private void OnRestoreSaveDataComplete() => Close(ref _loadingScreenBar);
-
-    private void OnQuitAndSaveBegun() => _savingScreenBar ??= SaveScreenTemplate.Instantiate(UILayoutRoot);
-
-    private void OnUpdateQuitAndSaveProgress(float progress)
-    {
-        // Only once, or the state to go back to would be lost.
-        if (CurrentState != State.None)
-        {
-            CurrentState = State.None;
-        }
-
-        _savingScreenBar?.UpdateLoadingBar(progress);
-    }
-
-    private void OnQuitAndSaveComplete()
-    {
-        CurrentState = _previousState;
-        Close(ref _savingScreenBar);
     }
 }

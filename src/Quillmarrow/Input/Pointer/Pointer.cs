@@ -1,17 +1,12 @@
 namespace Quillmarrow;
 
 /// <summary>The pointer's image: a look for each mode, which fades away while the pointer rests.</summary>
-public sealed class Pointer : Component
+public sealed partial class Pointer : Component
 {
     private const float EyeFadeTime = 0.25f;
-    private const float SquaredStillness = 1e-10f;
 
     private Image _image = null!;
     private InputService _input = null!;
-    private Vector2 _lastPosition;
-    private float _idleTime;
-    private float _currentAlpha = 1f;
-    private bool _show;
     private Routine? _fade;
 
     public enum Mode
@@ -34,12 +29,6 @@ public sealed class Pointer : Component
     public Mode CurrentMode { get; private set; }
     public bool IgnoringPointerEvents { get; private set; }
     public Vector2 AnchoredPos => Node.AnchoredPosition;
-
-    public bool IsIdle
-    {
-        get => _idleTime >= CursorSettings.CursorIdleTime && Game.IsLoaded && Game.CurrentState != Game.State.SymbolMode;
-        set => _idleTime = value ? CursorSettings.CursorIdleTime : 0f;
-    }
 
     /// <summary>A gamepad has a pointer only while it picks symbols.</summary>
     public bool IsEnabled => !IgnoringPointerEvents && CurrentMode != Mode.Hidden && (!_input.GamepadActive || IsPickingSymbols);
@@ -64,11 +53,6 @@ public sealed class Pointer : Component
         get => _image.Color.A;
         set => _image.Color = _image.Color.WithAlpha(value);
     }
-
-    /// <summary>While another window has the focus, the cursor stays free until the game has it again.</summary>
-    public static void Confine() => SetConfined(Host.HasFocus);
-
-    public static void Release() => SetConfined(false);
 
     public void DoIgnorePointerEvents(bool ignore) => IgnoringPointerEvents = ignore;
 
@@ -137,43 +121,5 @@ public sealed class Pointer : Component
         }
     }
 
-    protected override void OnAppFocus(bool hasFocus) => SetConfined(hasFocus);
-
     private static bool IsEye(Mode mode) => mode is Mode.ClosedEye or Mode.OpenEye;
-
-    private static void SetConfined(bool confined)
-    {
-        Cursor.Locked = confined;
-        Cursor.Visible = !confined;
-    }
-
-    private void FollowIdleness()
-    {
-        bool rests = _image.Enabled && Vector2.DistanceSquared(Node.WorldPosition, _lastPosition) < SquaredStillness;
-        _idleTime = rests ? _idleTime + Time.DeltaTime : 0f;
-        _lastPosition = Node.WorldPosition;
-        if (_image.Enabled)
-        {
-            UpdateVisibility(show: !IsIdle);
-        }
-    }
-
-    private void UpdateVisibility(bool show)
-    {
-        if (show == _show)
-        {
-            return;
-        }
-
-        _show = show;
-        if (show)
-        {
-            Fade(_currentAlpha, 0f);
-        }
-        else
-        {
-            _currentAlpha = Alpha;
-            Fade(0f, CursorSettings.CursorFadeTime);
-        }
-    }
 }
