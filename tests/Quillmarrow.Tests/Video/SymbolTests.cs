@@ -66,6 +66,25 @@ public sealed class SymbolTests
         driver.ExpectPicture(2, lag: 2);
     });
 
+    [Fact]
+    public void A_match_cut_takes_its_two_zooms_and_its_cross_fade_and_waits_for_nothing_else() => FreshProcess.Run(() =>
+    {
+        // Each hare is a fifth of the frame, so it is fitted 5 x 0.85 times larger, and a zoom takes half a second for each
+        // frame's size that the picture grows by.
+        const double zoomTime = (4.25 - 1) / 2;
+        const int framesBetweenSteps = 6;
+        using var driver = PickHare(target: 2, "hare");
+        var still = driver.Player.Node.Get<VideoTransitionManager>()!.TransitionDisplay;
+        double slack = framesBetweenSteps * driver.FrameTime, picked = Time.Now;
+
+        driver.WaitUntil("the cross-fade begins", () => still.Color.A < 1f);
+        Assert.InRange(Time.Now - picked, zoomTime, zoomTime + slack);
+
+        double whole = (2 * zoomTime) + PlaybackSettings.TransitionFadeTime;
+        driver.WaitUntil("the cut is over", () => Game.CurrentState == Game.State.InPlayback);
+        Assert.InRange(Time.Now - picked, whole, whole + slack);
+    });
+
     [Theory]
     [InlineData(1, "hare")]
     [InlineData(2, "no such mask")]

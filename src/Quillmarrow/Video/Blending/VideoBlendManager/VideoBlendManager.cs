@@ -7,7 +7,6 @@ public sealed partial class VideoBlendManager : Component
     private const int MainSiblingIndex = 1;
 
     private ComponentPool<VideoBlendItem> _items = null!;
-    private VideoBlendItem? _endGameItem;
 
     /// <summary>The layer of the last ordinary clip that was switched away from, kept loaded for the way back.</summary>
     private VideoBlendItem? _lastNonHidden;
@@ -95,25 +94,6 @@ public sealed partial class VideoBlendManager : Component
         {
             FitPanel(layer);
         }
-    }
-
-    /// <summary>Readies the last clip of the game in a layer of its own, where nothing touches it until the switch.</summary>
-    public void LoadEndGameVideo(VideoData data) => _endGameItem = LoadSpareLayer(data, secret: null);
-
-    public void SwitchToEndGameVideo()
-    {
-        if (_endGameItem is null)
-        {
-            return;
-        }
-
-        Main!.Blend.Show(BlendItem.Type.Invisible, 0f);
-        Main.Audio.CleanUp();
-        (Main, _endGameItem) = (_endGameItem, null);
-
-        // At once, or the screen would be black until the next fixed step.
-        Main.Blend.Set(1f);
-        _endGameVideoSwitchCallback?.Invoke(Main.Clip);
     }
 
     public void Cleanup()

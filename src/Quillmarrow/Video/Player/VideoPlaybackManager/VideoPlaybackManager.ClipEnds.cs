@@ -3,24 +3,27 @@ namespace Quillmarrow;
 // What happens at either end of a clip, when another clip takes over, and at the end of the game.
 public sealed partial class VideoPlaybackManager
 {
+    public const int EndGameClipId_Looping = ClipIds.EndGameLoop;
+    public const int EndGameClipId_End = ClipIds.EndGameFinal;
+
     private const string GenericClipMark = "Generic";
     private const float EndRumble = 0.25f;
 
     /// <summary>Set once the ending has shown through the whole grid; the looping clip then hands over at its next end.</summary>
     public bool EndGameGridComplete { get; set; }
 
-    public bool PlayingFinalClip => CurrentData?.ID == ClipIds.EndGameFinal;
+    public bool PlayingFinalClip => CurrentData?.ID == EndGameClipId_End;
 
     public IEnumerator<Wait> OnEndGameStarted()
     {
-        yield return Play(App.Database.FindVideo(ClipIds.EndGameLoop)!, 0, doGlitch: false);
+        yield return Play(App.Database.FindVideo(EndGameClipId_Looping)!, 0, doGlitch: false);
         OnFrameSizeChanged();
-        BlendManager.LoadEndGameVideo(App.Database.FindVideo(ClipIds.EndGameFinal)!);
+        BlendManager.LoadEndGameVideo(App.Database.FindVideo(EndGameClipId_End)!);
     }
 
     private void OnClipEnd(bool reachedStart)
     {
-        if (CurrentData.ID == ClipIds.EndGameLoop)
+        if (CurrentData.ID == EndGameClipId_Looping)
         {
             LoopOrHandOver();
         }
@@ -69,7 +72,7 @@ public sealed partial class VideoPlaybackManager
     /// <summary>A clip that cannot be played counts as played, so that even a broken ending ends.</summary>
     private void PassOverFailedClip()
     {
-        if (CurrentData.ID == ClipIds.EndGameLoop)
+        if (CurrentData.ID == EndGameClipId_Looping)
         {
             LoopOrHandOver();
         }

@@ -88,7 +88,7 @@ public sealed partial class VideoPlaybackManager
     private void UpdateAudioParameters()
     {
         var range = GetSpeedRange(PlaybackSpeed);
-        bool isHaunted = MainIsSupernatural || (CurrentData?.ID == ClipIds.EndGameLoop && !EndGameGridComplete);
+        bool isHaunted = MainIsSupernatural || (CurrentData?.ID == EndGameClipId_Looping && !EndGameGridComplete);
         Audio.SetGlobalParameter(ParameterID.SpeedRange, (float)range);
         Audio.SetGlobalParameter(ParameterID.Speed, MathF.Abs(PlaybackSpeed) / MaxPlaybackSpeed);
         Audio.SetGlobalParameter(ParameterID.SupernaturalPersistent, isHaunted ? 1f : 0f);
