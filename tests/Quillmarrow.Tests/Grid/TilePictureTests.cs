@@ -6,6 +6,7 @@ public sealed class TilePictureTests
 {
     [Theory]
     [InlineData(FilmIds.Orsolane)]
+    [InlineData(FilmIds.Dravok)]
     [InlineData(FilmIds.None)]
     public void AClipWithoutAnyPictureShowsADarkFrameWithItsFilmsMark(int film) => FreshProcess.Run(() =>
     {
