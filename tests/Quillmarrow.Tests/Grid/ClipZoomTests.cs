@@ -33,6 +33,22 @@ public sealed class ClipZoomTests
     });
 
     [Fact]
+    public void AFavouritesMarkFadesWithTheZoomAndIsWholeOnceTheClipHasOpened() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        player.Do(Grids.OnFavoriteSelection);
+        var marker = Grids.FilmStrip.GetImage(Selection)!.FavoriteMarker;
+
+        player.Press(Key.Enter);
+        player.WaitUntil("the mark fades with the caption", () => !marker.IsVisible);
+        player.WaitForState(Game.State.InPlayback);
+        Assert.True(marker.IsVisible);
+        player.LeaveClip();
+        player.Settle();
+    });
+
+    [Fact]
     public void ASymbolLeadsBackToItsClipWhoseTileKeepsTheLastFrameAfterARestart()
     {
         using var folder = TempFolder.Create();

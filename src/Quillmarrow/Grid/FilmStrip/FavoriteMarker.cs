@@ -5,6 +5,7 @@ public sealed class FavoriteMarker(Image marker) : Component
 {
     private readonly Tween _fade = new();
     private readonly Tween _resize = new();
+    private readonly Tween _reappear = new();
 
     public Sprite[] MarkerImages { get; init; } = [];
 
@@ -31,6 +32,21 @@ public sealed class FavoriteMarker(Image marker) : Component
 
     public void DoFade(float alpha, float duration) => _fade.Fade(this, marker, alpha, duration);
 
+    /// <summary>Fades with the caption, and is whole again once the zoom is over, so that the way back does not have to bring it in.</summary>
     /// <param name="share">How much of the way to nothing.</param>
-    public void OnZoomIn(float fadeDuration, float share) => DoFade(marker.Color.A * (1f - share), fadeDuration);
+    public void OnZoomIn(float fadeDuration, float zoomDuration, float share)
+    {
+        DoFade(marker.Color.A * (1f - share), fadeDuration);
+        _reappear.Play(this, MathF.Max(fadeDuration, zoomDuration), DoReappear);
+    }
+
+    private IEnumerator<Wait> DoReappear(float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return Wait.Seconds(delay);
+        }
+
+        DoFade(1f, 0f);
+    }
 }

@@ -60,10 +60,10 @@ public abstract class FilmStripImage : Component
     public void DoFade(float alpha, float duration) => _fade.Fade(this, Graphic, alpha, duration);
 
     /// <param name="share">How much of the way to nothing.</param>
-    public void FadeCaption(float share, float fadeDuration)
+    public void FadeCaption(float share, float fadeDuration, float zoomDuration)
     {
         MetadataDisplay.OnZoomIn(fadeDuration, share);
-        FavoriteMarker.OnZoomIn(fadeDuration, share);
+        FavoriteMarker.OnZoomIn(fadeDuration, zoomDuration, share);
     }
 
     /// <summary>Brings the picture, its caption and its marker back to full strength.</summary>

@@ -6,14 +6,6 @@ public sealed partial class GridManager
     private const float VideoFadeUpTime = 0.25f;
     private const int LastSibling = -1;
 
-    private static readonly (int ClipId, string Achievement)[] Fates =
-    [
-        (ClipIds.LunavethsFate, AchievementIds.WhatHappenedToLunaveth),
-        (ClipIds.CorabellesFate, AchievementIds.WhatHappenedToCorabelle),
-        (ClipIds.HalvardrunesFate, AchievementIds.WhatHappenedToHalvardrune),
-        (ClipIds.TobrinvalesFate, AchievementIds.WhatHappenedToTobrinvale),
-    ];
-
     private readonly Tween _fadeBackground = new();
     private (Node Parent, int Index) _playerHome;
     private bool _isInClip;
@@ -25,25 +17,6 @@ public sealed partial class GridManager
 
     public void ZoomOutOfVideo(VideoPlaybackManager video, Action<Game.State>? onZoomComplete, Game.State targetState) =>
         StartRoutine(DoCloseClip(video, () => onZoomComplete?.Invoke(targetState)));
-
-    /// <summary>Moves the selection, unseen, to the clip that is playing now, so that the way out leads to its tile.</summary>
-    public void SwitchTileInBackground(VideoData data)
-    {
-        TransitionToVideoGrid();
-        if (data.Hidden)
-        {
-            return;
-        }
-
-        if (_videoGrid.FindAndSelectTile(data.ID)?.Data.Video != data)
-        {
-            _videoGrid.ClearAllFilters();
-            _videoGrid.FindAndSelectTile(data.ID);
-            ShowStateOf(_videoGrid);
-        }
-
-        ZoomOntoSelectionAtOnce();
-    }
 
     private IEnumerator<Wait> DoOpenClip(VideoPlaybackManager video, Action onComplete)
     {
@@ -155,43 +128,4 @@ public sealed partial class GridManager
 
     // The picture is a pooled one, and would take the player with it when it is recycled.
     private void ReturnPlayer(VideoPlaybackManager video) => video.SetParent(_playerHome.Parent, _playerHome.Index, manualResize: false);
-
-    private void ZoomOntoSelectionAtOnce()
-    {
-        DoSetDistortionPosition(_videoGrid, 0f);
-        _videoGrid.OnSwitchTileInBackground(_selector.OnSwitchTileInBackground(_videoGrid));
-    }
-
-    /// <summary>A clip is always left for the grid of clips, even if it was entered through a symbol.</summary>
-    private void TransitionToVideoGrid()
-    {
-        if (CurrentGrid != _symbolGrid)
-        {
-            return;
-        }
-
-        _symbolGrid.ResetPositionAndScale();
-        _symbolGrid.SetBlackBarAlpha(0f);
-        _videoGrid.FindAndSelectTileInVisible(SelectedClipOf(_symbolGrid));
-        _videoGrid.UpdateTilesPerRow(_symbolGrid.TilesPerRow);
-        _videoGrid.SetBlackBarAlpha(1f);
-        _videoGrid.Activate();
-        _symbolGrid.DeselectCurrent();
-        MakeCurrent(_videoGrid);
-        InterfaceController_Grid.OnSwapGrid(_videoGrid);
-        ShowStateOf(_videoGrid);
-    }
-
-    private void CheckAchievements()
-    {
-        if (_videoGrid.FullTileCount == App.Database.GameData.NormalClipCount && !TutorialManager.IsActive)
-        {
-            App.Save.Achievements.UnlockAchievement(AchievementIds.Cinephile);
-        }
-
-        foreach (var fate in Fates.Where(fate => App.Save.HasViewedClip(fate.ClipId)))
-        {
-            App.Save.Achievements.UnlockAchievement(fate.Achievement);
-        }
-    }
 }

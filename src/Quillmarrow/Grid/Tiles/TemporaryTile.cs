@@ -38,7 +38,7 @@ public abstract class TemporaryTile : Component
     private IEnumerator<Wait> DoMatchPosition(Vector2 position, float duration)
     {
         Node.WorldPosition = position;
-        for (float elapsed = 0f; elapsed <= duration; elapsed += Time.DeltaTime)
+        for (float elapsed = 0f; elapsed < duration; elapsed += Time.DeltaTime)
         {
             yield return Wait.Frame;
             Node.WorldPosition = position;

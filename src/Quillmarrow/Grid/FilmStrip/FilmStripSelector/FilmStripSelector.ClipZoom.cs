@@ -16,12 +16,12 @@ public sealed partial class FilmStripSelector
         bool isFull = share == 1f;
         FinishMoving();
 
-        _currentSelection?.FadeCaption(share, times.Metadata);
+        _currentSelection?.FadeCaption(share, times.Metadata, times.Zoom);
         (_currentSelection as SymbolFilmStripImage)?.ShowWholeFrame(times.Zoom);
         foreach (var image in _visible.Where(image => isFull && image.IsEnabled && image != _currentSelection))
         {
             image.DoFade(0f, times.Metadata);
-            image.FadeCaption(share, times.Metadata);
+            image.FadeCaption(share, times.Metadata, times.Zoom);
         }
 
         FadeGlow(FlickerGlow.DoFadeDownEffect(times.Flicker, percentageComplete, null));
@@ -53,7 +53,7 @@ public sealed partial class FilmStripSelector
         foreach (var image in _visible)
         {
             image.DoFade(image == _currentSelection ? 1f : 0f, 0f);
-            image.FadeCaption(1f, 0f);
+            image.FadeCaption(1f, 0f, 0f);
         }
 
         return ZoomOntoSelection(share: 1f, 0f, ease: null);
