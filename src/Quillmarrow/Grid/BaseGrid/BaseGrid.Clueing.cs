@@ -41,7 +41,7 @@ public abstract partial class BaseGrid
 
     private static bool HasOpenSecret(Tile tile)
     {
-        float completion = App.Save.State.TotalThemeScoreF / App.Database.GameData.MaxThemeScoreF;
+        float completion = App.Database.Completion;
         return tile.Data.Video.Secrets.Any(secret => secret.Type == SecretType.Normal
             && !App.Save.HasViewedClip(secret.LinkedClipID)
             && App.Database.FindVideo(secret.LinkedClipID)?.GateAccess <= completion);

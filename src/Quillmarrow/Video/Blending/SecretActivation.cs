@@ -7,7 +7,7 @@ internal readonly record struct SecretActivation(bool AnyActive, bool AnyNormal,
 
     private static GameState Progress => App.Save.State;
 
-    private static float Completion => Progress.TotalThemeScoreF / App.Database.GameData.MaxThemeScoreF;
+    private static float Completion => App.Database.Completion;
 
     public static SecretActivation ActivateSecretsIfNecessary(VideoData host)
     {

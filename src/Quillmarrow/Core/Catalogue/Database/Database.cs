@@ -9,7 +9,8 @@ public sealed partial class Database : Component
     public MetaData GameData { get; set; } = new();
     public AchievementData AchievementData { get; set; } = null!;
 
-    private float Completion => App.Save.State.TotalThemeScoreF / GameData.MaxThemeScoreF;
+    /// <summary>How far the player's theme scores have come towards what the whole catalogue holds; gates open along it.</summary>
+    public float Completion => App.Save.State.TotalThemeScoreF / GameData.MaxThemeScoreF;
 
     public VideoData? FindVideo(int id)
     {

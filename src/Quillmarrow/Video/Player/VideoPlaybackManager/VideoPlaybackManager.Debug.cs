@@ -21,7 +21,7 @@ public sealed partial class VideoPlaybackManager
         yield return $"does current video contain NORMAL secrets: {AnyNormalSecrets}";
         yield return $"does current video contain FREE FLOATING secrets: {AnyFreeFloatingSecrets}";
         yield return $"does current video contain ACTIVE secrets: {AnyActiveSecrets}";
-        yield return $"current player access value: {App.Save.State.TotalThemeScoreF / App.Database.GameData.MaxThemeScoreF}";
+        yield return $"current player access value: {App.Database.Completion}";
         if (AnyActiveSecrets || AnyNormalSecrets)
         {
             yield return $"{BlendManager.SecretDebugInfo}";
