@@ -43,10 +43,6 @@ public sealed class Camera : Component
 
     public Vector2 ViewportToWorld(Vector2 point) => ClipToWorld(point * 2f - Vector2.One);
 
-    public Vector2 WorldToScreen(Vector2 point) => WorldToViewport(point) * Screen.Size;
-
-    public Vector2 ScreenToWorld(Vector2 pixel) => ViewportToWorld(pixel / Screen.Size);
-
     protected override void OnEnable() => _running.Insert(_running.FindLastIndex(other => other.Depth <= Depth) + 1, this);
 
     protected override void OnDisable() => _running.Remove(this);

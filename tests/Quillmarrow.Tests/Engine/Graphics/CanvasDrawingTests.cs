@@ -149,7 +149,7 @@ public class CanvasDrawingTests
         easel.Step();
 
         Assert.Equal(Vector2.One, camera.WorldToViewport(easel.Canvas.Node.WorldRect.Max));
-        Assert.Equal(new Vector2(-480, 320), camera.ScreenToWorld(new Vector2(120, 240)));
+        Assert.Equal(new Vector2(-480, 320), camera.ViewportToWorld(new Vector2(120, 240) / Screen.Size));
     });
 
     [Fact]
