@@ -11,9 +11,6 @@ public sealed class Camera : Component
     /// <summary>What it clears to first; without one it draws over what is there.</summary>
     public Color? Background { get; set; }
 
-    /// <summary>Draws into this instead of the screen, from transparent in every frame.</summary>
-    public RenderTexture? Target { get; set; }
-
     /// <summary>How much of the world it sees, around the origin.</summary>
     public Vector2 ViewSize
     {

@@ -10,7 +10,7 @@ public abstract partial class PointerModule : Component
 
     protected PointerRouter Router => field ??= Node.Get<PointerRouter>()!;
 
-    public virtual void ActivateModule() => Router.Selected ??= Router.FirstSelected;
+    public virtual void ActivateModule() { }
 
     public virtual void DeactivateModule() => ClearPointers();
 

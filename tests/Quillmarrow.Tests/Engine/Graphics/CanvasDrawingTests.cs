@@ -134,10 +134,6 @@ public class CanvasDrawingTests
         Assert.Equal([Red, Red, Green, Blue], Row());
         effect.IsIdle = true;
         Assert.Equal([Red, Red, Red, Green], Row());
-        middle.Enabled = false;
-        back.Target = new RenderTexture(Easel.Width / 2, Easel.Height / 2);
-        Assert.Equal([Red, Red, Color.Black, Color.Black], Row());
-        Assert.Equal(new Rect(15, 0, 5, 5), new Snapshot(back.Target).BoundsOf(color => color == Green));
     });
 
     [Fact]
