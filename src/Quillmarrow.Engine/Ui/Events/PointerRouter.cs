@@ -32,7 +32,11 @@ public sealed class PointerRouter : Component
     // Before every other update, so that the game reads this frame's pointer.
     protected internal override int Order => int.MinValue;
 
-    protected override void OnCreate() => _modules = [.. Node.Components.OfType<PointerModule>()];
+    protected override void OnCreate()
+    {
+        _modules = [.. Node.Components.OfType<PointerModule>()];
+        _modules.ForEach(module => module.Router = this);
+    }
 
     protected override void OnEnable()
     {
