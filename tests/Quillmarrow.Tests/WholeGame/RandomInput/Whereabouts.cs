@@ -28,11 +28,11 @@ internal static class Whereabouts
         }
     }
 
-    /// <summary>Whether the player is back where a visit starts: at a grid that has come to rest, or in the front end.</summary>
+    /// <summary>Whether the player is back where a visit starts: at a grid that has come to rest, or on the title or main page.</summary>
     public static bool IsHome => Now switch
     {
         Place.Grid => Game.CurrentState is Game.State.Default or Game.State.Tutorial or Game.State.EndGame && !Game.IsGridBusy,
-        Place.FrontEnd => !Credits.CreditsPlaying,
+        Place.FrontEnd => Scenes.Find<FrontEndMenu>() is { Location: FrontEndMenu.LocationId.Main or FrontEndMenu.LocationId.Off, IsBusy: false },
         _ => false,
     };
 
