@@ -73,6 +73,21 @@ internal sealed partial class RandomHands
         pad.Unplug();
     }
 
+    /// <summary>Pulls the cable out of a pad that is in use, with a button, a stick or a trigger still held.</summary>
+    private void YankAPad() => OnAPad(pad =>
+    {
+        switch (_random.Next(3))
+        {
+            case 0: pad.Hold(OneOf(AnyButton)); break;
+            case 1: pad.TiltLeftStick(AnyTilt(), AnyTilt()); break;
+            default: pad.PullRightTrigger(1f); break;
+        }
+
+        _player.Step(_random.Next(0, 20));
+        _pads.Remove(pad);
+        pad.Unplug();
+    });
+
     private void TiltAStick() => OnAPad(pad =>
     {
         bool left = _random.Next(2) == 0;

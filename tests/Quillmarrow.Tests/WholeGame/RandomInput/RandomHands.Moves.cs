@@ -42,6 +42,7 @@ internal sealed partial class RandomHands
             (1, TiltAStick),
             (1, PullATrigger),
             (1, PlugOrUnplugAPad),
+            (1, YankAPad),
             (1, LookAway),
             (1, ResizeTheWindow),
         ];
