@@ -68,8 +68,13 @@ internal sealed partial class RandomHands
             return;
         }
 
-        var pad = OneOf(_pads);
+        Unplug(OneOf(_pads));
+    }
+
+    private void Unplug(VirtualPad pad)
+    {
         _pads.Remove(pad);
+        ForgetHoldsOn(pad);
         pad.Unplug();
     }
 
@@ -84,8 +89,7 @@ internal sealed partial class RandomHands
         }
 
         _player.Step(_random.Next(0, 20));
-        _pads.Remove(pad);
-        pad.Unplug();
+        Unplug(pad);
     });
 
     private void TiltAStick() => OnAPad(pad =>
@@ -144,8 +148,12 @@ internal sealed partial class RandomHands
         _player.Resize(width, height);
     }
 
-    /// <summary>Nothing stays held between moves but the focus, which the player takes back before going home.</summary>
-    private void LetGo() => ComeBack();
+    /// <summary>Takes the hands off everything and the focus back, as a player does before looking for the way home.</summary>
+    private void LetGo()
+    {
+        LetGoOfEverything();
+        ComeBack();
+    }
 
     private void ClickAMenuEntry()
     {

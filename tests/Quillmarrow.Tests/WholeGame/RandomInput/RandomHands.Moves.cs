@@ -43,6 +43,8 @@ internal sealed partial class RandomHands
             (1, PullATrigger),
             (1, PlugOrUnplugAPad),
             (1, YankAPad),
+            (2, HoldSomething),
+            (2, LetGoOfSomething),
             (1, LookAway),
             (1, ResizeTheWindow),
         ];

@@ -61,27 +61,42 @@ internal sealed partial class RandomHands
         Assert.False(Host.IsQuitting, "The game quit.");
     }
 
-    /// <summary>Lets go of everything, and presses back until the grid or the front end is there.</summary>
+    /// <summary>Lets go of everything, presses back until the grid or the front end is there, and checks that a grid still answers.</summary>
     private void GoHome()
     {
         LetGo();
+        Within("the way home", () => Whereabouts.IsHome, PressBack);
+        if (Game.CurrentState == Game.State.Default && GridManager.CurrentGrid?.CurrentSelection is not null)
+        {
+            Within("a clip opens", () => Game.CurrentState == Game.State.InPlayback, _ => _player.Press(Key.Enter));
+            Within("the way home", () => Whereabouts.IsHome, PressBack);
+        }
+    }
+
+    private void PressBack(int attempt)
+    {
+        if (attempt % 2 == 1 && _pads.Count > 0)
+        {
+            _pads[0].Press(PadButton.East);
+        }
+        else
+        {
+            _player.Press(Key.Escape);
+        }
+    }
+
+    /// <summary>Nudges the game once a second until it has got somewhere, for a bounded number of frames.</summary>
+    private void Within(string what, Func<bool> reached, Action<int> nudge)
+    {
         int start = Frame;
-        for (int attempt = 0; !Whereabouts.IsHome; attempt++)
+        for (int attempt = 0; !reached(); attempt++)
         {
             if (Frame - start > WayHomeFrames)
             {
-                throw new SeededFailure($"Seed {_seed}, frame {Frame}: no way home from {Whereabouts.Describe()}.", null);
+                throw new SeededFailure($"Seed {_seed}, frame {Frame}: no sign of {what} from {Whereabouts.Describe()}.", null);
             }
 
-            if (attempt % 2 == 1 && _pads.Count > 0)
-            {
-                _pads[0].Press(PadButton.East);
-            }
-            else
-            {
-                _player.Press(Key.Escape);
-            }
-
+            nudge(attempt);
             _player.Pass(1);
         }
     }
