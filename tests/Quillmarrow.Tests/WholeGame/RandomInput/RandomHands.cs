@@ -9,8 +9,8 @@ internal sealed partial class RandomHands
 {
     private const int FramesBetweenCheckpoints = 3000;
 
-    // A minute of game time at the frame time below, which is far longer than any screen takes to give way.
-    private const int WayHomeFrames = 1800;
+    // Far longer than any screen takes to give way.
+    private const double WayHomeSeconds = 60;
 
     /// <summary>Two fixed steps to a frame, so that a clip moves the same way however many frames start-up took.</summary>
     public const double FrameTime = 2 * Time.FixedDeltaTime;
@@ -85,13 +85,13 @@ internal sealed partial class RandomHands
         }
     }
 
-    /// <summary>Nudges the game once a second until it has got somewhere, for a bounded number of frames.</summary>
+    /// <summary>Nudges the game once a second until it has got somewhere, for a bounded time.</summary>
     private void Within(string what, Func<bool> reached, Action<int> nudge)
     {
-        int start = Frame;
+        double start = Time.RealNow;
         for (int attempt = 0; !reached(); attempt++)
         {
-            if (Frame - start > WayHomeFrames)
+            if (Time.RealNow - start > WayHomeSeconds)
             {
                 throw new SeededFailure($"Seed {_seed}, frame {Frame}: no sign of {what} from {Whereabouts.Describe()}.", null);
             }

@@ -4,6 +4,9 @@ namespace Quillmarrow.Tests;
 /// <param name="TracePath">Where to write what the player saw, if anywhere.</param>
 public sealed record RandomRun(StartingPoint Start, int Seed, int Frames, string? TracePath = null)
 {
+    /// <summary>The seconds of each frame. Only the default replays exactly.</summary>
+    public double FrameTime { get; init; } = RandomHands.FrameTime;
+
     internal void Play()
     {
         using var installation = Installation.Create();
@@ -43,7 +46,7 @@ public sealed record RandomRun(StartingPoint Start, int Seed, int Frames, string
     private void PlayIn(Installation installation)
     {
         using var player = installation.Start();
-        player.FrameTime = RandomHands.FrameTime;
+        player.FrameTime = FrameTime;
         AtTheTitle(player);
         var hands = new RandomHands(player, Seed);
         var trace = StateTrace.Follow(player, () => hands.Frame);
@@ -54,6 +57,6 @@ public sealed record RandomRun(StartingPoint Start, int Seed, int Frames, string
         }
 
         var visits = trace.Visits.CountBy(visit => visit).OrderBy(pair => pair.Key, StringComparer.Ordinal);
-        Console.WriteLine($"{Start}, seed {Seed}: {hands.Frame} frames; {string.Join(", ", visits)}");
+        Console.WriteLine($"{Start}, seed {Seed}, {1 / FrameTime:F0} frames a second: {hands.Frame} frames; {string.Join(", ", visits)}");
     }
 }
