@@ -29,7 +29,7 @@ public static class ContentLoader
             return null;
         }
 
-        var asset = new ContentAsset(address, path);
+        var asset = new ContentAsset(path);
         Loaded.Add(asset);
         return asset;
     }

@@ -13,8 +13,9 @@ public static class Preferences
 
     public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key, fallback);
 
-    public static int GetInt(string key, int fallback = 0) =>
-        int.TryParse(_values.GetValueOrDefault(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
+    /// <summary>0 for a key that holds no number.</summary>
+    public static int GetInt(string key) =>
+        int.TryParse(_values.GetValueOrDefault(key), CultureInfo.InvariantCulture, out int value) ? value : 0;
 
     public static void SetString(string key, string value)
     {

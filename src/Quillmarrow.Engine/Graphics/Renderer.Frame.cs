@@ -1,6 +1,6 @@
 namespace Quillmarrow.Engine;
 
-// The order of a frame: cameras with targets of their own, the screen's cameras by depth with their effects, then the overlays.
+// The order of a frame: the cameras by depth with their effects, then the overlays.
 public static partial class Renderer
 {
     /// <summary>A picture of the screen as it would be drawn now. The caller owns it.</summary>
@@ -43,29 +43,17 @@ public static partial class Renderer
     internal static void DrawFrame(RenderTexture? screen = null)
     {
         Gpu.DeleteAbandoned();
-        int screenEffects = 0;
+        int effects = 0;
         foreach (Camera camera in Camera.Running)
         {
-            if (camera.Target is null)
-            {
-                screenEffects += CountEffects(camera);
-            }
-            else if (camera.Target.IsAlive)
-            {
-                var own = new EffectChain(camera.Target, CountEffects(camera));
-                Surface.Of(own.Current).Clear(Color.Clear);
-                DrawCamera(camera, ref own);
-            }
+            effects += CountEffects(camera);
         }
 
-        var chain = new EffectChain(screen, screenEffects);
+        var chain = new EffectChain(screen, effects);
         Surface.Of(chain.Current).Clear(Color.Black);
         foreach (Camera camera in Camera.Running)
         {
-            if (camera.Target is null)
-            {
-                DrawCamera(camera, ref chain);
-            }
+            DrawCamera(camera, ref chain);
         }
 
         DrawCanvases(null, screen);

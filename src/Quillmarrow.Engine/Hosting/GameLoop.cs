@@ -9,7 +9,6 @@ internal static class GameLoop
     {
         Time.BeginFrame(elapsedSeconds);
         PumpEvents();
-        MainThread.RunPosted();
         VideoPlayer.PumpAll();
         Speakers.Update(elapsedSeconds);
 

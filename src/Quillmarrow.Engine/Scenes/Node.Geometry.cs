@@ -108,19 +108,6 @@ public sealed partial class Node
         }
     }
 
-    private WorldPlacement Placement
-    {
-        get => new(WorldPosition, WorldScale);
-        set
-        {
-            WorldPosition = value.Position;
-            if (Parent?.WorldScale is { X: not 0f, Y: not 0f } outer)
-            {
-                Scale = value.Scale / outer;
-            }
-        }
-    }
-
     public Vector2 ToWorld(Vector2 localPoint) => Vector2.Transform(localPoint, LocalToWorld);
 
     /// <summary>A world point in this node's space; the origin, if the node is scaled to nothing.</summary>
@@ -172,6 +159,4 @@ public sealed partial class Node
         _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
         _isGeometryStale = false;
     }
-
-    private readonly record struct WorldPlacement(Vector2 Position, Vector2 Scale);
 }

@@ -58,8 +58,8 @@ public sealed partial class Node(string name)
         return child;
     }
 
-    /// <summary>Moves the node to the end of another's children, keeping its anchored position unless told to stay where it is seen.</summary>
-    public void SetParent(Node parent, bool keepWorldPlacement = false)
+    /// <summary>Moves the node to the end of another's children, keeping its anchored position.</summary>
+    public void SetParent(Node parent)
     {
         if (parent == Parent)
         {
@@ -71,16 +71,10 @@ public sealed partial class Node(string name)
             throw new ArgumentException($"{Name} cannot become a child of {parent.Name}, which it holds.", nameof(parent));
         }
 
-        WorldPlacement? placement = keepWorldPlacement ? Placement : null;
         Parent?._children.Remove(this);
         Parent = parent;
         parent._children.Add(this);
         InvalidateGeometry();
-        if (placement is { } kept)
-        {
-            Placement = kept;
-        }
-
         RefreshActivity();
     }
 

@@ -8,11 +8,10 @@ public sealed class Template<T>(string name, Func<Node, T> build)
     public string Name => name;
 
     /// <summary>Builds a copy and only then hands it to its parent, so that creation hooks see a finished tree.</summary>
-    public T Instantiate(Node parent, bool active = true)
+    public T Instantiate(Node parent)
     {
         var node = new Node(name + CopySuffix);
         var result = build(node);
-        node.SetActive(active && node.IsActiveSelf);
         parent.AddChild(node);
         return result;
     }

@@ -11,9 +11,6 @@ public sealed class Camera : Component
     /// <summary>What it clears to first; without one it draws over what is there.</summary>
     public Color? Background { get; set; }
 
-    /// <summary>Draws into this instead of the screen, from transparent in every frame.</summary>
-    public RenderTexture? Target { get; set; }
-
     /// <summary>How much of the world it sees, around the origin.</summary>
     public Vector2 ViewSize
     {
@@ -42,10 +39,6 @@ public sealed class Camera : Component
     public Vector2 WorldToViewport(Vector2 point) => (WorldToClip(point) + Vector2.One) / 2f;
 
     public Vector2 ViewportToWorld(Vector2 point) => ClipToWorld(point * 2f - Vector2.One);
-
-    public Vector2 WorldToScreen(Vector2 point) => WorldToViewport(point) * Screen.Size;
-
-    public Vector2 ScreenToWorld(Vector2 pixel) => ViewportToWorld(pixel / Screen.Size);
 
     protected override void OnEnable() => _running.Insert(_running.FindLastIndex(other => other.Depth <= Depth) + 1, this);
 

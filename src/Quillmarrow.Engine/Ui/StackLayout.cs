@@ -23,9 +23,6 @@ public sealed class StackLayout : Component, ILayoutElement
     /// <summary>Whether the node itself grows and shrinks along the line to hold its children.</summary>
     public bool FitContent { get; init; }
 
-    /// <summary>Whether the last child comes first, as in a row read from the right.</summary>
-    public bool Reversed { get; set; }
-
     public Vector2 PreferredSize => FitContent ? Node.Size.WithElement(Along, MeasureChildren() + 2f * Padding[Along]) : Node.Size;
 
     private int Along => (int)Axis;
@@ -39,7 +36,7 @@ public sealed class StackLayout : Component, ILayoutElement
         float cursor = room.Min[Along] + (room.Size[Along] - MeasureChildren()) * Alignment[Along];
 
         // The cursor climbs, and y points up: a column is filled from its last child.
-        bool lastFirst = Reversed != (Axis == Axis.Vertical);
+        bool lastFirst = Axis == Axis.Vertical;
         for (int i = 0; i < Node.Children.Count; i++)
         {
             var child = Node.Children[lastFirst ? Node.Children.Count - 1 - i : i];

@@ -50,7 +50,7 @@ public class UtilsTests
     {
         using var driver = new Driver(options => options with { Target = target });
         using var frame = new RenderTexture(1920, 1080);
-        frame.Clear(Theme.Amber);
+        Surface.Of(frame).Clear(Theme.Amber);
 
         using var capture = Utils.CaptureTextureFromRenderTexture(frame, out var rect, doScale: true);
         Assert.Equal((width, height, new Rect(0f, 0f, used, 1f)), (capture.Width, capture.Height, rect));

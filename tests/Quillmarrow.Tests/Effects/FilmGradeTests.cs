@@ -30,7 +30,7 @@ public class FilmGradeTests
         var grade = driver.Open(root => root.Add<VideoShaderController>());
         var (material, grey) = (new Material("UI/NormalBlend"), new Color(0.4f, 0.4f, 0.4f));
         using RenderTexture frame = new(64, 64), graded = new(64, 64);
-        frame.Clear(grey);
+        Surface.Of(frame).Clear(grey);
 
         foreach (var filter in Enum.GetValues<Filter>())
         {

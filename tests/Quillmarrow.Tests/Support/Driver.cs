@@ -95,6 +95,13 @@ internal partial class Driver : IDisposable
         }
     }
 
+    /// <summary>Turns the calendar back to the same day and hour, so that what reads the clock reads the same however long start-up took.</summary>
+    public static void RestartCalendar()
+    {
+        double start = Time.RealNow;
+        Time.Calendar = () => Epoch.AddSeconds(Time.RealNow - start);
+    }
+
     /// <summary>Lets errors and exceptions that hold this text pass from now on.</summary>
     public void ExpectError(string text) => _expectedErrors.Add(text);
 

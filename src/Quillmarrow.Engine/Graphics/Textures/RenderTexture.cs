@@ -46,12 +46,6 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     /// <summary>Puts off drawing into the texture until something reads it, in place of any drawing put off before.</summary>
     public void RepaintWhenNeeded(Action paint) => _paint = paint;
 
-    public void Clear(Color color)
-    {
-        _paint = null;
-        Surface.Of(this).Clear(color);
-    }
-
     /// <summary>A plain texture with the present contents.</summary>
     public Texture Capture() => Capture(Width, Height);
 

@@ -13,7 +13,6 @@ public sealed class InputAction
     /// <summary>Raised with the device when a bound control leaves its rest.</summary>
     public event Action<InputDevice>? Started;
 
-    public string Name => _entry.Name;
     public ActionType Type => _entry.Type;
     public Vector2 Vector { get; private set; }
     public float Value => Vector.X;

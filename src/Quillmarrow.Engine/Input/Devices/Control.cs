@@ -16,7 +16,6 @@ public sealed class Control
 
     public InputDevice Device { get; }
     public Vector2 Value { get; private set; }
-    public bool IsPressed => _press.IsPressed;
     public bool WasPressedThisFrame => _press.WasPressedThisFrame;
     public bool WasReleasedThisFrame => _press.WasReleasedThisFrame;
 

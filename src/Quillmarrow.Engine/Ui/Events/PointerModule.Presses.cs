@@ -69,7 +69,7 @@ public abstract partial class PointerModule
             return;
         }
 
-        if (!pointer.IsDragging && ShouldStartDrag(pointer.PressPosition, pointer.Position, Router.DragThreshold, pointer.UsesDragThreshold))
+        if (!pointer.IsDragging && ShouldStartDrag(pointer.PressPosition, pointer.Position, PointerRouter.DragThreshold, pointer.UsesDragThreshold))
         {
             Dispatch.Send<IDragTarget, PointerEvent>(pointer.Dragged, pointer, static (target, e) => target.OnBeginDrag(e));
             pointer.IsDragging = true;

@@ -8,9 +8,10 @@ public abstract partial class PointerModule : Component
     public abstract bool IsModuleSupported { get; }
     public virtual bool ShouldActivateModule => IsRunning;
 
-    protected PointerRouter Router => field ??= Node.Get<PointerRouter>()!;
+    /// <summary>Given by the router when it wakes, so that it is still known while the node is being taken down.</summary>
+    protected internal PointerRouter Router { get; internal set; } = null!;
 
-    public virtual void ActivateModule() => Router.Selected ??= Router.FirstSelected;
+    public virtual void ActivateModule() { }
 
     public virtual void DeactivateModule() => ClearPointers();
 

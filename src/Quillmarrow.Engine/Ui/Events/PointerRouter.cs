@@ -10,10 +10,7 @@ public sealed class PointerRouter : Component
     public static PointerRouter? Current => Running.Count > 0 ? Running[^1] : null;
 
     /// <summary>How many pixels a pressed pointer moves before it drags.</summary>
-    public float DragThreshold { get; set; } = 10f;
-
-    /// <summary>Selected when a module takes over and nothing else is.</summary>
-    public Node? FirstSelected { get; set; }
+    public const float DragThreshold = 10f;
 
     public PointerModule? ActiveModule { get; private set; }
 
@@ -35,7 +32,11 @@ public sealed class PointerRouter : Component
     // Before every other update, so that the game reads this frame's pointer.
     protected internal override int Order => int.MinValue;
 
-    protected override void OnCreate() => _modules = [.. Node.Components.OfType<PointerModule>()];
+    protected override void OnCreate()
+    {
+        _modules = [.. Node.Components.OfType<PointerModule>()];
+        _modules.ForEach(module => module.Router = this);
+    }
 
     protected override void OnEnable()
     {

@@ -13,7 +13,7 @@ public static class Raycaster
         for (int i = BackToFront.Count - 1; i >= 0; i--)
         {
             var canvas = BackToFront[i];
-            if (canvas.Camera is null or { IsRunning: true, Target: null } && LetsPointersIn(canvas.Node.Parent))
+            if (canvas.Camera is null or { IsRunning: true } && LetsPointersIn(canvas.Node.Parent))
             {
                 Collect(canvas.Node, canvas.ScreenToWorld(screenPosition), screenPosition, hits);
             }

@@ -12,7 +12,7 @@ public sealed class PreferencesTests
         Preferences.SetInt("Flag", -1);
 
         Preferences.Open(path);
-        Assert.Equal(("ไทย", -1, 7), (Preferences.GetString("Language"), Preferences.GetInt("Flag"), Preferences.GetInt("Other", 7)));
+        Assert.Equal(("ไทย", -1, 0), (Preferences.GetString("Language"), Preferences.GetInt("Flag"), Preferences.GetInt("Other")));
 
         foreach (string damaged in new[] { "", "{\"Flag\": \"1", "null", "[]", "{\"Flag\": null}" })
         {

@@ -134,10 +134,6 @@ public class CanvasDrawingTests
         Assert.Equal([Red, Red, Green, Blue], Row());
         effect.IsIdle = true;
         Assert.Equal([Red, Red, Red, Green], Row());
-        middle.Enabled = false;
-        back.Target = new RenderTexture(Easel.Width / 2, Easel.Height / 2);
-        Assert.Equal([Red, Red, Color.Black, Color.Black], Row());
-        Assert.Equal(new Rect(15, 0, 5, 5), new Snapshot(back.Target).BoundsOf(color => color == Green));
     });
 
     [Fact]
@@ -149,7 +145,7 @@ public class CanvasDrawingTests
         easel.Step();
 
         Assert.Equal(Vector2.One, camera.WorldToViewport(easel.Canvas.Node.WorldRect.Max));
-        Assert.Equal(new Vector2(-480, 320), camera.ScreenToWorld(new Vector2(120, 240)));
+        Assert.Equal(new Vector2(-480, 320), camera.ViewportToWorld(new Vector2(120, 240) / Screen.Size));
     });
 
     [Fact]

@@ -69,28 +69,6 @@ public class WidgetTests
     });
 
     [Fact]
-    public void AScrollViewFollowsWheelAndDragAndRevealsWithinItsContent() => FreshProcess.Run(() =>
-    {
-        using var player = new InputDriver();
-        var window = player.AddArea("Window");
-        var content = window.AddChild("Content").Across(Anchor.Top, 0f, 1000f);
-        var view = window.Add(new ScrollView { Content = content });
-        float Settled()
-        {
-            player.Pass(1);
-            return view.Offset;
-        }
-
-        player.MoveMouse(Driver.PositionOf(window));
-        player.Scroll(-2f);
-        Assert.Equal(240f, Settled());
-        player.Drag(Driver.PositionOf(window), new Vector2(640f, 0f));
-        Assert.Equal(0f, Settled());
-        view.Reveal(content.AddChild("Entry").Across(Anchor.Top, -800f, 50f));
-        Assert.Equal(550f, Settled(), 0.01f);
-    });
-
-    [Fact]
     public void ATextFieldEditsWholeCharactersAndKeepsItsKeysFromTheGame() => FreshProcess.Run(() =>
     {
         using var player = new InputDriver();

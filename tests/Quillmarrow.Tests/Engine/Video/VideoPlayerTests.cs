@@ -66,7 +66,7 @@ public sealed class VideoPlayerTests
 
     private static VideoPlayer Prepare(Driver driver, string path)
     {
-        var player = driver.Open(root => root.Add(new VideoPlayer { Clip = new ContentAsset("film", path) }));
+        var player = driver.Open(root => root.Add(new VideoPlayer { Clip = new ContentAsset(path) }));
         player.Prepare();
         driver.WaitForWorker("the player is prepared", () => player.IsPrepared);
         return player;

@@ -5,14 +5,14 @@ public sealed partial class TextField
     private const float CaretWidth = 2f;
     private const double BlinkPeriod = 1.0;
 
+    // Laid over what is selected, and over what an input method is composing.
+    private static readonly Color SelectionColor = Color.White.WithAlpha(0.25f);
+
     private readonly List<Image> _highlights = [];
     private Image _caret = null!;
     private double _blinkStart;
     private Vector2 _shownSize;
     private bool _isStale = true;
-
-    /// <summary>Laid over what is selected, and over what an input method is composing.</summary>
-    public Color SelectionColor { get; set; } = Color.White.WithAlpha(0.25f);
 
     protected override void OnCreate()
     {
