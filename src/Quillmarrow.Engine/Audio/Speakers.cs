@@ -55,7 +55,8 @@ internal static unsafe class Speakers
     // Asked for a device where there is none, the sound libraries fill the terminal with their complaints.
     private static bool MayHaveDevice()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") is { Length: > 0 })
+        // A driver named by a hint or by the environment is one that someone chose, and may need no server or card.
+        if (!OperatingSystem.IsLinux() || SDL_GetHint(SDL_HINT_AUDIO_DRIVER) is { Length: > 0 })
         {
             return true;
         }
