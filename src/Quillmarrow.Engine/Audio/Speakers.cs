@@ -6,7 +6,7 @@ using static SDL.SDL3;
 namespace Quillmarrow.Engine;
 
 /// <summary>Carries the main mixer to the sound device. Without one, the game's own clock keeps the timelines moving.</summary>
-internal static unsafe class Speakers
+internal static unsafe partial class Speakers
 {
     private static readonly Vector2[] Block = new Vector2[Mixer.BlockFrames];
     private static SDL_AudioStream* _stream;
@@ -49,34 +49,6 @@ internal static unsafe class Speakers
         {
             SDL_DestroyAudioStream(_stream);
             _stream = null;
-        }
-    }
-
-    // Asked for a device where there is none, the sound libraries fill the terminal with their complaints.
-    private static bool MayHaveDevice()
-    {
-        // A driver named by hint or environment is tried as it is.
-        if (!OperatingSystem.IsLinux() || SDL_GetHint(SDL_HINT_AUDIO_DRIVER) is { Length: > 0 })
-        {
-            return true;
-        }
-
-        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        bool hasServer = Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }
-            || runtime is not null && (File.Exists(Path.Combine(runtime, "pipewire-0")) || File.Exists(Path.Combine(runtime, "pulse", "native")));
-        return hasServer || HasSoundCard();
-    }
-
-    private static bool HasSoundCard()
-    {
-        try
-        {
-            // Each card is listed as its number and its name in brackets; with none there is only a notice.
-            return File.ReadAllText("/proc/asound/cards").Contains('[');
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            return false;
         }
     }
 

@@ -3,16 +3,17 @@ namespace Quillmarrow.Tests;
 public sealed class VideoPlayerTests
 {
     [Theory]
-    [InlineData("bt709", "tv")]
-    [InlineData("smpte170m", "tv")]
-    [InlineData("bt709", "pc")]
-    public void Colours_come_out_as_they_went_in_and_the_right_way_up(string matrix, string range) => FreshProcess.Run(() =>
+    [InlineData("bt709", "tv", "")]
+    [InlineData("smpte170m", "tv", "")]
+    [InlineData("bt709", "pc", "")]
+    [InlineData("bt709", "pc", " -bf 0")]
+    public void Colours_come_out_as_they_went_in_and_the_right_way_up(string matrix, string range, string coding) => FreshProcess.Run(() =>
     {
         using var folder = TempFolder.Create();
         using var driver = new Driver();
         Ffmpeg.Run(
             "-f lavfi -i color=0x2060C0:s=64x64:d=0.2,format=rgb24,drawbox=h=32:c=0xD04020:t=fill "
-            + $"-vf scale=out_color_matrix={matrix}:out_range={range},format=yuv420p -colorspace {matrix} -color_range {range} -crf 5",
+            + $"-vf scale=out_color_matrix={matrix}:out_range={range},format=yuv420p -colorspace {matrix} -color_range {range} -crf 5{coding}",
             folder.PathOf("film.mp4"));
 
         var player = Prepare(driver, folder.PathOf("film.mp4"));

@@ -37,6 +37,35 @@ public sealed class VideoReaderTests : IDisposable
         }
     }
 
+    // Requests made in a burst change the frame wanted while the decoder is on its way to an earlier one.
+    [Theory]
+    [InlineData(1, "-g 12 -bf 0")]
+    [InlineData(2, "-g 12 -bf 0")]
+    [InlineData(40, "-g 12 -bf 0")]
+    [InlineData(40, "-g 30 -bf 3")]
+    public void A_request_that_changes_on_the_way_still_gets_its_frame(int frames, string encoding)
+    {
+        string path = Film("24", encoding, frames);
+        byte[] expected = Ffmpeg.Run("-f rawvideo -fps_mode passthrough", "-", path);
+        int frameBytes = expected.Length / frames;
+        var random = new Random(2);
+        int[][] bursts =
+        [
+            [frames - 1], [0], [frames - 1, 0], [.. Enumerable.Range(Math.Max(0, frames - 4), Math.Min(4, frames))], [0],
+            .. Enumerable.Range(0, 60).Select(_ => Enumerable.Range(0, random.Next(1, 4)).Select(_ => random.Next(frames)).ToArray()),
+        ];
+
+        using var reader = Open(path);
+        foreach (int[] burst in bursts)
+        {
+            Array.ForEach(burst, reader.Request);
+            reader.WaitUntilAnswered();
+            Assert.True(expected.AsSpan(burst[^1] * frameBytes, frameBytes).SequenceEqual(BytesOf(reader.Collect()!)), $"frame {burst[^1]}");
+        }
+
+        Assert.Null(reader.Error);
+    }
+
     [Fact]
     public void Frames_ahead_of_a_backward_scrub_arrive_unasked()
     {
@@ -105,10 +134,10 @@ public sealed class VideoReaderTests : IDisposable
         return [.. bytes];
     }
 
-    private string Film(string rate, string encoding)
+    private string Film(string rate, string encoding, int frames = Frames)
     {
         string path = _folder.PathOf("film.mp4");
-        Ffmpeg.Run($"-f lavfi -i testsrc2=s=162x90:r={rate} -frames:v {Frames} -c:v libx264 -preset veryfast -threads 1 {encoding}", path);
+        Ffmpeg.Run($"-f lavfi -i testsrc2=s=162x90:r={rate} -frames:v {frames} -c:v libx264 -preset veryfast -threads 1 {encoding}", path);
         return path;
     }
 }
