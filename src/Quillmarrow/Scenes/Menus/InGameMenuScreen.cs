@@ -10,11 +10,14 @@ internal static class InGameMenuScreen
     private const float GuideScale = 0.9f;
     private const float TopicsWidth = 520f;
 
+    // Dark enough that the film strip's caption does not read through the controls table and the guide's text.
+    private const float VeilAlpha = 0.97f;
+
     public static InGameMenu AddInGameMenu(this Node root)
     {
         var screen = root.AddChild("InGameMenu").OnLayer(Layers.UI);
         screen.AddCanvas(SortOrder);
-        screen.AddFill(Theme.Night.WithAlpha(0.94f), catchesPointer: true);
+        screen.AddFill(Theme.Night.WithAlpha(VeilAlpha), catchesPointer: true);
         var menu = screen.Add<InGameMenu>();
         AddExitButton(screen);
 
