@@ -8,19 +8,11 @@ namespace Quillmarrow.Engine;
 /// </summary>
 internal sealed unsafe class FrameDecoder : IDisposable
 {
-    private const string Threads = "4";
-    private const int NoDrain = -1;
-
     private readonly SafeFileHandle? _file;
     private nint _codec;
     private Libav.Packet* _packet;
     private int _nextPacket;
     private int _nextFrame;
-
-    // Frame threads hold each picture back until several more have been fed in. A jump to a frame that is wanted now is
-    // fed only as far as that frame and then drained, so the pipeline gives its pictures up at once.
-    private int _drainAtFrame = NoDrain;
-    private bool _isDrained;
 
     public FrameDecoder(string path)
     {
@@ -51,24 +43,15 @@ internal sealed unsafe class FrameDecoder : IDisposable
 
     public PacketIndex Index { get; }
 
-    /// <summary>
-    /// Fills the picture with the next frame on the shortest way to the one given, which may be that frame itself. An urgent
-    /// frame is reached soonest; otherwise decoding keeps going past it, as playing on will need.
-    /// </summary>
-    public void DecodeTowards(int frame, Picture picture, bool isUrgent)
+    /// <summary>Fills the picture with the next frame on the shortest way to the one given, which may be that frame itself.</summary>
+    public void DecodeTowards(int frame, Picture picture)
     {
         int key = Index.KeyPacketOf(frame);
-        if (frame < _nextFrame || key > _nextPacket || _isDrained && frame > _drainAtFrame)
+        if (frame < _nextFrame || key > _nextPacket)
         {
             Libav.avcodec_flush_buffers(_codec);
-            _isDrained = false;
-            _drainAtFrame = isUrgent && !Index.IsReordered ? frame : NoDrain;
             _nextPacket = key;
             _nextFrame = key == 0 ? 0 : Index.FirstFrameFrom(Index[key].Timestamp);
-        }
-        else if (!_isDrained && _drainAtFrame != NoDrain && frame > _drainAtFrame)
-        {
-            _drainAtFrame = isUrgent && !Index.IsReordered ? frame : NoDrain;
         }
 
         long due = Index.TimestampOf(_nextFrame);
@@ -100,17 +83,12 @@ internal sealed unsafe class FrameDecoder : IDisposable
         _codec = Libav.avcodec_alloc_context3(decoder);
         Libav.Check(Libav.avcodec_parameters_to_context(_codec, parameters), "Cannot set the decoder up");
 
+        // Frame threads would hold each picture back until several more had been fed in.
+        Libav.av_opt_set(_codec, "threads", "1", 0);
         if (Index.IsReordered)
         {
-            // Left to guess how far pictures are reordered, the decoder drops some while it learns. Drained early, it
-            // also loses pictures that it was holding back to reorder, so such a file is fed on one thread, undrained.
+            // Left to guess how far pictures are reordered, the decoder drops some while it learns.
             Libav.av_opt_set(_codec, "strict", "strict", 0);
-            Libav.av_opt_set(_codec, "threads", "1", 0);
-        }
-        else
-        {
-            Libav.av_opt_set(_codec, "threads", Threads, 0);
-            Libav.av_opt_set(_codec, "thread_type", "frame", 0);
         }
 
         Libav.Check(Libav.avcodec_open2(_codec, decoder, 0), "Cannot open the decoder");
@@ -129,12 +107,9 @@ internal sealed unsafe class FrameDecoder : IDisposable
 
     private void SendNextPacket()
     {
-        bool isAtEnd = _nextPacket == Index.PacketCount;
-        if (isAtEnd || _drainAtFrame != NoDrain && _nextPacket > Index.LastPacketUpTo(_drainAtFrame))
+        if (_nextPacket == Index.PacketCount)
         {
             Libav.Check(Libav.avcodec_send_packet(_codec, null), "Cannot decode the last pictures");
-            _isDrained = true;
-            _drainAtFrame = isAtEnd ? Index.FrameCount - 1 : _drainAtFrame;
             return;
         }
 

@@ -105,7 +105,7 @@ internal sealed class VideoReader : IDisposable
             // The first frame comes unasked: it tells the size, and proves that the file can be decoded.
             for (int? wanted = 0; wanted is int frame; wanted = WaitForWork())
             {
-                decoder.DecodeTowards(frame, picture, isUrgent: frame == RequestedFrame());
+                decoder.DecodeTowards(frame, picture);
                 lock (_gate)
                 {
                     _format ??= new VideoFormat(picture.Width, picture.Height, decoder.Index.FrameCount, decoder.Index.FrameRate);
@@ -117,14 +117,6 @@ internal sealed class VideoReader : IDisposable
         finally
         {
             picture.Dispose();
-        }
-    }
-
-    private int RequestedFrame()
-    {
-        lock (_gate)
-        {
-            return _plan.Target;
         }
     }
 
