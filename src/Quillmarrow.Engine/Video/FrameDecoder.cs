@@ -4,13 +4,18 @@ namespace Quillmarrow.Engine;
 
 /// <summary>
 /// Decodes an MP4 file towards any frame, one picture at a time, so that its caller can keep the pictures on the way and
-/// change its mind between two of them. It belongs to one thread.
+/// change its mind between two of them. A frame wanted at once, far from where stepping stands, is jumped to on several
+/// threads instead. It belongs to one thread.
 /// </summary>
 internal sealed unsafe class FrameDecoder : IDisposable
 {
+    // Fewer pictures than this are decoded sooner on one thread than handed round several.
+    private const int MinJumpPictures = 3;
+
     private readonly SafeFileHandle? _file;
-    private nint _codec;
-    private Libav.Packet* _packet;
+    private readonly nint _codec;
+    private readonly CodecContext _stepper;
+    private nint _parameters;
     private int _nextPacket;
     private int _nextFrame;
 
@@ -18,17 +23,22 @@ internal sealed unsafe class FrameDecoder : IDisposable
     {
         Libav.Require();
         Libav.FormatContext* container = null;
+        var packet = Libav.av_packet_alloc();
         try
         {
             _file = File.OpenHandle(path);
-            _packet = Libav.av_packet_alloc();
 
             // Protocol and format are both named, so that neither a file's name nor its bytes can send the library elsewhere.
             Libav.Check(Libav.avformat_open_input(&container, $"file:{path}", Libav.av_find_input_format("mp4"), 0), "Not an MP4 file");
-            nint decoder;
-            int stream = Libav.Check(Libav.av_find_best_stream(container, Libav.MediaTypeVideo, -1, -1, &decoder, 0), "No video to play");
-            Index = PacketIndex.Read(container, stream, _packet);
-            OpenCodec(decoder, Libav.ParametersOf(container->Streams[stream]));
+            nint codec;
+            int stream = Libav.Check(Libav.av_find_best_stream(container, Libav.MediaTypeVideo, -1, -1, &codec, 0), "No video to play");
+            Index = PacketIndex.Read(container, stream, packet);
+            _codec = codec;
+            _parameters = Libav.avcodec_parameters_alloc();
+            Libav.Check(Libav.avcodec_parameters_copy(_parameters, Libav.ParametersOf(container->Streams[stream])), "Cannot set the decoder up");
+
+            // Frame threads would hold each picture back until several more had been fed in.
+            _stepper = new CodecContext(_codec, _parameters, threads: 1, Index.IsReordered);
         }
         catch
         {
@@ -37,6 +47,7 @@ internal sealed unsafe class FrameDecoder : IDisposable
         }
         finally
         {
+            Libav.av_packet_free(ref packet);
             Libav.avformat_close_input(&container);
         }
     }
@@ -47,9 +58,9 @@ internal sealed unsafe class FrameDecoder : IDisposable
     public void DecodeTowards(int frame, Picture picture)
     {
         int key = Index.KeyPacketOf(frame);
-        if (frame < _nextFrame || key > _nextPacket)
+        if (MustRestartFor(frame))
         {
-            Libav.avcodec_flush_buffers(_codec);
+            _stepper.Flush();
             _nextPacket = key;
             _nextFrame = key == 0 ? 0 : Index.FirstFrameFrom(Index[key].Timestamp);
         }
@@ -57,71 +68,105 @@ internal sealed unsafe class FrameDecoder : IDisposable
         long due = Index.TimestampOf(_nextFrame);
         do
         {
-            Receive(picture);
+            while (!_stepper.TryReceive(picture))
+            {
+                SendNextPacket();
+            }
         }
         while (picture.Native->Timestamp < due);
 
-        if (picture.Native->Timestamp != due)
+        Describe(picture, _nextFrame++, due, _stepper.Colors);
+    }
+
+    /// <summary>
+    /// Fills the picture with the frame given, decoded from its key frame on several threads, which are then drained so
+    /// that it comes out at once. Where stepping stands is left as it was. Tells false, and does nothing, when stepping
+    /// there is as quick or the threads are busy elsewhere.
+    /// </summary>
+    public bool TryJumpTo(int frame, Picture picture)
+    {
+        // Drained early, a decoder can lose pictures that it was holding back to reorder.
+        if (Index.IsReordered || PicturesToStep(frame) < MinJumpPictures || JumpDecoder.TryBorrow(_codec, _parameters) is not { } jumper)
         {
-            throw new VideoException($"Picture {_nextFrame} is missing");
+            return false;
         }
 
-        Libav.av_opt_get_int(_codec, "colorspace", 0, out long space);
-        Libav.av_opt_get_int(_codec, "color_range", 0, out long range);
-        picture.Describe(_nextFrame++, VideoColors.FromTags(space, range));
+        long due = Index.TimestampOf(frame);
+        VideoColors colors;
+        try
+        {
+            DrainAt(frame, picture, jumper);
+            colors = jumper.Colors;
+            jumper.Flush();
+        }
+        catch
+        {
+            JumpDecoder.Discard(jumper);
+            throw;
+        }
+
+        JumpDecoder.Return(jumper);
+        Describe(picture, frame, due, colors);
+        return true;
     }
 
     public void Dispose()
     {
-        Libav.avcodec_free_context(ref _codec);
-        Libav.av_packet_free(ref _packet);
+        _stepper?.Dispose();
+        Libav.avcodec_parameters_free(ref _parameters);
         _file?.Dispose();
     }
 
-    private void OpenCodec(nint decoder, nint parameters)
+    // Once the end has been sent, the pictures held back come out one by one until there are none.
+    private void DrainAt(int frame, Picture picture, CodecContext jumper)
     {
-        _codec = Libav.avcodec_alloc_context3(decoder);
-        Libav.Check(Libav.avcodec_parameters_to_context(_codec, parameters), "Cannot set the decoder up");
-
-        // Frame threads would hold each picture back until several more had been fed in.
-        Libav.av_opt_set(_codec, "threads", "1", 0);
-        if (Index.IsReordered)
+        long due = Index.TimestampOf(frame);
+        int packet = Index.KeyPacketOf(frame);
+        int lastPacket = Index.LastPacketUpTo(frame);
+        for (bool isDue = false; !isDue;)
         {
-            // Left to guess how far pictures are reordered, the decoder drops some while it learns.
-            Libav.av_opt_set(_codec, "strict", "strict", 0);
+            if (!jumper.TryReceive(picture))
+            {
+                if (packet <= lastPacket)
+                {
+                    jumper.Send(_file!, Index[packet++]);
+                }
+                else
+                {
+                    jumper.SendEnd();
+                }
+            }
+            else if (!(isDue = picture.Native->Timestamp >= due))
+            {
+                picture.Clear();
+            }
         }
-
-        Libav.Check(Libav.avcodec_open2(_codec, decoder, 0), "Cannot open the decoder");
     }
 
-    private void Receive(Picture picture)
-    {
-        int result;
-        while ((result = Libav.avcodec_receive_frame(_codec, picture.Native)) == Libav.TryAgain)
-        {
-            SendNextPacket();
-        }
+    private bool MustRestartFor(int frame) => frame < _nextFrame || Index.KeyPacketOf(frame) > _nextPacket;
 
-        Libav.Check(result, "Cannot decode a picture");
-    }
+    private int PicturesToStep(int frame) =>
+        MustRestartFor(frame) ? Index.LastPacketUpTo(frame) - Index.KeyPacketOf(frame) + 1 : frame - _nextFrame + 1;
 
     private void SendNextPacket()
     {
         if (_nextPacket == Index.PacketCount)
         {
-            Libav.Check(Libav.avcodec_send_packet(_codec, null), "Cannot decode the last pictures");
-            return;
+            _stepper.SendEnd();
         }
-
-        var entry = Index[_nextPacket++];
-        Libav.av_packet_unref(_packet);
-        Libav.Check(Libav.av_new_packet(_packet, entry.Size), "Cannot hold a picture");
-        _packet->Timestamp = entry.Timestamp;
-        if (RandomAccess.Read(_file!, new Span<byte>(_packet->Data, entry.Size), entry.Position) != entry.Size)
+        else
         {
-            throw new VideoException("The file has been cut off");
+            _stepper.Send(_file!, Index[_nextPacket++]);
+        }
+    }
+
+    private static void Describe(Picture picture, int frame, long due, VideoColors colors)
+    {
+        if (picture.Native->Timestamp != due)
+        {
+            throw new VideoException($"Picture {frame} is missing");
         }
 
-        Libav.Check(Libav.avcodec_send_packet(_codec, _packet), "A picture is damaged");
+        picture.Describe(frame, colors);
     }
 }

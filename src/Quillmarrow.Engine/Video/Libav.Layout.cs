@@ -7,6 +7,23 @@ internal static unsafe partial class Libav
 {
     public static nint ParametersOf(byte* stream) => *(nint*)(stream + (_formatMajor == OldestMajor ? 208 : 16));
 
+    /// <summary>
+    /// The codec parameters that decoding depends on, with the coded setup itself: all but the bit rate, an estimate
+    /// that differs from file to file, and the setup's address.
+    /// </summary>
+    public static byte[] SetupOf(nint parameters)
+    {
+        const int setupAddress = 16, setupLength = 24, bitRate = 32, bitsPerSample = 40, end = 100;
+        byte* fields = (byte*)parameters;
+        byte* setup = *(byte**)(fields + setupAddress);
+        return [
+            .. new ReadOnlySpan<byte>(fields, setupAddress),
+            .. new ReadOnlySpan<byte>(fields + setupLength, bitRate - setupLength),
+            .. new ReadOnlySpan<byte>(fields + bitsPerSample, end - bitsPerSample),
+            .. new ReadOnlySpan<byte>(setup, setup is null ? 0 : *(int*)(fields + setupLength)),
+        ];
+    }
+
     public static double SecondsPerTickOf(byte* stream)
     {
         int* timeBase = (int*)(stream + (_formatMajor == OldestMajor ? 16 : 32));

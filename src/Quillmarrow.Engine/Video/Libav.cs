@@ -54,6 +54,15 @@ internal static unsafe partial class Libav
     public static partial int avcodec_parameters_to_context(nint context, nint parameters);
 
     [LibraryImport(Codec)]
+    public static partial nint avcodec_parameters_alloc();
+
+    [LibraryImport(Codec)]
+    public static partial int avcodec_parameters_copy(nint destination, nint source);
+
+    [LibraryImport(Codec)]
+    public static partial void avcodec_parameters_free(ref nint parameters);
+
+    [LibraryImport(Codec)]
     public static partial int avcodec_open2(nint context, nint decoder, nint options);
 
     [LibraryImport(Codec)]

@@ -6,6 +6,7 @@ internal sealed unsafe class PacketIndex
     private readonly Entry[] _packets;
     private readonly long[] _frameTimestamps;
     private readonly int[] _keyPacketOfFrame;
+    private readonly int[] _lastPacketUpTo;
 
     private PacketIndex(Entry[] packets, double secondsPerTick)
     {
@@ -18,6 +19,7 @@ internal sealed unsafe class PacketIndex
         _packets = packets;
         _frameTimestamps = [.. shown.Select(packet => packet.Timestamp)];
         _keyPacketOfFrame = FindKeyPackets();
+        _lastPacketUpTo = FindLastPackets();
         IsReordered = packets.Zip(packets.Skip(1)).Any(pair => pair.Second.Timestamp < pair.First.Timestamp);
 
         double ticksPerFrame = shown.Length > 1 ? (shown[^1].Timestamp - shown[0].Timestamp) / (shown.Length - 1.0) : shown[0].Duration;
@@ -57,6 +59,9 @@ internal sealed unsafe class PacketIndex
 
     public int KeyPacketOf(int frame) => _keyPacketOfFrame[frame];
 
+    /// <summary>The last packet to feed in before every frame up to this one can come out.</summary>
+    public int LastPacketUpTo(int frame) => _lastPacketUpTo[frame];
+
     /// <summary>The first frame shown at or after a timestamp.</summary>
     public int FirstFrameFrom(long timestamp)
     {
@@ -82,6 +87,26 @@ internal sealed unsafe class PacketIndex
         }
 
         return keys;
+    }
+
+    // A picture's references are stored before it, but a picture shown earlier may be stored later.
+    private int[] FindLastPackets()
+    {
+        int[] last = new int[FrameCount];
+        for (int packet = 0; packet < _packets.Length; packet++)
+        {
+            if (!_packets[packet].IsHidden)
+            {
+                last[FirstFrameFrom(_packets[packet].Timestamp)] = packet;
+            }
+        }
+
+        for (int frame = 1; frame < FrameCount; frame++)
+        {
+            last[frame] = Math.Max(last[frame], last[frame - 1]);
+        }
+
+        return last;
     }
 
     internal readonly record struct Entry(long Position, int Size, long Timestamp, long Duration, int Flags)

@@ -103,9 +103,14 @@ internal sealed class VideoReader : IDisposable
         try
         {
             // The first frame comes unasked: it tells the size, and proves that the file can be decoded.
-            for (int? wanted = 0; wanted is int frame; wanted = WaitForWork())
+            for (var wanted = (Frame: 0, IsAsked: false); wanted.Frame >= 0; wanted = WaitForWork())
             {
-                decoder.DecodeTowards(frame, picture);
+                // Only the frame asked for is worth the extra threads; the rest of the plan can wait its turn.
+                if (!(wanted.IsAsked && decoder.TryJumpTo(wanted.Frame, picture)))
+                {
+                    decoder.DecodeTowards(wanted.Frame, picture);
+                }
+
                 lock (_gate)
                 {
                     _format ??= new VideoFormat(picture.Width, picture.Height, decoder.Index.FrameCount, decoder.Index.FrameRate);
@@ -120,7 +125,8 @@ internal sealed class VideoReader : IDisposable
         }
     }
 
-    private int? WaitForWork()
+    /// <summary>The most urgent frame still to decode, and whether it is the one asked for; a negative frame once closed.</summary>
+    private (int Frame, bool IsAsked) WaitForWork()
     {
         lock (_gate)
         {
@@ -130,14 +136,14 @@ internal sealed class VideoReader : IDisposable
                 {
                     if (!Holds(frame))
                     {
-                        return frame;
+                        return (frame, frame == _plan.Target);
                     }
                 }
 
                 Monitor.Wait(_gate);
             }
 
-            return null;
+            return (-1, false);
         }
     }
 }

@@ -37,6 +37,44 @@ public sealed class VideoReaderTests : IDisposable
         }
     }
 
+    // Jumps share one decoder, kept from file to file while they are coded alike, and another reader may hold it for a moment.
+    [Theory]
+    [InlineData("-g 12 -bf 0")]
+    [InlineData("-g 40 -bf 0")]
+    public void Jumps_through_files_in_turn_give_what_ffmpeg_decodes(string encoding)
+    {
+        Assert.SkipWhen(JumpDecoder.Threads == 1, "jumps are made on one thread here");
+        string[] paths =
+        [
+            Film("24", encoding, name: "first.mp4"),
+            Film("24", encoding, name: "alike.mp4", source: "testsrc=s=162x90"),
+            Film("24", encoding, name: "larger.mp4", source: "testsrc2=s=192x108"),
+        ];
+
+        var decoders = paths.Select(path => new FrameDecoder(path)).ToArray();
+        var expected = paths.Select(path => Ffmpeg.Run("-f rawvideo -fps_mode passthrough", "-", path)).ToArray();
+        using var picture = new Picture();
+        try
+        {
+            int turn = 0;
+            foreach (int frame in (int[])[Frames - 1, 5, 119, 118, 43, 77])
+            {
+                foreach (int file in (int[])[0, 1, 0, 2, 1])
+                {
+                    int frameBytes = expected[file].Length / Frames;
+                    Assert.True(SpinWait.SpinUntil(() => decoders[file].TryJumpTo(frame, picture), TimeSpan.FromMinutes(2)), $"jump {turn}");
+                    Assert.True(expected[file].AsSpan(frame * frameBytes, frameBytes).SequenceEqual(BytesOf(picture)), $"jump {turn}, to frame {frame}");
+                    picture.Clear();
+                    turn++;
+                }
+            }
+        }
+        finally
+        {
+            Array.ForEach(decoders, decoder => decoder.Dispose());
+        }
+    }
+
     // Requests made in a burst change the frame wanted while the decoder is on its way to an earlier one.
     [Theory]
     [InlineData(1, "-g 12 -bf 0")]
@@ -134,10 +172,10 @@ public sealed class VideoReaderTests : IDisposable
         return [.. bytes];
     }
 
-    private string Film(string rate, string encoding, int frames = Frames)
+    private string Film(string rate, string encoding, int frames = Frames, string name = "film.mp4", string source = "testsrc2=s=162x90")
     {
-        string path = _folder.PathOf("film.mp4");
-        Ffmpeg.Run($"-f lavfi -i testsrc2=s=162x90:r={rate} -frames:v {frames} -c:v libx264 -preset veryfast -threads 1 {encoding}", path);
+        string path = _folder.PathOf(name);
+        Ffmpeg.Run($"-f lavfi -i {source}:r={rate} -frames:v {frames} -c:v libx264 -preset veryfast -threads 1 {encoding}", path);
         return path;
     }
 }
