@@ -45,12 +45,12 @@ internal static class VideoBenchmark
         int[] steps = [.. Enumerable.Range(1, Samples).Select(step => Footage.FrameCount / 2 - step)];
 
         using var seeker = Open(footage, 0);
-        double seek = Figures.Median(Paced(jumps.Where(frame => !seeker.Holds(frame)), frame => Show(seeker, frame)));
+        double seek = Figures.Median(BackToBack(jumps.Where(frame => !seeker.Holds(frame)), frame => Show(seeker, frame)));
         using var reader = Open(footage, Footage.FrameCount / 2);
         double backStep = Figures.Median(Paced(steps, frame => Show(reader, frame)));
 
         using var mpv = new Mpv(footage.Path);
-        double mpvSeek = Figures.Median(Paced(jumps, mpv.Seek));
+        double mpvSeek = Figures.Median(BackToBack(jumps, mpv.Seek));
         mpv.Seek(Footage.FrameCount / 2);
         double mpvBackStep = Figures.Median(Paced(steps, _ => mpv.StepBack()));
 
@@ -76,6 +76,13 @@ internal static class VideoBenchmark
 
         return (double)waits.Count(wait => wait < RequestInterval.TotalMilliseconds) / waits.Count;
     }
+
+    /// <summary>
+    /// Asks for each frame as soon as the one before has come, and tells how long each took. Between paced requests an
+    /// idle processor slows its clock, which ffmpeg, decoding straight through, never meets; in the game it is never idle.
+    /// </summary>
+    private static IEnumerable<double> BackToBack(IEnumerable<int> frames, Action<int> show) =>
+        frames.Select(frame => Figures.Milliseconds(() => show(frame)));
 
     /// <summary>Asks for each frame one interval after the one before, and tells how long each answer took.</summary>
     private static IEnumerable<double> Paced(IEnumerable<int> frames, Action<int> show)
