@@ -6,7 +6,10 @@ namespace Quillmarrow.Engine;
 /// </summary>
 internal static class JumpDecoder
 {
-    public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    // Enough to have most of the pictures after a key frame in flight at once; half the processors are left for drawing.
+    private const int MostThreads = 8;
+
+    public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, MostThreads);
 
     private static readonly Lock Gate = new();
     private static CodecContext? _kept;

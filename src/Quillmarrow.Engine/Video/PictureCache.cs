@@ -3,7 +3,7 @@ namespace Quillmarrow.Engine;
 /// <summary>Decoded pictures within a memory budget. Those farthest from where the player is looking go first.</summary>
 internal sealed class PictureCache : IDisposable
 {
-    private const int BudgetBytes = 32 << 20;
+    private const int BudgetBytes = 24 << 20;
 
     // Whatever their size, there must be room for the plan, the picture on screen and one to give up.
     private const int MinPictures = PrefetchPlan.MaxFrames + 2;
