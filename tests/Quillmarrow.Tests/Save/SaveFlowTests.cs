@@ -163,7 +163,7 @@ public sealed class SaveFlowTests
     });
 
     [Fact]
-    public void TheOlderThumbnailFileIsReadUntilThereIsAHeader() => FreshProcess.Run(() =>
+    public void TheOlderThumbnailFileIsReadUntilThereIsAHeaderAndItsPicturesMoveIntoFilesOfTheirOwn() => FreshProcess.Run(() =>
     {
         using var driver = new SaveDriver();
         var older = new ThumbnailsSave();
@@ -176,6 +176,8 @@ public sealed class SaveFlowTests
 
         Saver.DoSave();
         Saver.SignInAndLoadGame(null);
-        Assert.Empty(App.Save.Thumbnails.VideoThumbnails);
+        Assert.Equal([SaveGame.SaveThumbnailName, SaveGame.ThumbnailHeaderName, "Thumbnail_Video_4.qdt"], ThumbnailFiles);
+        Assert.True(Shows(App.Save.Thumbnails.GetThumbnailForClip(4), 70));
+        Assert.False(App.Save.Thumbnails.GetThumbnailForClip(4)!.IsDirty);
     });
 }

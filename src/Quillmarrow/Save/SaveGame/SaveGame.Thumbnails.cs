@@ -23,6 +23,11 @@ public sealed partial class SaveGame
         if (!File.Exists(ThumbnailPath(ThumbnailHeaderName)))
         {
             ThumbnailData = ReadThumbnailStore(SaveThumbnailName);
+            foreach (var thumbnail in ThumbnailData.All)
+            {
+                thumbnail.MarkOwedAFile();
+            }
+
             return;
         }
 
@@ -53,7 +58,9 @@ public sealed partial class SaveGame
         where T : ThumbnailSave
     {
         using var file = File.OpenRead(path);
-        return RecordFormat.ReadOneOrMany<T>(file, Binder);
+        var thumbnails = RecordFormat.ReadOneOrMany<T>(file, Binder);
+        thumbnails.ForEach(thumbnail => thumbnail.MarkWritten());
+        return thumbnails;
     }
 
     private bool ChunkSaveThumbnails()
