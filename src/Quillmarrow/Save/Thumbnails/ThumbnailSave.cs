@@ -59,7 +59,7 @@ public abstract class ThumbnailSave(int clipID) : IRecord
         ThumbnailBytes = null;
     }
 
-    /// <summary>A picture read from the older single file is owed a file of its own, since that file is not read once there is a header.</summary>
+    /// <summary>Keeps a picture that was read to be written again, as new.</summary>
     internal void MarkOwedAFile() => IsDirty = ThumbnailBytes is not null;
 
     internal void ReleasePicture()
