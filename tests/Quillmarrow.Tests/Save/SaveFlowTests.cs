@@ -163,12 +163,15 @@ public sealed class SaveFlowTests
     });
 
     [Fact]
-    public void TheOlderThumbnailFileIsReadUntilThereIsAHeader() => FreshProcess.Run(() =>
+    public void TheOlderThumbnailFileIsReadUntilThereIsAHeaderAndItsPicturesMoveIntoFilesOfTheirOwn() => FreshProcess.Run(() =>
     {
         using var driver = new SaveDriver();
         var older = new ThumbnailsSave();
         older.SaveThumbnailForVideoClip(4, 0, Capture(70), isSupernatural: false);
+        older.SaveThumbnailForVideoClip(5, 0, Capture(70), isSupernatural: false);
         File.WriteAllBytes(Path.Combine(Saver.ThumbnailFolder, SaveGame.SaveThumbnailName), RecordFormat.Write(older, SaveGame.Binder));
+        var newer = new VideoThumbnailSave(5, isSupernatural: false) { Texture = Capture(30) };
+        File.WriteAllBytes(Path.Combine(Saver.ThumbnailFolder, newer.GetFilename()), RecordFormat.Write(newer, SaveGame.Binder));
 
         Saver.SignInAndLoadGame(null);
         Assert.True(Shows(App.Save.Thumbnails.GetThumbnailForClip(4), 70));
@@ -176,6 +179,9 @@ public sealed class SaveFlowTests
 
         Saver.DoSave();
         Saver.SignInAndLoadGame(null);
-        Assert.Empty(App.Save.Thumbnails.VideoThumbnails);
+        Assert.Equal([SaveGame.SaveThumbnailName, SaveGame.ThumbnailHeaderName, "Thumbnail_Video_4.qdt", "Thumbnail_Video_5.qdt"], ThumbnailFiles);
+        Assert.True(Shows(App.Save.Thumbnails.GetThumbnailForClip(4), 70));
+        Assert.True(Shows(App.Save.Thumbnails.GetThumbnailForClip(5), 30));
+        Assert.False(App.Save.Thumbnails.GetThumbnailForClip(4)!.IsDirty);
     });
 }

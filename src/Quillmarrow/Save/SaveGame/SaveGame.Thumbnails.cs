@@ -23,6 +23,7 @@ public sealed partial class SaveGame
         if (!File.Exists(ThumbnailPath(ThumbnailHeaderName)))
         {
             ThumbnailData = ReadThumbnailStore(SaveThumbnailName);
+            ThumbnailData.All.ToList().ForEach(MoveOutOfOlderFile);
             return;
         }
 
@@ -32,6 +33,20 @@ public sealed partial class SaveGame
             header.Stamp,
             ReadThumbnails<VideoThumbnailSave>(VideoThumbnailSave.FilePrefix),
             ReadThumbnails<SymbolThumbnailSave>(SymbolThumbnailSave.FilePrefix));
+    }
+
+    // Once there is a header the older file is not read again, so its pictures go to files of their own at the next save.
+    // One that has a file already keeps it: that is newer, and only a lost header brought the older file back.
+    private void MoveOutOfOlderFile(ThumbnailSave thumbnail)
+    {
+        if (File.Exists(ThumbnailPath(thumbnail.GetFilename())))
+        {
+            thumbnail.MarkWritten();
+        }
+        else
+        {
+            thumbnail.MarkOwedAFile();
+        }
     }
 
     private ThumbnailsSave ReadThumbnailStore(string name)
@@ -53,7 +68,9 @@ public sealed partial class SaveGame
         where T : ThumbnailSave
     {
         using var file = File.OpenRead(path);
-        return RecordFormat.ReadOneOrMany<T>(file, Binder);
+        var thumbnails = RecordFormat.ReadOneOrMany<T>(file, Binder);
+        thumbnails.ForEach(thumbnail => thumbnail.MarkWritten());
+        return thumbnails;
     }
 
     private bool ChunkSaveThumbnails()

@@ -7,7 +7,7 @@ public abstract class ThumbnailSave(int clipID) : IRecord
 
     private Sprite? _sprite;
 
-    /// <summary>Held only between the capture and the write that succeeds.</summary>
+    /// <summary>Held only until a file of its own holds the picture: from the capture, or from a read of the older single file, to the write that succeeds.</summary>
     public byte[]? ThumbnailBytes { get; private set; }
 
     public bool HasImageData { get; private set; }
@@ -59,6 +59,9 @@ public abstract class ThumbnailSave(int clipID) : IRecord
         ThumbnailBytes = null;
     }
 
+    /// <summary>Keeps a picture that was read to be written again, as new.</summary>
+    internal void MarkOwedAFile() => IsDirty = ThumbnailBytes is not null;
+
     internal void ReleasePicture()
     {
         _sprite?.Texture.Dispose();
@@ -74,6 +77,7 @@ public abstract class ThumbnailSave(int clipID) : IRecord
         Time = members.GetDouble("Time");
         if (members.GetBytes("Data") is { Length: > 0 } bytes)
         {
+            ThumbnailBytes = bytes;
             LoadSprite(bytes);
         }
     }
