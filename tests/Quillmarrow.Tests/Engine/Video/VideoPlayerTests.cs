@@ -17,7 +17,7 @@ public sealed class VideoPlayerTests
             folder.PathOf("film.mp4"));
 
         var player = Prepare(driver, folder.PathOf("film.mp4"));
-        player.Seek(1);
+        player.Seek(player.FrameCount);
         driver.Step();
 
         var picture = new Snapshot(player.Texture!);

@@ -75,6 +75,33 @@ public sealed class VideoReaderTests : IDisposable
         }
     }
 
+    // A jump that fails gives the shared decoder up, so that the next file still jumps, and to the right picture.
+    [Fact]
+    public void A_file_cut_off_during_a_jump_leaves_jumps_working_for_the_next()
+    {
+        Assert.SkipWhen(JumpDecoder.Threads == 1, "jumps are made on one thread here");
+        string cut = Film("24", "-g 40 -bf 0", name: "cut.mp4");
+        string whole = Film("24", "-g 40 -bf 0", name: "whole.mp4");
+        byte[] expected = Ffmpeg.Run("-f rawvideo -fps_mode passthrough", "-", whole);
+        int frameBytes = expected.Length / Frames;
+        using var next = new FrameDecoder(whole);
+        using var picture = new Picture();
+
+        using (var decoder = new FrameDecoder(cut))
+        {
+            using (var file = new FileStream(cut, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            {
+                file.SetLength(file.Length / 2);
+            }
+
+            var failure = Assert.Throws<VideoException>(() => SpinWait.SpinUntil(() => decoder.TryJumpTo(Frames - 1, picture), TimeSpan.FromMinutes(2)));
+            Assert.Contains("cut off", failure.Message);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => next.TryJumpTo(Frames - 1, picture), TimeSpan.FromMinutes(2)));
+        Assert.True(expected.AsSpan((Frames - 1) * frameBytes, frameBytes).SequenceEqual(BytesOf(picture)));
+    }
+
     // Requests made in a burst change the frame wanted while the decoder is on its way to an earlier one.
     [Theory]
     [InlineData(1, "-g 12 -bf 0")]
