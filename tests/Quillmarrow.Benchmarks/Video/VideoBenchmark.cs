@@ -78,8 +78,9 @@ internal static class VideoBenchmark
     }
 
     /// <summary>
-    /// Asks for each frame as soon as the one before has come, and tells how long each took. Between paced requests an
-    /// idle processor slows its clock, which ffmpeg, decoding straight through, never meets; in the game it is never idle.
+    /// Asks for each frame as soon as the one before has come, and tells how long each took. After a pause the same decode
+    /// took up to half as long again, a cost that ffmpeg, decoding straight through, never meets, nor the game, which keeps
+    /// the processor busy drawing.
     /// </summary>
     private static IEnumerable<double> BackToBack(IEnumerable<int> frames, Action<int> show) =>
         frames.Select(frame => Figures.Milliseconds(() => show(frame)));
