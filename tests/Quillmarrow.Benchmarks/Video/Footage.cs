@@ -18,14 +18,17 @@ internal sealed record Footage(string Name, string Path)
         return new Footage($"{height}p", path);
     }
 
-    /// <summary>The time ffmpeg takes for each frame when it decodes the file straight through on one thread.</summary>
+    // Five seconds of film: long enough to leave start-up out, short enough to measure again beside each round of seeks.
+    private const int DecodedFrames = 5 * FrameRate;
+
+    /// <summary>The time ffmpeg takes for each frame when it decodes the start of the file straight through on one thread.</summary>
     public double MillisecondsPerFrame()
     {
         double Decode(int frames) =>
             Figures.Milliseconds(() => RunFfmpeg(["-threads", "1", "-i", Path, "-frames:v", $"{frames}", "-f", "null", "-"]));
 
         // Taking a one-frame run away leaves ffmpeg's start-up out of it.
-        return (Decode(FrameCount) - Decode(1)) / (FrameCount - 1);
+        return (Decode(DecodedFrames) - Decode(1)) / (DecodedFrames - 1);
     }
 
     private static void RunFfmpeg(string[] arguments)

@@ -6,9 +6,14 @@ namespace Quillmarrow.Benchmarks;
 internal static class VideoBenchmark
 {
     private const int Samples = 60;
+    private const int Rounds = 10;
     private const int RequestsPerSpeed = 100;
     private static readonly TimeSpan RequestInterval = TimeSpan.FromMilliseconds(40);
     private static readonly int[] Speeds = [1, -1, 4, -4, 16, -16];
+
+    // After a pause, such as ffmpeg's run, the processor works slowly for a while: ffmpeg, decoding straight through,
+    // soon outgrows that, and the game, drawing all the time, never meets it. Uncounted seeks bring it up to speed first.
+    private static readonly TimeSpan WarmUp = TimeSpan.FromMilliseconds(250);
 
     public static void Run()
     {
@@ -28,37 +33,54 @@ internal static class VideoBenchmark
 
     private static void Measure(Footage small, Footage medium, Footage allIntra)
     {
-        double decode = allIntra.MillisecondsPerFrame();
-        Figures.Print($"{allIntra.Name}-ffmpeg-frame-ms", decode);
-        Timings[] timings = [Time(small), Time(medium), Time(allIntra)];
+        Timings[] timings = [Time(small, allIntra), Time(medium, allIntra), Time(allIntra, allIntra)];
 
-        Figures.Print("seek-vs-decode", timings.Max(file => file.Seek / decode));
+        Figures.Print($"{allIntra.Name}-ffmpeg-frame-ms", Figures.Median(timings.SelectMany(file => file.Decodes)));
+        Figures.Print("seek-vs-decode", timings.Max(file => file.Seek / Figures.Median(file.Decodes)));
         Figures.Print("seek-vs-mpv", timings.Max(file => file.Seek / file.MpvSeek));
         Figures.Print("back-step-vs-mpv", timings.Max(file => file.BackStep / file.MpvBackStep));
         Figures.Print("on-time-share", Math.Min(OnTimeShare(small), OnTimeShare(allIntra)));
     }
 
-    private static Timings Time(Footage footage)
+    /// <summary>
+    /// Times one file's seeks and back-steps, and mpv's. The seeks come in rounds, each after one of ffmpeg's decodes of
+    /// the all-intra file, so that both are measured over the same stretch of time on a machine whose speed drifts.
+    /// Warming up seeks to other frames, so that those counted stay cold.
+    /// </summary>
+    private static Timings Time(Footage footage, Footage allIntra)
     {
         var random = new Random(1);
-        int[] jumps = [.. Enumerable.Range(1, Footage.FrameCount - 2).OrderBy(_ => random.Next()).Take(Samples)];
+        int[] shuffled = [.. Enumerable.Range(1, Footage.FrameCount - 2).OrderBy(_ => random.Next())];
+        int[] jumps = shuffled[..Samples];
+        var others = new Queue<int>(shuffled[Samples..]);
         int[] steps = [.. Enumerable.Range(1, Samples).Select(step => Footage.FrameCount / 2 - step)];
 
+        var seeks = new List<double>();
+        var decodes = new List<double>();
         using var seeker = Open(footage, 0);
-        double seek = Figures.Median(BackToBack(jumps.Where(frame => !seeker.Holds(frame)), frame => Show(seeker, frame)));
+        foreach (int[] round in jumps.Chunk(Samples / Rounds))
+        {
+            decodes.Add(allIntra.MillisecondsPerFrame());
+            WarmUpOn(others, frame => Show(seeker, frame));
+            seeks.AddRange(BackToBack(round.Where(frame => !seeker.Holds(frame)), frame => Show(seeker, frame)));
+        }
+
+        double seek = Figures.Median(seeks);
         using var reader = Open(footage, Footage.FrameCount / 2);
         double backStep = Figures.Median(Paced(steps, frame => Show(reader, frame)));
 
         using var mpv = new Mpv(footage.Path);
+        WarmUpOn(others, mpv.Seek);
         double mpvSeek = Figures.Median(BackToBack(jumps, mpv.Seek));
         mpv.Seek(Footage.FrameCount / 2);
         double mpvBackStep = Figures.Median(Paced(steps, _ => mpv.StepBack()));
 
         Figures.Print($"{footage.Name}-seek-ms", seek);
+        Figures.Print($"{footage.Name}-seek-vs-decode", seek / Figures.Median(decodes));
         Figures.Print($"{footage.Name}-mpv-seek-ms", mpvSeek);
         Figures.Print($"{footage.Name}-back-step-ms", backStep);
         Figures.Print($"{footage.Name}-mpv-back-step-ms", mpvBackStep);
-        return new Timings(seek, mpvSeek, backStep, mpvBackStep);
+        return new Timings(seek, decodes, mpvSeek, backStep, mpvBackStep);
     }
 
     private static double OnTimeShare(Footage footage)
@@ -84,6 +106,17 @@ internal static class VideoBenchmark
     /// </summary>
     private static IEnumerable<double> BackToBack(IEnumerable<int> frames, Action<int> show) =>
         frames.Select(frame => Figures.Milliseconds(() => show(frame)));
+
+    /// <summary>Asks for the frames given, in turn and over again, back to back until the warm-up is over.</summary>
+    private static void WarmUpOn(Queue<int> frames, Action<int> show)
+    {
+        for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < WarmUp;)
+        {
+            int frame = frames.Dequeue();
+            show(frame);
+            frames.Enqueue(frame);
+        }
+    }
 
     /// <summary>Asks for each frame one interval after the one before, and tells how long each answer took.</summary>
     private static IEnumerable<double> Paced(IEnumerable<int> frames, Action<int> show)
@@ -114,5 +147,5 @@ internal static class VideoBenchmark
         }
     }
 
-    private sealed record Timings(double Seek, double MpvSeek, double BackStep, double MpvBackStep);
+    private sealed record Timings(double Seek, IReadOnlyList<double> Decodes, double MpvSeek, double BackStep, double MpvBackStep);
 }
