@@ -18,17 +18,20 @@ internal sealed record Footage(string Name, string Path)
         return new Footage($"{height}p", path);
     }
 
-    // Five seconds of film: long enough to leave start-up out, short enough to measure again beside each round of seeks.
-    private const int DecodedFrames = 5 * FrameRate;
+    // Short enough to measure again beside each round of seeks.
+    private const int DecodedFrames = 6 * FrameRate;
 
-    /// <summary>The time ffmpeg takes for each frame when it decodes the start of the file straight through on one thread.</summary>
+    // Taking a run this long away leaves out ffmpeg's start-up and the slow start of a processor that has been resting,
+    // as the seeks' warm-up does for the reader.
+    private const int UncountedFrames = 2 * FrameRate;
+
+    /// <summary>The time ffmpeg takes for each frame when it decodes the file straight through on one thread, once under way.</summary>
     public double MillisecondsPerFrame()
     {
         double Decode(int frames) =>
             Figures.Milliseconds(() => RunFfmpeg(["-threads", "1", "-i", Path, "-frames:v", $"{frames}", "-f", "null", "-"]));
 
-        // Taking a one-frame run away leaves ffmpeg's start-up out of it.
-        return (Decode(DecodedFrames) - Decode(1)) / (DecodedFrames - 1);
+        return (Decode(DecodedFrames) - Decode(UncountedFrames)) / (DecodedFrames - UncountedFrames);
     }
 
     private static void RunFfmpeg(string[] arguments)

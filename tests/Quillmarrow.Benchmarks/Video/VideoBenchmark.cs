@@ -11,8 +11,8 @@ internal static class VideoBenchmark
     private static readonly TimeSpan RequestInterval = TimeSpan.FromMilliseconds(40);
     private static readonly int[] Speeds = [1, -1, 4, -4, 16, -16];
 
-    // After a pause, such as ffmpeg's run, the processor works slowly for a while: ffmpeg, decoding straight through,
-    // soon outgrows that, and the game, drawing all the time, never meets it. Uncounted seeks bring it up to speed first.
+    // After a pause, such as ffmpeg's run, the processor works slowly for a while. ffmpeg's figure leaves that start out,
+    // so uncounted seeks bring the reader up to speed first.
     private static readonly TimeSpan WarmUp = TimeSpan.FromMilliseconds(250);
 
     public static void Run()
@@ -100,9 +100,8 @@ internal static class VideoBenchmark
     }
 
     /// <summary>
-    /// Asks for each frame as soon as the one before has come, and tells how long each took. After a pause the same decode
-    /// took up to half as long again, a cost that ffmpeg, decoding straight through, never meets, nor the game, which keeps
-    /// the processor busy drawing.
+    /// Asks for each frame as soon as the one before has come, and tells how long each took. Paced 40 ms apart, the same
+    /// decode took up to half as long again, the slow start after a pause over and over.
     /// </summary>
     private static IEnumerable<double> BackToBack(IEnumerable<int> frames, Action<int> show) =>
         frames.Select(frame => Figures.Milliseconds(() => show(frame)));
