@@ -43,6 +43,7 @@ internal sealed partial class Soundtrack
         AddThings();
         _tape.InRoom(_acoustics.Decay, _play.Kind == ClipKind.Beyond ? 0.35f : 0.16f);
         AddSet();
+        Recording.Finish(_tape, _play, NextSeed());
         return _tape;
     }
 

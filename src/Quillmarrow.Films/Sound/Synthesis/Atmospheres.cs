@@ -11,9 +11,9 @@ internal static class Atmospheres
 
     public static float[] Surf(double seconds, int seed)
     {
-        float Swell(float time) => MathF.Pow(0.5f + 0.5f * MathF.Sin(time * 0.95f + seed * 0.3f), 2f);
-        return Signal.Noise(seconds, seed).BandPass(time => 260f + 650f * Swell(time), 0.6f).LowPass(2400f)
-            .Shaped(time => 0.35f + Swell(time));
+        var swell = Waves(seconds, seed);
+        return Signal.Noise(seconds, seed).BandPass(time => 260f + 650f * swell(time), 0.6f).LowPass(2400f)
+            .Shaped(time => 0.35f + swell(time));
     }
 
     public static float[] Rain(double seconds, int seed) =>
@@ -58,6 +58,33 @@ internal static class Atmospheres
     /// <summary>A camera or a projector, turning over.</summary>
     public static float[] Whirr(double seconds, int seed) =>
         Foley.Ratchet(seconds, 24f, 24f, 950f, seed).Plus(Signal.Noise(seconds, seed).BandPass(330f, 3f), 0.7f);
+
+    /// <summary>
+    /// How high the sea stands against the shore: wave after wave, each breaking quickly and drawing back slowly, at no fixed pace and
+    /// at its own height.
+    /// </summary>
+    private static Func<float, float> Waves(double seconds, int seed)
+    {
+        const float Rising = 0.3f;
+        var dice = new Dice(seed);
+        var waves = new List<(float Start, float Length, float Height)>();
+        for (float time = -dice.Between(0f, 8f); time < seconds; time += dice.Between(4f, 9.5f))
+        {
+            waves.Add((time, dice.Between(5f, 9f), dice.Between(0.45f, 1f)));
+        }
+
+        return time => waves.Sum(wave =>
+        {
+            float share = (time - wave.Start) / wave.Length;
+            if (share is <= 0f or >= 1f)
+            {
+                return 0f;
+            }
+
+            float shape = share < Rising ? MathF.Sin(share / Rising * MathF.PI / 2f) : MathF.Cos((share - Rising) / (1f - Rising) * MathF.PI / 2f);
+            return wave.Height * shape * shape;
+        });
+    }
 
     private static float[] Scattered(double seconds, int seed, float shortestGap, float longestGap, Func<Dice, float[]> make)
     {

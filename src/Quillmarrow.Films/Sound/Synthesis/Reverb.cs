@@ -3,10 +3,13 @@ namespace Quillmarrow.Films;
 /// <summary>A room: eight delay lines that feed one another, losing their high notes first.</summary>
 internal sealed class Reverb
 {
-    private const float Brightness = 0.6f;
+    /// <summary>Above this the walls soak up an echo.</summary>
+    private const float DullingHertz = 3500f;
 
-    // Primes, so that no two echoes keep falling together.
-    private static readonly int[] Lengths = [509, 673, 859, 1063, 1297, 1553, 1847, 2179];
+    private static readonly float _brightness = 1f - MathF.Exp(-MathF.Tau * DullingHertz / Signal.Rate);
+
+    // Primes, so that no two echoes keep falling together: from 21 to 91 ms.
+    private static readonly int[] Lengths = [1019, 1361, 1721, 2129, 2593, 3109, 3697, 4357];
 
     private readonly float[][] _lines = Array.ConvertAll(Lengths, length => new float[length]);
     private readonly float[] _dulled = new float[Lengths.Length];
@@ -21,7 +24,7 @@ internal sealed class Reverb
         Span<float> heard = stackalloc float[Lengths.Length];
         for (int i = 0; i < heard.Length; i++)
         {
-            _dulled[i] += (_lines[i][_now % Lengths[i]] - _dulled[i]) * Brightness;
+            _dulled[i] += (_lines[i][_now % Lengths[i]] - _dulled[i]) * _brightness;
             heard[i] = _dulled[i] * _kept[i];
         }
 

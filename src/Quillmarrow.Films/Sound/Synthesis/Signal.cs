@@ -3,8 +3,8 @@ namespace Quillmarrow.Films;
 /// <summary>Makes mono sounds and works on them. Times are in seconds; every step changes its sound in place and returns it.</summary>
 internal static class Signal
 {
-    /// <summary>Frames a second. Nothing here needs to be brighter than half of this.</summary>
-    public const int Rate = 24_000;
+    /// <summary>Frames a second: the mixer's own, so that the brightest recording, a camcorder's, keeps its top.</summary>
+    public const int Rate = 48_000;
 
     private const float Flat = 0.707f;
 
@@ -72,12 +72,14 @@ internal static class Signal
         return sound.Shaped(time => MathF.Exp(-Lifetimes * time / seconds)).Faded(attack, seconds / 4);
     }
 
-    public static float[] LowPass(this float[] sound, float hertz) => Filtered(sound, _ => hertz, Flat, band: false);
+    public static float[] LowPass(this float[] sound, float hertz) => Filtered(sound, _ => hertz, Flat, Pass.Low);
 
-    public static float[] BandPass(this float[] sound, float hertz, float sharpness) => Filtered(sound, _ => hertz, sharpness, band: true);
+    public static float[] HighPass(this float[] sound, float hertz) => Filtered(sound, _ => hertz, Flat, Pass.High);
+
+    public static float[] BandPass(this float[] sound, float hertz, float sharpness) => Filtered(sound, _ => hertz, sharpness, Pass.Band);
 
     public static float[] BandPass(this float[] sound, Func<float, float> hertzAt, float sharpness) =>
-        Filtered(sound, hertzAt, sharpness, band: true);
+        Filtered(sound, hertzAt, sharpness, Pass.Band);
 
     public static float[] Plus(this float[] sound, float[] other, float gain = 1f, double at = 0)
     {
@@ -120,7 +122,7 @@ internal static class Signal
     }
 
     // A state-variable filter, which stays stable however fast it is swept.
-    private static float[] Filtered(float[] sound, Func<float, float> hertzAt, float sharpness, bool band)
+    private static float[] Filtered(float[] sound, Func<float, float> hertzAt, float sharpness, Pass pass)
     {
         const int FramesPerTuning = 24;
         const float Highest = 0.45f;
@@ -137,9 +139,21 @@ internal static class Signal
             float middle = scale * (bandState + tuning * (sound[i] - lowState));
             float low = lowState + tuning * middle;
             (bandState, lowState) = (2f * middle - bandState, 2f * low - lowState);
-            sound[i] = band ? middle * damping : low;
+            sound[i] = pass switch
+            {
+                Pass.Band => middle * damping,
+                Pass.Low => low,
+                _ => sound[i] - damping * middle - low,
+            };
         }
 
         return sound;
+    }
+
+    private enum Pass
+    {
+        Low,
+        Band,
+        High,
     }
 }

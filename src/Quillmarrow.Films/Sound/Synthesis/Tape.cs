@@ -66,6 +66,33 @@ internal sealed class Tape(double seconds, bool loops = false)
         return this;
     }
 
+    /// <summary>Runs each ear through the same chain, which is told which ear it has: 0 the left, 1 the right.</summary>
+    public Tape Through(Func<float[], int, float[]> chain)
+    {
+        var left = chain(Array.ConvertAll(_frames, frame => frame.X), 0);
+        var right = chain(Array.ConvertAll(_frames, frame => frame.Y), 1);
+        for (int i = 0; i < _frames.Length; i++)
+        {
+            _frames[i] = new Vector2(left[i], right[i]);
+        }
+
+        return this;
+    }
+
+    /// <summary>Both ears together, as one meter would read them.</summary>
+    public float[] Mixed() => Array.ConvertAll(_frames, frame => (frame.X + frame.Y) / 2f);
+
+    /// <summary>Turns each frame up or down by its own gain.</summary>
+    public Tape Shaped(float[] gains)
+    {
+        for (int i = 0; i < _frames.Length; i++)
+        {
+            _frames[i] *= gains[i];
+        }
+
+        return this;
+    }
+
     public Tape AtPeak(float peak) => Scaled(peak / Peak);
 
     /// <summary>Scaled to a root mean square.</summary>

@@ -1,0 +1,68 @@
+using Quillmarrow.Films;
+
+namespace Quillmarrow.Tests;
+
+public sealed class RecordingTests
+{
+    private const float Treble = 12_000f;
+
+    [Theory]
+    [InlineData(FilmIds.Orsolane, "take", 0, 0.001)]
+    [InlineData(FilmIds.Dravok, "offcamera", 0, 0.003)]
+    [InlineData(FilmIds.Brellowind, "offcamera", 0.006, 1)]
+    public void EachStockKeepsItsOwnBand(int film, string kind, double least, double most)
+    {
+        var heard = Hear(Clip(film, kind));
+        double treble = ((float[])[.. heard]).HighPass(Treble).HighPass(Treble).Level();
+        Assert.InRange(treble / heard.Level(), least, most);
+    }
+
+    [Fact]
+    public void ACamcorderTurnsItselfUpWhenNobodySpeaks()
+    {
+        var play = Clip(FilmIds.Brellowind, "offcamera");
+        var heard = Hear(play);
+        double HissDuring(double from, double to) =>
+            heard[(int)(from * Mixer.Rate)..(int)(to * Mixer.Rate)].HighPass(Treble).HighPass(Treble).Level();
+
+        var line = play.Beats[1];
+        Assert.InRange(HissDuring(line.End + 2.5, play.Duration - 0.5) / HissDuring(line.Start + 0.3, line.End - 0.3), 1.5, 4);
+    }
+
+    [Fact]
+    public void TheSeaKeepsNoTime()
+    {
+        var sea = Atmospheres.Surf(90, 3);
+        var swells = new List<double>();
+        double[] levels = [.. sea.Chunk(Signal.FramesIn(0.5)).Select(window => window.Level())];
+        for (int i = 2; i < levels.Length - 2; i++)
+        {
+            if (levels[i] == levels[(i - 2)..(i + 3)].Max())
+            {
+                swells.Add(i * 0.5);
+            }
+        }
+
+        double[] gaps = [.. swells.Zip(swells.Skip(1), (first, second) => second - first)];
+        Assert.True(gaps.Length >= 8, $"Only {gaps.Length + 1} swells in a minute and a half.");
+        Assert.True(gaps.Max() - gaps.Min() >= 2, $"The swells come every {string.Join(", ", gaps)} s.");
+    }
+
+    private static float[] Hear(Screenplay play)
+    {
+        var mixer = new Mixer();
+        var sound = Soundtrack.Compose(play)[0];
+        mixer.Play(new SoundEvent(sound.Path, "", sound.Layers[0]));
+        return mixer.Listen(play.Duration);
+    }
+
+    private static Screenplay Clip(int film, string kind) => ScreenplayParser.Parse("test", $"""
+        film {film}
+        == 1 {kind} 1A 1997-06-02
+        at office work: door 50
+        with Nerys 35
+        > pause 1
+        Nerys: It is only a detective story, and nobody in it is real.
+        > pause 5
+        """.Split('\n'))[0];
+}
