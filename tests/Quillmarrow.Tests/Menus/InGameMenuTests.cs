@@ -170,6 +170,11 @@ public class InGameMenuTests
         player.Press(Key.Enter);
         Assert.Equal(Quit, menu.Location);
         Assert.Equal(["S_Menu_QuitToTitle"], player.MarkedEntries(menu));
+
+        // Back again, the mark is on the entry that Enter took.
+        player.Press(Key.Escape);
+        Assert.Equal(["S_Menu_Quit"], player.MarkedEntries(menu));
+        player.Press(Key.Enter);
         player.Press(Key.Enter);
         player.WaitUntil("the game has gone", () => !menu.IsAlive);
     });

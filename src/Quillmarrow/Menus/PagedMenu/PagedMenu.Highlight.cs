@@ -65,6 +65,12 @@ public abstract partial class PagedMenu<TLocation>
     {
         if (Highlighted is { } marked)
         {
+            // It may be one that the pointer lit, and the page should open on it again.
+            if (ActiveEntries.ToList().IndexOf(marked) is >= 0 and var index)
+            {
+                SelectedIndex = index;
+            }
+
             return marked;
         }
 
