@@ -208,6 +208,12 @@ public class InGameMenuTests
         player.Step(2);
         player.Click(player.EntryOf(menu, "S_Menu_Interface"));
         player.WaitUntil("the click opens its page", () => menu.Location == InGameMenu.LocationId.Interface && !menu.IsBusy, seconds: 1);
+
+        // And the pad, picked up again, takes the entry that the pointer lit.
+        player.MoveMouse(Driver.PositionOf(player.EntryOf(menu, "Reel")));
+        player.Pass(0.1);
+        pad.Press(PadButton.South);
+        Assert.True(App.Save.Settings is { PlaybackReelEnabled: false, SubtitlesEnabled: true });
     });
 
     [Fact]
