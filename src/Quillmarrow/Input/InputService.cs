@@ -78,7 +78,7 @@ public sealed class InputService : Component, IService
         InputActions.MapView[] followed = [Actions.UI, Actions.Grid, Actions.Playback, Actions.Symbols];
         foreach (var action in followed.SelectMany(map => map.Get().Actions))
         {
-            action.Started += OnAnyActionStarted;
+            action.Started += TakeUp;
         }
 
         InputDevices.Changed += OnInputDeviceChange;
@@ -98,6 +98,19 @@ public sealed class InputService : Component, IService
         InputDevices.Mouse is { } mouse && (mouse.WasAnyButtonPressedThisFrame || mouse.Scroll.LengthSquared() > InputDevices.PressPoint);
 
     public bool AnyKeyPressed() => InputDevices.Keyboard is { WasUpdatedThisFrame: true };
+
+    /// <summary>Makes a device the one in use, as an action of its own does.</summary>
+    public void TakeUp(InputDevice device)
+    {
+        var type = GetDeviceType(device);
+        GamepadActive = type == DeviceType.Gamepad;
+        if (device != ActiveDevice)
+        {
+            ActiveDevice = device;
+            ActiveDeviceType = type;
+            OnDeviceChanged?.Invoke(device, type);
+        }
+    }
 
     protected override void OnEnable() => ReadyActions?.Enable();
 
@@ -123,18 +136,6 @@ public sealed class InputService : Component, IService
         if (InputDevices.Gamepads.Count == 0)
         {
             OnAllControllersInactive?.Invoke();
-        }
-    }
-
-    private void OnAnyActionStarted(InputDevice device)
-    {
-        var type = GetDeviceType(device);
-        GamepadActive = type == DeviceType.Gamepad;
-        if (device != ActiveDevice)
-        {
-            ActiveDevice = device;
-            ActiveDeviceType = type;
-            OnDeviceChanged?.Invoke(device, type);
         }
     }
 }

@@ -64,7 +64,7 @@ public class FrontEndTests
     {
         using var player = new Player();
         var menu = player.OpenMainMenu();
-        string[] Bold() => [.. menu.Node.GetAllInChildren<LabelFeedback>().Where(entry => entry.IsHighlighted).Select(entry => entry.Node.Name)];
+        string[] Bold() => player.MarkedEntries(menu);
 
         player.Press(Key.UpArrow);
         Assert.Equal(["S_Menu_Quit"], Bold());
@@ -87,6 +87,28 @@ public class FrontEndTests
         }
 
         Assert.Equal(Enumerable.Range(0, 17), frames.Order());
+    });
+
+    [Fact]
+    public void AfterTheCreditsTheFirstEnterContinues() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.OpenMainMenu();
+        Player.HaveFinishedGame();
+        Game.GoToCredits();
+        player.Step();
+        player.WaitForWorker("the credits roll", () => Credits.CreditsPlaying);
+
+        // Clicked away, as the exit control asks.
+        player.Pass(4);
+        player.Click(Screen.Size / 2f);
+        player.Click(Screen.Size / 2f);
+        var menu = Player.FrontEnd;
+        player.WaitUntil("the title is back", () => !Credits.CreditsPlaying && menu.Location == Main);
+        Assert.Equal(["Begin"], player.MarkedEntries(menu));
+
+        player.Press(Key.Enter);
+        player.WaitForWorker("the game opens", () => Scenes.IsLoaded((int)SceneId.Game));
     });
 
     [Fact]

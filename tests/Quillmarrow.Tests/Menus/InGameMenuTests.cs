@@ -152,6 +152,71 @@ public class InGameMenuTests
     });
 
     [Fact]
+    public void EnterTakesTheEntryThatShowsTheMarkWhicheverDeviceLeftIt() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        var mouse = new MenuVisitor(player, MenuVisitor.Device.Mouse);
+        mouse.Walk(menu, ("S_Menu_Sound", Sound), ("S_Back", Main));
+
+        // The pointer lights the entry that it was left over, and the keys' mark stays away.
+        Assert.Equal([player.EntryOf(menu, "S_Menu_Quit").Name], player.MarkedEntries(menu));
+        player.Press(Key.Enter);
+        Assert.Equal(Quit, menu.Location);
+
+        // With nothing marked, the first Enter shows where the keys are and the second takes it.
+        player.MoveMouse(Vector2.One);
+        player.Press(Key.Enter);
+        Assert.Equal(Quit, menu.Location);
+        Assert.Equal(["S_Menu_QuitToTitle"], player.MarkedEntries(menu));
+
+        // Back again, the mark is on the entry that Enter took.
+        player.Press(Key.Escape);
+        Assert.Equal(["S_Menu_Quit"], player.MarkedEntries(menu));
+        player.Press(Key.Enter);
+        player.Press(Key.Enter);
+        player.WaitUntil("the game has gone", () => !menu.IsAlive);
+    });
+
+    [Fact]
+    public void TheMouseTakesOverAtItsFirstMoveAndClickAfterKeysOrAPad() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var pad = player.PlugInGamepad();
+        var menu = OpenMenu(player);
+
+        // Each time a frame later, for the pointer's light once hung on which frame the fixed step fell in.
+        foreach (string entry in new[] { "S_Menu_Feedback", "S_Menu_Guide", "S_Menu_Controls", "S_Menu_Feedback" })
+        {
+            player.Press(Key.DownArrow);
+            player.MoveMouse(Driver.PositionOf(player.EntryOf(menu, entry)));
+            player.Pass(0.1);
+            Assert.Equal([entry], player.MarkedEntries(menu));
+        }
+
+        player.MoveMouse(Driver.PositionOf(player.EntryOf(menu, "S_Menu_Quit")));
+        player.Press(Key.Escape);
+        player.WaitForGrid();
+        pad.Press(PadButton.Start);
+        player.WaitUntil("the menu is open", menu.CanExit);
+        Assert.Equal(["S_Menu_Feedback"], player.MarkedEntries(menu));
+
+        // The pointer comes back where it was last seen, and goes from there.
+        player.MoveMouse(Screen.Size / 2f);
+        player.Step(2);
+        player.Click(player.EntryOf(menu, "S_Menu_Interface"));
+        player.WaitUntil("the click opens its page", () => menu.Location == InGameMenu.LocationId.Interface && !menu.IsBusy, seconds: 1);
+
+        // And the pad, picked up again, takes the entry that the pointer lit.
+        player.MoveMouse(Driver.PositionOf(player.EntryOf(menu, "Reel")));
+        player.Pass(0.1);
+        pad.Press(PadButton.South);
+        Assert.True(App.Save.Settings is { PlaybackReelEnabled: false, SubtitlesEnabled: true });
+    });
+
+    [Fact]
     public void AGamepadAloneGetsIntoATextFieldAndOutAgain() => FreshProcess.Run(() =>
     {
         using var player = new Player();
@@ -210,9 +275,7 @@ public class InGameMenuTests
     {
         using var player = new Player();
         player.WaitForMenu();
-        Player.HaveFinishedTutorial(clips: 12);
-        App.Save.Stats.NumberOfCompletes = 1;
-        SaveManager.SaveGame.DoSave();
+        Player.HaveFinishedGame();
         LoadGame.ForceLoad(SceneId.Load);
         player.Step();
         for (int round = 0; round < 3; round++)

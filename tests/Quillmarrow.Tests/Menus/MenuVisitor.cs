@@ -3,6 +3,9 @@ namespace Quillmarrow.Tests;
 /// <summary>Finds their way about a menu with one kind of device and nothing else.</summary>
 public sealed class MenuVisitor
 {
+    // Long enough for the pointer's light and the highlight's pulse to have shown.
+    private const double MarkTime = 0.1;
+
     private readonly Player _player;
     private readonly Device _device;
     private readonly VirtualPad? _pad;
@@ -30,6 +33,10 @@ public sealed class MenuVisitor
             Choose(menu, entry);
             _player.WaitUntil($"{entry} leads to {page}", () => menu.Locations[page].Enabled, seconds: 2);
             Assert.Single(menu.Locations.Values, canvas => canvas.Enabled);
+
+            // Two would leave the player guessing which one Enter takes.
+            _player.Pass(MarkTime);
+            Assert.True(_player.MarkedEntries(menu).Length <= 1, $"{page} shows {string.Join(" and ", _player.MarkedEntries(menu))} marked.");
         }
     }
 

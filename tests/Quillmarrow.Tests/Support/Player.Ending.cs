@@ -3,6 +3,14 @@ namespace Quillmarrow.Tests;
 // The player in the ending.
 internal sealed partial class Player
 {
+    /// <summary>Makes the save, and writes it, that of a player who has seen the game through once.</summary>
+    public static void HaveFinishedGame()
+    {
+        HaveFinishedTutorial(clips: 12);
+        App.Save.Stats.NumberOfCompletes = 1;
+        SaveManager.SaveGame.DoSave();
+    }
+
     /// <summary>Tiles dissolve by themselves only while they are on screen, so this zooms out and wanders up and down the grid.</summary>
     public void UncoverTheLastFilm()
     {

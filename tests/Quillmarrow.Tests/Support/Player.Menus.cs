@@ -61,6 +61,14 @@ internal sealed partial class Player
         }
     }
 
+    /// <summary>The entries of the page in view that show the mark, whether keys or the pointer put it there.</summary>
+    public string[] MarkedEntries<TLocation>(PagedMenu<TLocation> menu)
+        where TLocation : struct, Enum
+    {
+        WaitUntil("the page shows", () => !menu.IsBusy);
+        return [.. menu.ActiveEntries.Select(entry => entry.Feedback).OfType<LabelFeedback>().Where(entry => entry.IsHighlighted).Select(entry => entry.Node.Name)];
+    }
+
     public string TextOf<TLocation>(PagedMenu<TLocation> menu, string entry)
         where TLocation : struct, Enum => EntryOf(menu, entry).GetInChildren<Label>()!.Text;
 

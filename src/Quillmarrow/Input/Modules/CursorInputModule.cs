@@ -30,6 +30,17 @@ public sealed class CursorInputModule : SimulatedPointerModule
         return (offset * (GridShaderController.DistortionScale * bulge) + centre) * size;
     }
 
+    public override void ActivateModule()
+    {
+        base.ActivateModule();
+
+        // A free cursor is in sight, so the click that brings the mouse back lands under it and not where another device left the pointer.
+        if (!Cursor.Locked && InputDevices.Mouse is { } mouse)
+        {
+            JumpTo(mouse.Position);
+        }
+    }
+
     public override void DeactivateModule()
     {
         Hover([], TrackPointer(ControllerID, SimulatedPosition));

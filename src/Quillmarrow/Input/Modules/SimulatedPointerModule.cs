@@ -24,8 +24,10 @@ public abstract class SimulatedPointerModule : PointerModule
     public override void ActivateModule()
     {
         base.ActivateModule();
-        _target = _position = OnScreen(PointerManager.ScreenPosition);
+        JumpTo(PointerManager.ScreenPosition);
     }
+
+    protected void JumpTo(Vector2 position) => _target = _position = OnScreen(position);
 
     protected static void EndPress(PointerEvent pointer)
     {

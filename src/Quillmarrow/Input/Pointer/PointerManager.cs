@@ -49,13 +49,21 @@ public sealed class PointerManager : Component
 
     private static Vector2 CanvasSize => ResolutionManager.ScaledCanvasSize;
 
-    public static void SetMode(Pointer.Mode mode) => _pointer?.SetMode(mode);
+    public static void SetMode(Pointer.Mode mode)
+    {
+        _pointer?.SetMode(mode);
+        RefreshEnabled();
+    }
 
     public static void ShowPointer() => SetMode(Pointer.Mode.Default);
 
     public static void HidePointer() => SetMode(Pointer.Mode.Hidden);
 
-    public static void DoIgnorePointerEvents(bool ignore) => _pointer?.DoIgnorePointerEvents(ignore);
+    public static void DoIgnorePointerEvents(bool ignore)
+    {
+        _pointer?.DoIgnorePointerEvents(ignore);
+        RefreshEnabled();
+    }
 
     public static void Confine() => Pointer.Confine();
 
@@ -94,7 +102,7 @@ public sealed class PointerManager : Component
             return;
         }
 
-        PointerEnabled = _pointer.IsEnabled;
+        RefreshEnabled();
         _mouseBuffer = MathF.Max(0f, _mouseBuffer - Time.DeltaTime);
         if (!PointerStatic)
         {
@@ -116,6 +124,15 @@ public sealed class PointerManager : Component
         LastMousePosition = MousePosition;
         MousePosition = ScreenPosition / Screen.Size * CanvasSize;
         CursorPosition = MousePosition - CanvasSize / 2f;
+    }
+
+    // At once, and again in every late update: what the pointer is over in the next frame's events must see the switch that this frame made.
+    private static void RefreshEnabled()
+    {
+        if (_pointer is { IsAlive: true } pointer)
+        {
+            PointerEnabled = pointer.IsEnabled;
+        }
     }
 
     private static string Format(Vector2 value) => FormattableString.Invariant($"({value.X:0.##}, {value.Y:0.##})");

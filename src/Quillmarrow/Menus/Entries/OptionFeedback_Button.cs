@@ -28,8 +28,10 @@ public sealed class OptionFeedback_Button : LabelFeedback, IHoverTarget
 
     protected override void OnFixedStep()
     {
+        // The pointer may have come over it in the frame that switched the pointer on, and it lights up now.
         if (_pointerOver && PointerManager.PointerEnabled)
         {
+            IsEnabled = true;
             DoPulseColor();
         }
         else if (_pointerOver)

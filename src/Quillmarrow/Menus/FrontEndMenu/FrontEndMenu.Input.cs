@@ -8,7 +8,7 @@ public sealed partial class FrontEndMenu
     {
         UsePointer(false);
         OnKeyboardInactive();
-        RestoreHighlight();
+        ShowMark();
     }
 
     public void OnKeyboardInactive() => ResetSelectable();
@@ -67,7 +67,7 @@ public sealed partial class FrontEndMenu
         {
             CloseSlider();
         }
-        else if (Highlighted?.Selectable is Button button && !_startingGame)
+        else if (TakeMarked()?.Selectable is Button button && !_startingGame)
         {
             Audio.Play(AudioID.MenuConfirm);
             button.Click();

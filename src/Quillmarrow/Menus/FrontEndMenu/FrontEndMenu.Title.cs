@@ -113,10 +113,6 @@ public sealed partial class FrontEndMenu
         Audio.Play(AudioID.MenuConfirm);
         ShowMainMenu(true);
         TakeUpEntries(Page(LocationId.Main));
-        if (MouseActive)
-        {
-            Highlighted = null;
-        }
 
         if (App.Save.Stats.NumberOfCompletes > 0)
         {

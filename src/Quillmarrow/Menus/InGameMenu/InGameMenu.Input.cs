@@ -48,7 +48,7 @@ public sealed partial class InGameMenu
     private void Submit()
     {
         // During a page change the highlight is still on the page that was left.
-        if (Highlighted is not { } entry || IsBusy)
+        if (IsBusy || TakeMarked() is not { } entry)
         {
             return;
         }

@@ -168,15 +168,21 @@ public sealed partial class InGameMenu() : PagedMenu<InGameMenu.LocationId>(
 
     private static int MainEntryFor(LocationId page) => (int)page - 1;
 
+    // The menu follows the device that opened it, whatever was used when it was last open.
     private void TakeUpActiveDevice()
     {
         InputService_OnDeviceChanged(Input.ActiveDevice, InputService.GetDeviceType(Input.ActiveDevice));
-
-        // Or letting go of the key that opened the menu would count as taking up the keyboard, and clear the highlight.
         if (Input.ActiveDevice is Keyboard)
         {
             OnKeyboardBecameActive();
         }
+        else if (Input.ActiveDevice is Mouse)
+        {
+            OnMouseBecameActive();
+            ResetSelectable();
+        }
+
+        ShowMark();
     }
 
     // The player may have gone elsewhere while the report was on its way.

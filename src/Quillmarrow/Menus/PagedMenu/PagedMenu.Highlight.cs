@@ -43,7 +43,39 @@ public abstract partial class PagedMenu<TLocation>
     {
         // Entries may have been hidden since the index was remembered.
         ActiveEntries = page.ActiveEntries();
-        HighlightAt(Math.Max(0, Math.Min(page.RememberedIndex, ActiveEntries.Count - 1)));
+        SelectedIndex = ClampedIndex(page.RememberedIndex);
+        Highlighted = null;
+        ShowMark();
+    }
+
+    /// <summary>
+    /// Puts the mark of the keys and the pad back on the current entry, if nothing is marked. While the mouse drives the menu the pointer
+    /// marks what it is over, and a second mark would leave the player guessing which one Enter takes.
+    /// </summary>
+    protected void ShowMark()
+    {
+        if (Highlighted is null && !MouseActive)
+        {
+            Highlighted = ActiveEntries.ElementAtOrDefault(SelectedIndex);
+        }
+    }
+
+    /// <summary>The entry that Enter or A acts on. With none marked, the press only brings the mark back, for it cannot be seen where it is.</summary>
+    protected MenuSelectable? TakeMarked()
+    {
+        if (Highlighted is { } marked)
+        {
+            // It may be one that the pointer lit, and the page should open on it again.
+            if (ActiveEntries.ToList().IndexOf(marked) is >= 0 and var index)
+            {
+                SelectedIndex = index;
+            }
+
+            return marked;
+        }
+
+        ShowMark();
+        return null;
     }
 
     /// <summary>Shows or hides an entry, even of the page that is showing.</summary>
@@ -61,15 +93,14 @@ public abstract partial class PagedMenu<TLocation>
             var highlighted = Highlighted;
             var entries = page.ActiveEntries();
             ActiveEntries = entries;
-            HighlightAt(highlighted is null ? 0 : Math.Max(0, entries.IndexOf(highlighted)));
-        }
-    }
-
-    protected void RestoreHighlight()
-    {
-        if (!IsTyping && _pages.TryGetValue(Location, out var page) && ActiveEntries.ElementAtOrDefault(page.RememberedIndex) is { } entry)
-        {
-            Highlighted = entry;
+            if (highlighted is null)
+            {
+                SelectedIndex = ClampedIndex(SelectedIndex);
+            }
+            else
+            {
+                HighlightAt(Math.Max(0, entries.IndexOf(highlighted)));
+            }
         }
     }
 
@@ -118,14 +149,23 @@ public abstract partial class PagedMenu<TLocation>
 
     protected virtual void InputService_OnDeviceChanged(InputDevice? device, InputService.DeviceType type)
     {
+        if (type == InputService.DeviceType.Gamepad)
+        {
+            TakeOverFromPointer();
+            (MouseActive, KeyboardActive) = (false, false);
+        }
+
         if (type != InputService.DeviceType.Touchscreen)
         {
             UsePointer(type == InputService.DeviceType.MouseKeyboard);
-            RestoreHighlight();
+            ShowMark();
         }
     }
 
-    /// <summary>The mouse takes the highlight away and brings the pointer back; a key sends the pointer away.</summary>
+    /// <summary>
+    /// The mouse takes the keys' mark away and brings the pointer back. A key sends the pointer away, and leaves the mark where the
+    /// player saw it: on the entry under the pointer, or wherever the keys left it.
+    /// </summary>
     protected void FollowMouseAndKeyboard()
     {
         if (Input.AnyMouseButton() || Input.IsMouseMoving())
@@ -139,14 +179,28 @@ public abstract partial class PagedMenu<TLocation>
 
         if (Input.AnyKeyPressed() && !KeyboardActive)
         {
-            ResetSelectable();
             OnKeyboardBecameActive();
         }
     }
 
-    protected void OnMouseBecameActive() => HandOver(toMouse: true);
+    protected void OnMouseBecameActive()
+    {
+        (MouseActive, KeyboardActive) = (true, false);
+        UsePointer(true);
 
-    protected void OnKeyboardBecameActive() => HandOver(toMouse: false);
+        // Or the pointer would stay with a gamepad that was put down, out of sight, and the first click would land where it was.
+        if (InputDevices.Mouse is { } mouse)
+        {
+            Input.TakeUp(mouse);
+        }
+    }
+
+    protected void OnKeyboardBecameActive()
+    {
+        TakeOverFromPointer();
+        (MouseActive, KeyboardActive) = (false, true);
+        UsePointer(false);
+    }
 
     protected void UsePointer(bool use)
     {
@@ -159,9 +213,16 @@ public abstract partial class PagedMenu<TLocation>
 
     private void Controller_OnAllControllersInactive() => ResetSelectable();
 
-    private void HandOver(bool toMouse)
+    private int ClampedIndex(int index) => Math.Max(0, Math.Min(index, ActiveEntries.Count - 1));
+
+    // Before the pointer goes: the entry that it lights is the one that the player sees marked.
+    private void TakeOverFromPointer()
     {
-        UsePointer(toMouse);
-        (MouseActive, KeyboardActive) = (toMouse, !toMouse);
+        if (Highlighted is null && ActiveEntries.FirstOrDefault(entry => entry.Feedback is OptionFeedback_Button { IsEnabled: true }) is { } pointed)
+        {
+            // As a pointer's light it would also count as an open entry, which the next Escape would only close.
+            pointed.Feedback.DoResetTargetGraphic();
+            Highlighted = pointed;
+        }
     }
 }
