@@ -102,7 +102,7 @@ internal sealed record Stock
         // 1961, somebody's home movie in whatever light there was: warm, soft, dark at the edges and never still.
         Filter.DRV_8 => new()
         {
-            Exposure = -0.3f, Flicker = 0.08f, Contrast = 1.2f, Saturation = 0.85f, HueTurn = 10, Softness = 3, Falloff = 1.1f,
+            Exposure = -0.3f, Flicker = 0.08f, Contrast = 1.2f, Saturation = 0.85f, HueTurn = 10, Softness = 2, Falloff = 1.1f,
             LampReach = 0.8f, Black = 0.02f, White = 0.93f, ShadowTint = (-8, 12), HighlightTint = (-30, 16),
         },
 
