@@ -24,7 +24,9 @@ internal static class DateStamp
         using var paint = new SKPaint { IsAntialias = true };
         var (right, bottom, line) = (clip.Width * (1 - Margin), clip.Height * (1 - Margin), clip.Height * Size * 1.3f);
         canvas.ResetMatrix();
-        foreach (var (text, rise) in (ReadOnlySpan<(string, float)>)[(hour.ToString("h:mm:ss tt", CultureInfo.InvariantCulture), line), (hour.ToString("MMM. d yyyy", CultureInfo.InvariantCulture).ToUpperInvariant(), 0)])
+        var clock = hour.ToString("h:mm:ss tt", CultureInfo.InvariantCulture);
+        var day = hour.ToString("MMM. d yyyy", CultureInfo.InvariantCulture).ToUpperInvariant();
+        foreach (var (text, rise) in (ReadOnlySpan<(string, float)>)[(clock, line), (day, 0)])
         {
             paint.Color = new SKColor(20, 16, 10, 200);
             canvas.DrawText(text, right + 2, bottom - rise + 2, SKTextAlign.Right, font, paint);

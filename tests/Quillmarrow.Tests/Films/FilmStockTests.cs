@@ -15,7 +15,8 @@ public sealed class FilmStockTests
         Assert.NotEmpty(clips);
 
         var spreads = clips.AsParallel().WithDegreeOfParallelism(4)
-            .SelectMany(clip => SampledFrames(clip.Filename).Select((frame, i) => (Frame: $"{clip.Filename} frame {i * SampleEvery}", Spread: ChromaSpread(frame))))
+            .SelectMany(clip => SampledFrames(clip.Filename)
+                .Select((frame, i) => (Frame: $"{clip.Filename} frame {i * SampleEvery}", Spread: ChromaSpread(frame))))
             .ToList();
         var worst = spreads.MaxBy(frame => frame.Spread);
         Assert.True(worst.Spread <= 3, $"{worst.Frame} has a spread of chroma of {worst.Spread:0.0}");

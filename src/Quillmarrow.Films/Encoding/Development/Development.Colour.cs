@@ -57,7 +57,7 @@ internal sealed partial class Development
         // The drain is in 64ths of full colour; the steps are held below where it is full, so that nothing overflows.
         var (intoBlack, intoWhite) = (ShadowDrain * LumaRange, HighlightDrain * (1 + 2 * _stock.Clipping) * LumaRange);
         var (fromBlack, fromWhite) = (Vector128.Create((ushort)(intoBlack + 1)), Vector128.Create((ushort)(intoWhite + 1)));
-        var (slopeInBlack, slopeInWhite) = (Vector128.Create((ushort)(256 * 64 / intoBlack)), Vector128.Create((ushort)(256 * 64 / intoWhite)));
+        var (slopeInBlack, slopeInWhite) = (Vector128.Create((ushort)((256 << ColourShift) / intoBlack)), Vector128.Create((ushort)((256 << ColourShift) / intoWhite)));
         var (shadowBlue, shadowRed) = (Vector128.Create((short)_stock.ShadowTint.Blue), Vector128.Create((short)_stock.ShadowTint.Red));
         var blueRise = Vector128.Create((short)((_stock.HighlightTint.Blue - _stock.ShadowTint.Blue) * 256 / LumaRange));
         var redRise = Vector128.Create((short)((_stock.HighlightTint.Red - _stock.ShadowTint.Red) * 256 / LumaRange));
@@ -70,14 +70,15 @@ internal sealed partial class Development
             for (var x = 0; x < half; x += Squares)
             {
                 var at = row * half + x;
-                var steps = StepsOfSquares(luma.Slice(2 * (row * _width + x), 2 * Squares), luma.Slice(2 * (row * _width + x) + _width, 2 * Squares));
-                var drain = Vector128.Min(
-                    Vector128.Min(Vector128.Min(steps, fromBlack) * slopeInBlack, Vector128.Min(Vector128.Create((ushort)LumaRange) - steps, fromWhite) * slopeInWhite) >> 8,
-                    Vector128.Create((ushort)(1 << ColourShift))).AsInt16();
+                var first = 2 * (row * _width + x);
+                var steps = StepsOfSquares(luma.Slice(first, 2 * Squares), luma.Slice(first + _width, 2 * Squares));
+                var outOfBlack = Vector128.Min(steps, fromBlack) * slopeInBlack;
+                var outOfWhite = Vector128.Min(Vector128.Create((ushort)LumaRange) - steps, fromWhite) * slopeInWhite;
+                var drain = Vector128.Min(Vector128.Min(outOfBlack, outOfWhite) >> 8, Vector128.Create((ushort)(1 << ColourShift))).AsInt16();
                 var (u, v) = isGrey ? (Vector128<short>.Zero, Vector128<short>.Zero) : (Difference(blue, at), Difference(red, at));
-                var lightness = steps.AsInt16();
-                Store(blue, at, shadowBlue + (blueRise * lightness >> 8) + (((bb * u + br * v) >> ColourShift) * drain >> ColourShift));
-                Store(red, at, shadowRed + (redRise * lightness >> 8) + (((rb * u + rr * v) >> ColourShift) * drain >> ColourShift));
+                var light = steps.AsInt16();
+                Store(blue, at, shadowBlue + (blueRise * light >> 8) + (((bb * u + br * v) >> ColourShift) * drain >> ColourShift));
+                Store(red, at, shadowRed + (redRise * light >> 8) + (((rb * u + rr * v) >> ColourShift) * drain >> ColourShift));
             }
         }
     }
@@ -98,7 +99,8 @@ internal sealed partial class Development
 
     private static void Store(Span<byte> plane, int at, Vector128<short> difference)
     {
-        var level = Vector128.Clamp(difference + Vector128.Create((short)Neutral), Vector128.Create((short)LowestLuma), Vector128.Create((short)HighestChroma));
+        var level = Vector128.Clamp(
+            difference + Vector128.Create((short)Neutral), Vector128.Create((short)LowestLuma), Vector128.Create((short)HighestChroma));
         MemoryMarshal.Write(plane[at..], Vector128.Narrow(level.AsUInt16(), level.AsUInt16()).AsUInt64().ToScalar());
     }
 
