@@ -26,15 +26,19 @@ internal static class Program
         var columns = new Option<int>("--columns") { Description = "Frames in a row.", DefaultValueFactory = _ => 12 };
         var height = new Option<int>("--height") { Description = "Pixels to a frame.", DefaultValueFactory = _ => 135 };
         var masks = new Option<bool>("--masks") { Description = "Draw the symbols' outlines over the frames." };
-        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks };
+        var byStock = new Option<bool>("--by-stock") { Description = "Group the clips by the stock they were shot on, and name it." };
+        var perStock = new Option<int>("--per-stock") { Description = "Only so many clips of each stock.", DefaultValueFactory = _ => int.MaxValue };
+        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, byStock, perStock };
         command.SetAction(options => Attempt(() =>
         {
             var all = ScreenplayLibrary.Load();
             var clips = options.GetValue(ids) is { Length: > 0 } chosen
                 ? [.. chosen.Select(id => all.FirstOrDefault(clip => clip.Id == id) ?? throw new FormatException($"There is no clip {id}."))]
                 : all;
-            new ContactSheet(options.GetValue(frames), options.GetValue(columns), options.GetValue(height), options.GetValue(masks))
-                .Write(clips, options.GetRequiredValue(path));
+            clips = [.. clips.Index().GroupBy(clip => clip.Item.Filter).SelectMany(stock => stock.Take(options.GetValue(perStock)))
+                .OrderBy(clip => clip.Index).Select(clip => clip.Item)];
+            new ContactSheet(options.GetValue(frames), options.GetValue(columns), options.GetValue(height), options.GetValue(masks),
+                options.GetValue(byStock)).Write(clips, options.GetRequiredValue(path));
         }));
         return command;
     }

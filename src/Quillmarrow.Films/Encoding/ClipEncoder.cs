@@ -16,21 +16,19 @@ internal static class ClipEncoder
     /// <exception cref="IOException">ffmpeg is missing or has failed.</exception>
     public static void Write(Screenplay clip, string videoPath, string thumbnailPath)
     {
-        using var painter = new Painter(new Performance(clip));
+        using var footage = new Footage(new Performance(clip));
         using var ffmpeg = StartFfmpeg(clip, videoPath);
         var complaints = ffmpeg.StandardError.ReadToEndAsync();
-        var planes = new byte[clip.Width * clip.Height * 3 / 2];
         using (var pipe = ffmpeg.StandardInput.BaseStream)
         {
             for (var frame = 0; frame < clip.FrameCount; frame++)
             {
-                var picture = painter.Paint(frame);
+                var planes = footage.Take(frame);
                 if (frame == PosterFrame(clip))
                 {
-                    WriteThumbnail(picture, thumbnailPath);
+                    WriteThumbnail(footage.Print(), thumbnailPath);
                 }
 
-                Yuv.FromBgra(picture.GetPixelSpan(), clip.Width, planes);
                 try
                 {
                     pipe.Write(planes);

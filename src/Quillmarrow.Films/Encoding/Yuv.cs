@@ -4,7 +4,7 @@ using System.Runtime.Intrinsics;
 
 namespace Quillmarrow.Films;
 
-/// <summary>Turns pixels into limited-range BT.709 4:2:0 planes. Leaving that to ffmpeg costs more than painting them.</summary>
+/// <summary>Turns pixels into limited-range BT.709 4:2:0 planes, and back. Leaving that to ffmpeg costs more than painting them.</summary>
 internal static class Yuv
 {
     private const int Block = 16;
@@ -34,6 +34,27 @@ internal static class Yuv
             var both = Vector128.Narrow(Vector128.Narrow(left.Blue, right.Blue), Vector128.Narrow(left.Red, right.Red)).AsUInt64();
             (blue[i], red[i]) = (both[0], both[1]);
         }
+    }
+
+    /// <summary>Opaque pixels for a picture to look at, as a player would see the planes.</summary>
+    public static void ToBgra(ReadOnlySpan<byte> planes, int width, Span<byte> bgra)
+    {
+        var count = bgra.Length / 4;
+        var half = width / 2;
+        var blue = planes.Slice(count, count / 4);
+        var red = planes[(count + count / 4)..];
+        for (var i = 0; i < count; i++)
+        {
+            var (x, y) = (i % width, i / width);
+            var chroma = y / 2 * half + x / 2;
+            var (light, u, v) = (1.1644f * (planes[i] - 16), blue[chroma] - 128f, red[chroma] - 128f);
+            bgra[i * 4] = Byte(light + 2.1124f * u);
+            bgra[i * 4 + 1] = Byte(light - 0.2132f * u - 0.5329f * v);
+            bgra[i * 4 + 2] = Byte(light + 1.7927f * v);
+            bgra[i * 4 + 3] = byte.MaxValue;
+        }
+
+        static byte Byte(float value) => (byte)Math.Clamp(MathF.Round(value), 0, 255);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -14,7 +14,7 @@ internal sealed class Lighting
         Lamp = new Vector2(Stage.XOf(clip, across + dice.Between(-12, 12)), dice.Between(95, 140));
 
         var isDimmed = light is Light.Night or Light.Beam or Light.Storm or Light.Candle;
-        Reach = new Vector2(90 + Stage.WidthOf(clip) * 0.48f, 235) * (isDimmed ? DimmedReach : 1);
+        Reach = new Vector2(90 + Stage.WidthOf(clip) * 0.48f, 235) * (isDimmed ? DimmedReach : 1) * Stock.Of(clip.Filter).LampReach;
     }
 
     public Light Light { get; }

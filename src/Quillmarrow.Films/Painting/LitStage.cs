@@ -63,6 +63,7 @@ internal sealed class LitStage : IDisposable
         _weather.Lay(canvas, _props, time);
         SlatePainter.Lay(canvas, _props, clip, (float)frame / Screenplay.FrameRate);
         picture.Multiply(PaperScreen.Grain(clip.Width));
+        DateStamp.Lay(canvas, clip, time);
     }
 
     public void Dispose()

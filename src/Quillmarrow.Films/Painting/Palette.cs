@@ -12,7 +12,7 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
 
     public static string TablePath => Path.Combine(Cutouts.Folder, "lights.csv");
 
-    public SKColor Card => IsInverted ? Mix(Shade, SKColors.White, 0.8f) : Mix(Shade, new SKColor(6, 5, 9), 0.86f);
+    public SKColor Card => IsInverted ? Mix(Shade, SKColors.White, 0.8f) : Mix(Shade, new SKColor(6, 5, 9), 0.86f - FrontLight);
 
     /// <summary>On a dark screen a prop's card is half-way, to show against both the screen and its own gels.</summary>
     public SKColor PropCard => IsInverted ? Mix(Sky, Shade, 0.52f) : Card;
@@ -31,21 +31,18 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
     /// <summary>The shadow that one layer throws on the next.</summary>
     public SKColor Gloom => IsInverted ? Mix(Sky, SKColors.Black, 0.6f) : Mix(Shade, SKColors.Black, 0.2f);
 
-    /// <summary>How much colour the stock keeps.</summary>
-    private float Saturation { get; init; } = 1;
+    /// <summary>How much of a lamp beside the camera the front of the card catches.</summary>
+    private float FrontLight { get; init; }
 
     public static Palette Of(Screenplay clip, Light light)
     {
         var inverted = clip.Kind == ClipKind.Beyond && (clip.Film != FilmIds.None || light == Light.Ghost);
         var stock = inverted ? "beyond" : clip.Film switch { FilmIds.Dravok => "dravok", FilmIds.Brellowind => "brellowind", _ => "orsolane" };
-        var saturation = clip.Filter switch { Filter.ORSL_16_BW => 0.36f, _ => 1 };
 
         // No two clips are lit quite alike.
         var turn = clip.Film == FilmIds.None ? 0 : (Dice.At(clip.Id, 7) * 2 - 1) * HueSpread;
-        var colours = _table[$"{stock} {Cutouts.NameOf(light)}"]
-            .Select((hex, i) => Grade(SKColor.Parse(hex), i == 0 ? turn / 3 : turn, saturation))
-            .Select(colour => clip.Filter == Filter.DRV_8 ? Mix(colour, new SKColor(255, 196, 128), 0.1f) : colour).ToArray();
-        return new Palette(colours[0], colours[1], colours[2], inverted) { Saturation = float.Lerp(saturation, 1, 0.35f) };
+        var colours = _table[$"{stock} {Cutouts.NameOf(light)}"].Select((hex, i) => Turned(SKColor.Parse(hex), i == 0 ? turn / 3 : turn)).ToArray();
+        return new Palette(colours[0], colours[1], colours[2], inverted) { FrontLight = Stock.Of(clip.Filter).FrontLight };
     }
 
     public static SKColor Mix(SKColor from, SKColor to, float t) => new(
@@ -55,7 +52,7 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
 
     public SKColor Gel(Ink ink)
     {
-        var gel = Grade(new SKColor(0xFF000000 | ink switch
+        var gel = new SKColor(0xFF000000 | ink switch
         {
             Ink.Gold => 0xFAC236u,
             Ink.Amber => 0xF5861Fu,
@@ -68,15 +65,15 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
             Ink.Green => 0x3E9A4Cu,
             Ink.Brown => 0x964A26u,
             _ => 0xFFF8E6u,
-        }), 0, Saturation);
+        });
 
         // Seen against the lamp, a gel takes some of its colour.
         return IsInverted ? Mix(gel, Shade, 0.2f) : Mix(gel, Mix(Glow, Sky, ink == Ink.White ? 0 : 0.6f), 0.16f);
     }
 
-    private static SKColor Grade(SKColor colour, float hueTurn, float saturation)
+    private static SKColor Turned(SKColor colour, float hueTurn)
     {
         colour.ToHsl(out var hue, out var richness, out var lightness);
-        return SKColor.FromHsl((hue + hueTurn + 360) % 360, richness * saturation, lightness);
+        return SKColor.FromHsl((hue + hueTurn + 360) % 360, richness, lightness);
     }
 }

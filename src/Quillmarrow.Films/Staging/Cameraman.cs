@@ -95,9 +95,18 @@ internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
 
     private View HandHeld(View view, int frame)
     {
-        var time = (float)frame / Screenplay.FrameRate;
-        var sway = new Vector2(Dice.Wander(clip.Id, time * 0.5f), Dice.Wander(-clip.Id, time * 0.65f) * 0.7f);
-        return new View(view.Centre + sway * view.Height * 0.022f, view.Zoom * HandHeldZoom);
+        // A light camera shakes quicker; film also weaves in the gate, a little every frame.
+        var (reach, pace, weave) = clip.Filter switch
+        {
+            Filter.DRV_8 => (0.03f, 1.2f, 0.005f),
+            Filter.ORSL_16_BW => (0.022f, 1, 0.0035f),
+            Filter.BRW_DV => (0.014f, 1.8f, 0),
+            _ => (0.022f, 1, 0),
+        };
+        var time = (float)frame / Screenplay.FrameRate * pace;
+        var sway = new Vector2(Dice.Wander(clip.Id, time * 0.5f), Dice.Wander(-clip.Id, time * 0.65f) * 0.7f) * reach;
+        var jolt = new Vector2(Dice.At(clip.Id, frame) - 0.5f, Dice.At(-clip.Id, frame) - 0.5f) * weave;
+        return new View(view.Centre + (sway + jolt) * view.Height, view.Zoom * HandHeldZoom);
     }
 
     private View WithinStage(View view)

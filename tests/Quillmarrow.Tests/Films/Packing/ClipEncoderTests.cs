@@ -20,8 +20,9 @@ public class ClipEncoderTests
         using var ffmpeg = Process.Start("ffmpeg", ["-nostdin", "-v", "error", "-i", folder.PathOf("clip.mp4"), "-pix_fmt", "bgra", raw]);
         ffmpeg.WaitForExit();
         var decoded = File.ReadAllBytes(raw);
-        using var painter = new Painter(new Performance(clip));
-        var last = painter.Paint(Frames - 1).Bytes;
+        using var footage = new Footage(new Performance(clip));
+        footage.Take(Frames - 1);
+        var last = footage.Print().Bytes;
         Assert.Equal(Frames * last.Length, decoded.Length);
         Assert.InRange(last.Zip(decoded[^last.Length..], (a, b) => Math.Abs(a - b)).Average(), 0, 2.5);
 
