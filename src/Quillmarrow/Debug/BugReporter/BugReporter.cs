@@ -7,6 +7,9 @@ public sealed partial class BugReporter : Component
 {
     public const string ApplicationName = "Quillmarrow";
 
+    // Outlives the game scene, so that a player who leaves the game while a report is on its way is told on their return.
+    private static Task<SendOutcome>? _sending;
+
     private TrelloSend _trelloSend = null!;
     private bool _isBusy;
 
@@ -46,6 +49,14 @@ public sealed partial class BugReporter : Component
         SendButton.Clicked += SendCard;
     }
 
+    protected override void OnStart()
+    {
+        if (_sending is not null)
+        {
+            StartRoutine(DoTellOutcome());
+        }
+    }
+
     protected override void OnDestroy() => CleanUpScreenshot();
 
     private static string MessageKeyFor(SendOutcome outcome) => outcome switch
@@ -60,18 +71,26 @@ public sealed partial class BugReporter : Component
 
     private IEnumerator<Wait> DoSendCard()
     {
+        _sending = SendCard_Internal();
+        yield return Wait.For(DoTellOutcome());
+    }
+
+    private IEnumerator<Wait> DoTellOutcome()
+    {
+        var sending = _sending!;
         _isBusy = true;
         Message.Key = "S_Report_Sending";
         UpdateConfirmSentScreen(true);
         try
         {
-            var sending = SendCard_Internal();
             yield return Wait.Frame;
             yield return Wait.Until(() => sending.IsCompleted);
 
-            Message.Key = MessageKeyFor(sending.Result);
+            var outcome = sending.Result;
+            Message.Key = MessageKeyFor(outcome);
             yield return Wait.For(DoShowOutcome());
-            if (sending.Result is SendOutcome.Sent or SendOutcome.AttachmentsLost)
+            _sending = null;
+            if (outcome is SendOutcome.Sent or SendOutcome.AttachmentsLost)
             {
                 OnFeedbackSent?.Invoke();
             }
