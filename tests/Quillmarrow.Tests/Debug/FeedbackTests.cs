@@ -103,7 +103,7 @@ public sealed class FeedbackTests
         player.Choose(Menu, "S_Menu_Feedback");
         Assert.Equal("S_Report_Sent", AwaitOutcome(player));
         Assert.Equal(5, board.Requests.Count);
-        Assert.Equal(InGameMenu.LocationId.Main, Menu.Location);
+        Assert.Equal((InGameMenu.LocationId.Main, "a@b.example", Description), (Menu.Location, Reporter.Email.Text, Reporter.Desc.Text));
     });
 
     [Fact]

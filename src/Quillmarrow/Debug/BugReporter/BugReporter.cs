@@ -7,8 +7,9 @@ public sealed partial class BugReporter : Component
 {
     public const string ApplicationName = "Quillmarrow";
 
-    // Outlives the game scene, so that a player who leaves the game while a report is on its way is told on their return.
-    private static Task<SendOutcome>? _sending;
+    // Outlives the game scene, so that a player who leaves the game while a report is on its way is told on their return,
+    // and finds the form as they left it.
+    private static (Task<SendOutcome> Outcome, string Email, string Description)? _sending;
 
     private TrelloSend _trelloSend = null!;
     private bool _isBusy;
@@ -51,8 +52,10 @@ public sealed partial class BugReporter : Component
 
     protected override void OnStart()
     {
-        if (_sending is not null)
+        if (_sending is { } sending)
         {
+            Email.SetTextWithoutNotify(sending.Email);
+            Desc.SetTextWithoutNotify(sending.Description);
             StartRoutine(DoTellOutcome());
         }
     }
@@ -71,13 +74,13 @@ public sealed partial class BugReporter : Component
 
     private IEnumerator<Wait> DoSendCard()
     {
-        _sending = SendCard_Internal();
+        _sending = (SendCard_Internal(), Email.Text, Desc.Text);
         yield return Wait.For(DoTellOutcome());
     }
 
     private IEnumerator<Wait> DoTellOutcome()
     {
-        var sending = _sending!;
+        var sending = _sending!.Value.Outcome;
         _isBusy = true;
         Message.Key = "S_Report_Sending";
         UpdateConfirmSentScreen(true);
