@@ -8,7 +8,7 @@ namespace Quillmarrow;
 /// </summary>
 internal static class ClipFileCheck
 {
-    // Far finer than any two frame rates in use, such as 23.976 and 24, lie apart.
+    // Well inside the gap between any two rates in use, such as 23.976 and 24.
     private const double FrameRateTolerance = 0.01;
 
     private static readonly HashSet<string> Checked = [];
