@@ -83,28 +83,61 @@ public sealed class FeedbackTests
     });
 
     [Fact]
-    public void A_player_who_leaves_the_game_while_a_report_goes_is_told_on_return() => FreshProcess.Run(() =>
+    public void A_player_who_leaves_the_game_while_a_report_goes_is_told_on_return_once() => FreshProcess.Run(() =>
     {
         using var board = new CardBoardServer();
         using var player = WriteReport(out _);
+
+        // A report that goes: the player is told, and the next report starts from an empty form.
+        SendAndLeave(player, board);
+        ReturnToFeedback(player);
+        Assert.Equal("S_Report_Sent", AwaitOutcome(player));
+        Assert.Equal(5, board.Requests.Count);
+        Assert.Equal((InGameMenu.LocationId.Main, "", ""), (Menu.Location, Reporter.Email.Text, Reporter.Desc.Text));
+
+        // A report that fails: the text is kept, as the message says. Once seen, the outcome is not told again.
+        board.Answers["members/me"] = Refuse;
+        player.ExpectError("401 Unauthorized");
+        player.Choose(Menu, "S_Menu_Feedback");
+        player.Click(Reporter.Desc.Node);
+        player.Type(Description);
+        SendAndLeave(player, board);
+        ReturnToFeedback(player);
+        Assert.Equal("S_Report_Failed", AwaitOutcome(player));
+        Assert.Equal((InGameMenu.LocationId.Feedback, "", Description), (Menu.Location, Reporter.Email.Text, Reporter.Desc.Text));
+        player.Press(Key.Escape);
+        LeaveTheGame(player);
+        ReturnToFeedback(player);
+        player.Step(60);
+        Assert.Equal((0f, false, ""), (Reporter.ConfirmSentScreen.Alpha, Reporter.Sent, Reporter.Desc.Text));
+    });
+
+    /// <summary>Sends from the feedback page, and leaves the game before the board has answered.</summary>
+    private static void SendAndLeave(Player player, CardBoardServer board)
+    {
         board.Open.Reset();
         player.Click(player.EntryOf(Menu, "S_Feedback_Send"));
         player.Press(Key.Escape);
+        LeaveTheGame(player);
+        board.Open.Set();
+    }
+
+    private static void LeaveTheGame(Player player)
+    {
         player.Choose(Menu, "S_Menu_Quit");
         player.Choose(Menu, "S_Menu_QuitToTitle");
         player.WaitUntil("the game has gone", () => !Scenes.IsLoaded((int)SceneId.Game));
-        board.Open.Set();
+    }
 
+    private static void ReturnToFeedback(Player player)
+    {
         player.StartGame();
         player.WaitUntil("play begins", () => Game.IsLoaded);
         player.WaitForGrid();
         player.Press(Key.Escape);
         player.WaitForState(Game.State.OptionsMenu);
         player.Choose(Menu, "S_Menu_Feedback");
-        Assert.Equal("S_Report_Sent", AwaitOutcome(player));
-        Assert.Equal(5, board.Requests.Count);
-        Assert.Equal((InGameMenu.LocationId.Main, "a@b.example", Description), (Menu.Location, Reporter.Email.Text, Reporter.Desc.Text));
-    });
+    }
 
     [Fact]
     public void Without_settings_the_player_is_told_so() => FreshProcess.Run(() =>

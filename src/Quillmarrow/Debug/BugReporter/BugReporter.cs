@@ -7,8 +7,8 @@ public sealed partial class BugReporter : Component
 {
     public const string ApplicationName = "Quillmarrow";
 
-    // Outlives the game scene, so that a player who leaves the game while a report is on its way is told on their return,
-    // and finds the form as they left it.
+    // Outlives the game scene, so that a player who leaves the game before they have seen how a report went is told on their
+    // return, once.
     private static (Task<SendOutcome> Outcome, string Email, string Description)? _sending;
 
     private TrelloSend _trelloSend = null!;
@@ -52,11 +52,9 @@ public sealed partial class BugReporter : Component
 
     protected override void OnStart()
     {
-        if (_sending is { } sending)
+        if (_sending is not null)
         {
-            Email.SetTextWithoutNotify(sending.Email);
-            Desc.SetTextWithoutNotify(sending.Description);
-            StartRoutine(DoTellOutcome());
+            StartRoutine(DoTellOutcome(isReturn: true));
         }
     }
 
@@ -75,12 +73,13 @@ public sealed partial class BugReporter : Component
     private IEnumerator<Wait> DoSendCard()
     {
         _sending = (SendCard_Internal(), Email.Text, Desc.Text);
-        yield return Wait.For(DoTellOutcome());
+        yield return Wait.For(DoTellOutcome(isReturn: false));
     }
 
-    private IEnumerator<Wait> DoTellOutcome()
+    /// <param name="isReturn">Whether the report was sent from the game that the player left.</param>
+    private IEnumerator<Wait> DoTellOutcome(bool isReturn)
     {
-        var sending = _sending!.Value.Outcome;
+        var (sending, email, description) = _sending!.Value;
         _isBusy = true;
         Message.Key = "S_Report_Sending";
         UpdateConfirmSentScreen(true);
@@ -90,10 +89,20 @@ public sealed partial class BugReporter : Component
             yield return Wait.Until(() => sending.IsCompleted);
 
             var outcome = sending.Result;
+            bool hasArrived = outcome is SendOutcome.Sent or SendOutcome.AttachmentsLost;
+
+            // The message says that the text of a report that did not go has been kept; one that went is not brought back
+            // into a form that the next report will start from.
+            if (isReturn && !hasArrived)
+            {
+                Email.SetTextWithoutNotify(email);
+                Desc.SetTextWithoutNotify(description);
+            }
+
             Message.Key = MessageKeyFor(outcome);
             yield return Wait.For(DoShowOutcome());
             _sending = null;
-            if (outcome is SendOutcome.Sent or SendOutcome.AttachmentsLost)
+            if (hasArrived)
             {
                 OnFeedbackSent?.Invoke();
             }
@@ -114,6 +123,9 @@ public sealed partial class BugReporter : Component
 
             // A player who has left the page finds the message on their return, and is not sent back from some other page.
             yield return Wait.Until(() => SendButton.IsInteractable && IsOnShow(Node));
+
+            // Seen, so not told again after the player leaves the game.
+            _sending = null;
         }
     }
 }
