@@ -8,8 +8,17 @@ internal static class Gpu
 {
     private static readonly ConcurrentQueue<(uint Name, Action<GL, uint> Delete)> _abandoned = new();
     private static GL? _api;
+    private static int _owner;
 
-    public static GL Api => _api ?? throw new InvalidOperationException("Nothing can be drawn before the window is open.");
+    /// <summary>
+    /// Only on the thread that opened the window. Elsewhere no context is current, and the driver would quietly do nothing: a
+    /// picture read there comes back black.
+    /// </summary>
+    public static GL Api => _api is null
+        ? throw new InvalidOperationException("Nothing can be drawn before the window is open.")
+        : Environment.CurrentManagedThreadId == _owner
+            ? _api
+            : throw new InvalidOperationException("The graphics context can be used only on the thread that opened the window.");
 
     public static bool IsOpen => _api is not null;
 
@@ -17,6 +26,7 @@ internal static class Gpu
     public static void Open(Func<string, nint> findFunction)
     {
         _api = GL.GetApi(findFunction);
+        _owner = Environment.CurrentManagedThreadId;
         _api.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         _api.Disable(EnableCap.Dither);
     }

@@ -23,6 +23,10 @@ internal sealed unsafe partial class FrameDecoder : IDisposable
         try
         {
             _file = File.OpenHandle(path);
+            if (RandomAccess.GetLength(_file) == 0)
+            {
+                throw new VideoException("The file is empty");
+            }
 
             // Protocol and format are both named, so that neither a file's name nor its bytes can send the library elsewhere.
             Libav.Check(Libav.avformat_open_input(&container, $"file:{path}", Libav.av_find_input_format("mp4"), 0), "Not an MP4 file");

@@ -8,14 +8,17 @@ internal sealed record Footage(string Name, string Path)
     public const int FrameRate = 24;
     public const int FrameCount = 30 * FrameRate;
 
-    public static Footage Make(string folder, int width, int height, int keyInterval)
+    /// <param name="reordered">With B-frames and open groups of pictures, which decoders must put back in order.</param>
+    public static Footage Make(string folder, int width, int height, int keyInterval, bool reordered = false)
     {
-        string path = System.IO.Path.Combine(folder, $"{height}p.mp4");
+        string name = reordered ? $"{height}p-b-frames" : $"{height}p";
+        string pictures = reordered ? "-bf 3 -x264-params open-gop=1" : "-bf 0";
+        string path = System.IO.Path.Combine(folder, $"{name}.mp4");
         RunFfmpeg([
             .. $"-f lavfi -i testsrc2=s={width}x{height}:r={FrameRate} -frames:v {FrameCount} -vf noise=c0s=4:c0f=t".Split(' '),
-            .. $"-c:v libx264 -preset veryfast -tune fastdecode -crf 23 -g {keyInterval} -bf 0".Split(' '),
+            .. $"-c:v libx264 -preset veryfast -tune fastdecode -crf 23 -g {keyInterval} {pictures}".Split(' '),
             path]);
-        return new Footage($"{height}p", path);
+        return new Footage(name, path);
     }
 
     // Short enough to measure again beside each round of seeks.

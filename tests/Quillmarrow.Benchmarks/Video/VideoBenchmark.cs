@@ -23,7 +23,8 @@ internal static class VideoBenchmark
             Measure(
                 Footage.Make(folder.FullName, 960, 540, keyInterval: 12),
                 Footage.Make(folder.FullName, 1280, 720, keyInterval: 12),
-                Footage.Make(folder.FullName, 1920, 1080, keyInterval: 1));
+                Footage.Make(folder.FullName, 1920, 1080, keyInterval: 1),
+                Footage.Make(folder.FullName, 1280, 720, keyInterval: 12, reordered: true));
         }
         finally
         {
@@ -31,7 +32,8 @@ internal static class VideoBenchmark
         }
     }
 
-    private static void Measure(Footage small, Footage medium, Footage allIntra)
+    /// <param name="reordered">Footage as it may come from elsewhere, which plays exactly but without the threaded jump; its own figures only.</param>
+    private static void Measure(Footage small, Footage medium, Footage allIntra, Footage reordered)
     {
         Timings[] timings = [Time(small, allIntra), Time(medium, allIntra), Time(allIntra, allIntra)];
 
@@ -40,6 +42,9 @@ internal static class VideoBenchmark
         Figures.Print("seek-vs-mpv", timings.Max(file => file.Seek / file.MpvSeek));
         Figures.Print("back-step-vs-mpv", timings.Max(file => file.BackStep / file.MpvBackStep));
         Figures.Print("on-time-share", Math.Min(OnTimeShare(small), OnTimeShare(allIntra)));
+
+        Time(reordered, allIntra);
+        Figures.Print($"{reordered.Name}-on-time-share", OnTimeShare(reordered));
     }
 
     /// <summary>

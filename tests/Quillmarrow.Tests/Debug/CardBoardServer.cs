@@ -35,6 +35,9 @@ internal sealed partial class CardBoardServer : LoopbackServer
 
     public ConcurrentQueue<Request> Requests { get; } = [];
 
+    /// <summary>Until it is set, every request waits for its answer.</summary>
+    public ManualResetEventSlim Open { get; } = new(initialState: true);
+
     public static void Set(string setting, string? value) => Environment.SetEnvironmentVariable("QUILLMARROW_FEEDBACK_" + setting, value);
 
     /// <summary>The parts of a multipart form, in order: each one's headers and content.</summary>
@@ -47,6 +50,7 @@ internal sealed partial class CardBoardServer : LoopbackServer
     protected override async Task AnswerAsync(Request request, Stream stream)
     {
         Requests.Enqueue(request);
+        await Task.Run(Open.Wait);
         var (status, text) = Answers.GetValueOrDefault(request.Target.Split('?')[0]["/1/".Length..]) switch
         {
             null => ("404 Not Found", ""),

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillmarrow.Tests;
 
 public sealed class CaptionTests
@@ -10,6 +12,11 @@ public sealed class CaptionTests
         var date = new DateTime(1961, 3, 9);
         var take = new VideoData { Movie = FilmIds.Dravok, Scene = 12, Camera = "B", Date = date };
         var stray = new VideoData { Movie = FilmIds.None, Date = date };
+
+        // The machine's culture gives the date its separator, whatever the language.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        Assert.Equal("Dravok 12B - 3.9.1961", MetadataDisplay.VideoDataToString(take));
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Assert.Equal("Dravok 12B - 3/9/1961", MetadataDisplay.VideoDataToString(take));
         Assert.Equal("UNKNOWN - 3/9/1961", MetadataDisplay.VideoDataToString(stray));
         Assert.Equal("Hare - Dravok 12B", MetadataDisplay.SymbolDataToString(take, "Hare"));

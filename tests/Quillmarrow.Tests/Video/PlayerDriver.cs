@@ -43,13 +43,16 @@ internal sealed class PlayerDriver : Driver
         MaskData[]? masks = null,
         SubtitleData[]? titles = null,
         bool reversed = false,
-        float gate = 0f) => new()
+        float gate = 0f,
+        float frameRate = CountingFilm.FrameRate,
+        Vector2? frameSize = null,
+        float duration = CountingFilm.Seconds) => new()
         {
             ID = id,
             Filename = $"clip{id}",
-            Duration = CountingFilm.Seconds,
-            FrameRate = CountingFilm.FrameRate,
-            FrameSize = new Vector2(960, 540),
+            Duration = duration,
+            FrameRate = frameRate,
+            FrameSize = frameSize ?? new Vector2(960, 540),
             Filter = Filter.NONE,
             Themes = new Vector3(30, 40, 0),
             GateAccess = gate,

@@ -27,17 +27,25 @@ public partial class Texture
 
     /// <summary>The bytes of a PNG file of this colour texture.</summary>
     /// <param name="opaque">Leaves the alpha channel out.</param>
-    public byte[] EncodePng(bool opaque = false)
+    public byte[] EncodePng(bool opaque = false) => PngEncoder(opaque)();
+
+    /// <summary>Takes the pixels now, and gives what turns them into the bytes of a PNG file later, on any thread.</summary>
+    /// <param name="opaque">Leaves the alpha channel out.</param>
+    public Func<byte[]> PngEncoder(bool opaque = false)
     {
         if (Format != TextureFormat.Rgba)
         {
             throw new InvalidOperationException($"A texture in the {Format} format cannot be written as PNG.");
         }
 
-        SKImageInfo layout = LayoutOf(Width, Height).WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        using SKImage image = SKImage.FromPixelCopy(layout, FlipRows(GetRawData(), Width, Height));
-        using SKData png = image.Encode(SKEncodedImageFormat.Png, PngQuality);
-        return png.ToArray();
+        (int width, int height, byte[] pixels) = (Width, Height, GetRawData());
+        return () =>
+        {
+            SKImageInfo layout = LayoutOf(width, height).WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+            using SKImage image = SKImage.FromPixelCopy(layout, FlipRows(pixels, width, height));
+            using SKData png = image.Encode(SKEncodedImageFormat.Png, PngQuality);
+            return png.ToArray();
+        };
     }
 
     internal static SKImageInfo LayoutOf(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -39,7 +39,9 @@ public sealed partial class BugReporter
     private Task<SendOutcome> SendCard_Internal()
     {
         byte[]? playerLog = UploadPlayerLog();
-        var screenShot = _screenShot;
+
+        // The pixels are read here, where the graphics context lives; only their encoding can wait for the worker.
+        var encodeScreenShot = _screenShot?.PngEncoder(opaque: true);
         var card = new TrelloCard
         {
             name = Time.LocalNow.ToUniversalTime().ToString("G", CultureInfo.CurrentCulture),
@@ -51,7 +53,7 @@ public sealed partial class BugReporter
 
         return Task.Run(() =>
         {
-            card.screenShot = screenShot?.EncodePng(opaque: true);
+            card.screenShot = encodeScreenShot?.Invoke();
             return _trelloSend.SendNewCard(card);
         });
     }

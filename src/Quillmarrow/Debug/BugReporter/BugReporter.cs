@@ -7,6 +7,10 @@ public sealed partial class BugReporter : Component
 {
     public const string ApplicationName = "Quillmarrow";
 
+    // Outlives the game scene, so that a player who leaves the game before they have seen how a report went is told on their
+    // return, once.
+    private static (Task<SendOutcome> Outcome, string Email, string Description)? _sending;
+
     private TrelloSend _trelloSend = null!;
     private bool _isBusy;
 
@@ -46,6 +50,14 @@ public sealed partial class BugReporter : Component
         SendButton.Clicked += SendCard;
     }
 
+    protected override void OnStart()
+    {
+        if (_sending is not null)
+        {
+            StartRoutine(DoTellOutcome(isReturn: true));
+        }
+    }
+
     protected override void OnDestroy() => CleanUpScreenshot();
 
     private static string MessageKeyFor(SendOutcome outcome) => outcome switch
@@ -60,18 +72,37 @@ public sealed partial class BugReporter : Component
 
     private IEnumerator<Wait> DoSendCard()
     {
+        _sending = (SendCard_Internal(), Email.Text, Desc.Text);
+        yield return Wait.For(DoTellOutcome(isReturn: false));
+    }
+
+    /// <param name="isReturn">Whether the report was sent from the game that the player left.</param>
+    private IEnumerator<Wait> DoTellOutcome(bool isReturn)
+    {
+        var (sending, email, description) = _sending!.Value;
         _isBusy = true;
         Message.Key = "S_Report_Sending";
         UpdateConfirmSentScreen(true);
         try
         {
-            var sending = SendCard_Internal();
             yield return Wait.Frame;
             yield return Wait.Until(() => sending.IsCompleted);
 
-            Message.Key = MessageKeyFor(sending.Result);
+            var outcome = sending.Result;
+            bool hasArrived = outcome is SendOutcome.Sent or SendOutcome.AttachmentsLost;
+
+            // The message says that the text of a report that did not go has been kept; one that went is not brought back
+            // into a form that the next report will start from.
+            if (isReturn && !hasArrived)
+            {
+                Email.SetTextWithoutNotify(email);
+                Desc.SetTextWithoutNotify(description);
+            }
+
+            Message.Key = MessageKeyFor(outcome);
             yield return Wait.For(DoShowOutcome());
-            if (sending.Result is SendOutcome.Sent or SendOutcome.AttachmentsLost)
+            _sending = null;
+            if (hasArrived)
             {
                 OnFeedbackSent?.Invoke();
             }
@@ -92,6 +123,9 @@ public sealed partial class BugReporter : Component
 
             // A player who has left the page finds the message on their return, and is not sent back from some other page.
             yield return Wait.Until(() => SendButton.IsInteractable && IsOnShow(Node));
+
+            // Seen, so not told again after the player leaves the game.
+            _sending = null;
         }
     }
 }

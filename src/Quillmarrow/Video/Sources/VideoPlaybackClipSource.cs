@@ -13,6 +13,7 @@ public sealed class VideoPlaybackClipSource : Component, IVideoPlaybackSource
 
     private Action<IVideoPlaybackSource, VideoPlaybackState>? _stateChangeCallback;
     private VideoPlayer _player = null!;
+    private string _filename = "";
     private double _startTime;
     private double _frameRate = NotPrepared;
     private float _length;
@@ -60,6 +61,7 @@ public sealed class VideoPlaybackClipSource : Component, IVideoPlaybackSource
     public void Load(string filename, double time, float duration, bool forcePause)
     {
         OnRecycle();
+        _filename = filename;
         _startTime = time;
         _length = duration;
         _player.Clip = ContentLoader.Load(filename);
@@ -106,6 +108,7 @@ public sealed class VideoPlaybackClipSource : Component, IVideoPlaybackSource
 
     private void OnPrepareCompleted()
     {
+        ClipFileCheck.Compare(_filename, _player);
         _length = _length == 0f ? (float)_player.Length : _length;
         _frameRate = _player.FrameRate;
 

@@ -51,6 +51,23 @@ public class TextureTests
     });
 
     [Fact]
+    public void APictureIsReadWhereItWasDrawnAndEncodedOnAWorker() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var picture = new RenderTexture(4, 2);
+        Renderer.Blit(Texture.White, picture);
+        var capture = picture.Capture();
+
+        // On a worker no context is current, and the driver would quietly read black.
+        Assert.Throws<InvalidOperationException>(() => Task.Run(capture.GetRawData).GetAwaiter().GetResult());
+
+        var encode = capture.PngEncoder();
+        capture.Dispose();
+        byte[] png = Task.Run(encode).GetAwaiter().GetResult();
+        Assert.Equal(Enumerable.Repeat((byte)255, 4 * 2 * 4), Texture.Decode(png).GetRawData()[..(4 * 2 * 4)]);
+    });
+
+    [Fact]
     public void APngComesBackAsItWasWritten()
     {
         byte[] pixels = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 0, 0, 0, 0];

@@ -142,11 +142,11 @@ public sealed class VideoReaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("empty")]
-    [InlineData("cut off")]
-    [InlineData("damaged")]
-    public void A_bad_file_ends_in_an_error_that_names_it(string fault)
+    [InlineData("missing", "film.mp4: Could not find file")]
+    [InlineData("empty", "film.mp4: The file is empty")]
+    [InlineData("cut off", "film.mp4: ")]
+    [InlineData("damaged", "film.mp4: ")]
+    public void A_bad_file_ends_in_an_error_that_names_it(string fault, string error)
     {
         string path = Film("24", "-g 12 -bf 0 -movflags +faststart");
         byte[] bytes = File.ReadAllBytes(path);
@@ -167,7 +167,7 @@ public sealed class VideoReaderTests : IDisposable
             Read(reader, frame);
         }
 
-        Assert.StartsWith("film.mp4: ", reader.Error);
+        Assert.StartsWith(error, reader.Error);
     }
 
     private static VideoReader Open(string path)
