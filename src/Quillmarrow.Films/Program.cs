@@ -26,15 +26,26 @@ internal static class Program
         var columns = new Option<int>("--columns") { Description = "Frames in a row.", DefaultValueFactory = _ => 12 };
         var height = new Option<int>("--height") { Description = "Pixels to a frame.", DefaultValueFactory = _ => 135 };
         var masks = new Option<bool>("--masks") { Description = "Draw the symbols' outlines over the frames." };
-        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks };
+        var crops = new Option<bool>("--crops")
+        {
+            Description = "Show each kind of symbol as its tile does, once for every frame asked for, from clips spread over those that have it.",
+        };
+        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, crops };
         command.SetAction(options => Attempt(() =>
         {
             var all = ScreenplayLibrary.Load();
             var clips = options.GetValue(ids) is { Length: > 0 } chosen
                 ? [.. chosen.Select(id => all.FirstOrDefault(clip => clip.Id == id) ?? throw new FormatException($"There is no clip {id}."))]
                 : all;
-            new ContactSheet(options.GetValue(frames), options.GetValue(columns), options.GetValue(height), options.GetValue(masks))
-                .Write(clips, options.GetRequiredValue(path));
+            if (options.GetValue(crops))
+            {
+                new SymbolCrops(options.GetValue(frames), options.GetValue(height)).Write(clips, options.GetRequiredValue(path));
+            }
+            else
+            {
+                new ContactSheet(options.GetValue(frames), options.GetValue(columns), options.GetValue(height), options.GetValue(masks))
+                    .Write(clips, options.GetRequiredValue(path));
+            }
         }));
         return command;
     }
