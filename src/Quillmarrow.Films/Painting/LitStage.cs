@@ -98,7 +98,7 @@ internal sealed class LitStage : IDisposable
             Faded(canvas, thing.Presence, () =>
             {
                 brush.Lay(canvas, thing.Prop.Cutout, thing.Placement);
-                brush.LayMovingParts(canvas, thing.Prop.Cutout, thing.Placement, time);
+                brush.LayMovingParts(canvas, thing.Prop.Cutout, thing.Placement, _performance.Weathervane.At(time));
             });
         }
     }

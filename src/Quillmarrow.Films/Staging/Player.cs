@@ -10,6 +10,7 @@ internal sealed class Player
     private const int FramesBetweenBlinks = 83;
 
     private readonly Gait _gait = new();
+    private readonly Weathervane _wind;
     private readonly float _stoop;
     private readonly int _seed;
     private Pose _rested;
@@ -27,6 +28,7 @@ internal sealed class Player
         X = _lastX = x;
         _turn = Heading = x > 0 ? -1 : 1;
         _seed = clip.Id * 100 + (int)person;
+        _wind = new Weathervane(clip);
         _stoop = (person, clip.Date.Year) is (Person.Halvardrune, > 1955) or (Person.Tobrinvale, > 1985) ? 15 : 0;
         Presence = clip.Beats.Find(beat => beat.Actor == person && beat.Verb is Verb.Appears or Verb.Vanishes)?.Verb == Verb.Appears ? 0 : 1;
         Figure = Posed(Rest());
@@ -129,7 +131,7 @@ internal sealed class Player
         var alive = 1 - pose.Topple;
         pose.Lean += alive * 0.55f * Plane.Wave(time * BreathsPerSecond + Dice.At(_seed, 0));
         pose.Gaze += alive * 1.6f * Dice.Wander(_seed, time * 0.6f);
-        pose.Trail += alive * Puppet.Breeze * (1 + 0.6f * Dice.Wander(_seed + 1, time * 0.9f));
+        pose.Trail += alive * Puppet.Breeze * _wind.Strength(time) * (1 + 0.6f * Dice.Wander(_seed + 1, time * 0.9f));
         pose.EyesShut |= (frame + _seed * 29) % FramesBetweenBlinks < 3 && frame > Screenplay.FrameRate * 2;
     }
 }

@@ -33,6 +33,15 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
     }
 
     [Fact]
+    public void TheMillStandsStillFromTheNightTheBoyStopsItToTheDayHeFreesIt()
+    {
+        int[] turning = [164, 171, 223, 224], still = [174, 181, 185, 202, 215, 287];
+        Assert.All(turning, id => Assert.False(real.Screenplays.Single(clip => clip.Id == id).OpensInStillAir, $"clip {id}"));
+        Assert.All(still, id => Assert.True(real.Screenplays.Single(clip => clip.Id == id).OpensInStillAir, $"clip {id}"));
+        Assert.DoesNotContain(real.Screenplays, clip => clip.Film != FilmIds.Brellowind && clip.OpensInStillAir);
+    }
+
+    [Fact]
     public void EveryClipHasItsOwnSlateStagingAndLines()
     {
         Assert.Distinct(Clips.Select(clip => clip.Slate));

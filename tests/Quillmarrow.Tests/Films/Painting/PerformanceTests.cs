@@ -76,6 +76,36 @@ public class PerformanceTests
     }
 
     [Fact]
+    public void TheSailsTurnUntilTheWindDropsAndStandInTheFilmsLaterClipsUntilItRises()
+    {
+        var clips = ScreenplayParser.Parse("sketch",
+        [
+            "film 3",
+            "== 3 take 2A 1997-01-02", "at hill day: windmill 70", "> pause 3; wind; pause 3",
+            "== 1 take 1A 1997-01-01", "at hill day: windmill 70", "> pause 3; calm; pause 3",
+            "== 2 take 1B 1997-01-01", "at hill day: windmill 70", "> pause 6",
+            "== 4 take 3A 1997-01-03", "at hill day: windmill 70", "> pause 6",
+        ]);
+        ScreenplayLibrary.CarryTheAir(clips);
+        var sails = Assert.Single(MovingPart.On(Cutouts.Get("windmill")));
+
+        // How far the sails turn in a second at the clip's start, and at its end.
+        (float, float) Turning(int id)
+        {
+            var clip = clips.Single(clip => clip.Id == id);
+            var vane = new Performance(clip).Weathervane;
+            float Angle(float time) => MathF.Atan2(sails.At(vane.At(time)).M12, sails.At(vane.At(time)).M11) * 180 / MathF.PI;
+            var end = (float)clip.Duration;
+            float Turn(float from, float to) => MathF.Round(MathF.Abs(MathF.IEEERemainder(Angle(to) - Angle(from), 360)));
+            return (Turn(1, 2), Turn(end - 1, end));
+        }
+
+        Assert.True(sails.IsBlown);
+        Assert.Equal([(50, 0), (0, 0), (0, 50), (50, 50)], new[] { 1, 2, 3, 4 }.Select(Turning));
+        Assert.Equal(["calm"], clips.Where(clip => clip.OpensInStillAir).Select(clip => clip.Source.Split('\n')[^2]).Distinct());
+    }
+
+    [Fact]
     public void ALoopEndsWhereItBegins()
     {
         var clip = Sketch.Numbered(ClipIds.EndGameLoop, "at hill day: windmill 70", "with Lunaveth 30 lantern", "> pause 9");
