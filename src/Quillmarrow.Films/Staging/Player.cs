@@ -24,7 +24,7 @@ internal sealed class Player
 
     public Player(Person person, float x, Screenplay clip)
     {
-        (Person, Puppet) = (person, Puppet.Of(person));
+        (Person, Puppet) = (person, Puppet.Of(person, clip.Date.Year));
         X = _lastX = x;
         _turn = Heading = x > 0 ? -1 : 1;
         _seed = clip.Id * 100 + (int)person;
