@@ -18,6 +18,7 @@ internal sealed partial class Director
         _clip = clip;
         clip.Things.ForEach(Place);
         clip.Cast.ForEach(Enter);
+        PlanEntrance();
         foreach (var player in _players.Values)
         {
             // They open facing the rest of the company, or the middle when alone.
@@ -41,6 +42,7 @@ internal sealed partial class Director
             player.BeginFrame();
         }
 
+        BringOn();
         SetOutForNextBeat();
         MakeRoom();
         MoveWalkers();

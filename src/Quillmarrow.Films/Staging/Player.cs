@@ -73,6 +73,9 @@ internal sealed class Player
 
     private bool HoldsMask => Worn?.Symbol == Symbol.Mask;
 
+    /// <summary>Puts them somewhere else before the first frame, as if they had been there all along.</summary>
+    public void StartAt(float x) => X = _lastX = x;
+
     public void Face(float x)
     {
         if (Posture != Posture.Lying && MathF.Abs(x - X) > 1)
