@@ -28,7 +28,7 @@ internal static class Program
         var masks = new Option<bool>("--masks") { Description = "Draw the symbols' outlines over the frames." };
         var crops = new Option<bool>("--crops")
         {
-            Description = "Show each kind of symbol as its tile does, once for every frame asked for, from clips spread over those that have it.",
+            Description = "Show each kind of symbol as its tile does, as many times as frames are asked for, from clips spread over those that have it.",
         };
         var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, crops };
         command.SetAction(options => Attempt(() =>
@@ -39,7 +39,7 @@ internal static class Program
                 : all;
             if (options.GetValue(crops))
             {
-                new SymbolCrops(options.GetValue(frames), options.GetValue(height)).Write(clips, options.GetRequiredValue(path));
+                new SymbolCrops(options.GetValue(frames), options.GetValue(columns), options.GetValue(height)).Write(clips, options.GetRequiredValue(path));
             }
             else
             {

@@ -7,7 +7,8 @@ namespace Quillmarrow.Films;
 /// grown to the clip's shape. Whatever cannot be recognised here cannot be recognised in the game.
 /// </summary>
 /// <param name="Examples">Clips shown for each kind, spread evenly over those that have it.</param>
-internal sealed record SymbolCrops(int Examples, int CellHeight)
+/// <param name="Columns">Crops in a row; each kind follows on from the one before.</param>
+internal sealed record SymbolCrops(int Examples, int Columns, int CellHeight)
 {
     private const int Gap = 4;
     private const float CaptionSize = 13;
@@ -24,9 +25,11 @@ internal sealed record SymbolCrops(int Examples, int CellHeight)
             .Where(row => row.Having.Count > 0)
             .ToList();
         var cell = new SKSizeI(CellWidth + Gap, CellHeight + Gap);
-        using var sheet = new SKBitmap(Math.Min(Examples, rows.Max(row => row.Having.Count)) * cell.Width, rows.Count * cell.Height);
+        var work = rows.SelectMany(row => Spread(row.Having, Examples).Select(seen => (seen.Clip, seen.Sightings, row.Symbol)))
+            .Select((item, place) => (item.Clip, item.Sightings, item.Symbol, x: place % Columns, y: place / Columns))
+            .ToList();
+        using var sheet = new SKBitmap(Math.Min(Columns, work.Count) * cell.Width, (work[^1].y + 1) * cell.Height);
         sheet.Erase(SKColors.Black);
-        var work = rows.SelectMany((row, y) => Spread(row.Having, Examples).Select((seen, x) => (seen.Clip, seen.Sightings, row.Symbol, x, y)));
         Parallel.ForEach(work, item =>
         {
             var (clip, sightings, symbol) = (item.Clip, item.Sightings, item.Symbol);
