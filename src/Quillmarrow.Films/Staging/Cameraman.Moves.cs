@@ -23,8 +23,8 @@ internal sealed partial class Cameraman
     }
 
     /// <summary>
-    /// A wide shot that stands still in one clip creeps in on the company in another, drifts across the set or keeps the company in
-    /// the middle as it moves about. A clip chooses once, so its wide shots match.
+    /// A wide shot that stands still in one clip creeps in on the company in another, or draws back from it, drifts across the set or
+    /// keeps the company in the middle as it moves about. A clip chooses once, so its wide shots match.
     /// </summary>
     private View[] Wide(Shot shot, int first, int count)
     {
@@ -34,12 +34,13 @@ internal sealed partial class Cameraman
         var views = new View[count];
         var side = Dice.At(clip.Id, 42) < 0.5f ? -1 : 1;
         var sweep = Stage.WidthOf(clip) * (1 - 1 / DriftZoom) / 2;
+        var closer = new View(new Vector2(side < 0 ? company[0] : company[^1], low), CreepZoom);
         for (var i = 0; i < count; i++)
         {
             var t = count == 1 ? 1 : (float)i / (count - 1);
             views[i] = move switch
             {
-                Move.Creep => View.Lerp(View.Wide, new View(new Vector2(company[^1], low), CreepZoom), Plane.Ease(0, 1, t)),
+                Move.Creep => View.Lerp(View.Wide, closer, Plane.Ease(0, 1, side < 0 ? 1 - t : t)),
                 Move.Drift => new View(new Vector2(side * float.Lerp(-1, 1, t) * sweep, float.Lerp(low, high, t)), DriftZoom),
                 Move.Track => new View(new Vector2(company[i], low), TrackZoom),
                 _ => View.Wide,

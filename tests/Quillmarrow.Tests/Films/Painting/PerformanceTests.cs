@@ -106,6 +106,27 @@ public class PerformanceTests
     }
 
     [Fact]
+    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt()
+    {
+        var entrances = 0;
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = ScreenplayParser.Parse("sketch",
+            [
+                "film 3", $"== {id} take 1A 1997-01-01", "at hill day: apple 50", "with Nerys 30, Pip 75",
+                "Nerys: A line that is long enough for him to walk on.", "Pip: Here I am.",
+            ])[0];
+            var moments = new Performance(clip).Moments;
+            float PipAt(int frame) => moments[frame].Figures[Symbol.Pip].Mouth.X;
+
+            Assert.InRange(PipAt(clip.Beats[1].FrameAt(0)) - Stage.XOf(clip, 75), -20, 20);
+            entrances += PipAt(0) > Stage.WidthOf(clip) / 2 ? 1 : 0;
+        }
+
+        Assert.InRange(entrances, 5, 25);
+    }
+
+    [Fact]
     public void ALoopEndsWhereItBegins()
     {
         var clip = Sketch.Numbered(ClipIds.EndGameLoop, "at hill day: windmill 70", "with Lunaveth 30 lantern", "> pause 9");
