@@ -19,6 +19,7 @@ internal sealed partial class Director
         clip.Things.ForEach(Place);
         clip.Cast.ForEach(Enter);
         PlanEntrance();
+        PlanExit();
         foreach (var player in _players.Values)
         {
             // They open facing the rest of the company, or the middle when alone.
@@ -42,7 +43,7 @@ internal sealed partial class Director
             player.BeginFrame();
         }
 
-        BringOn();
+        BringOnAndOff();
         SetOutForNextBeat();
         MakeRoom();
         MoveWalkers();
