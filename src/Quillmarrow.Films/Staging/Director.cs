@@ -18,6 +18,7 @@ internal sealed partial class Director
         _clip = clip;
         clip.Things.ForEach(Place);
         clip.Cast.ForEach(Enter);
+        PlanDepth();
         PlanEntrance();
         PlanExit();
         foreach (var player in _players.Values)

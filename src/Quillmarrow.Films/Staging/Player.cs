@@ -50,6 +50,9 @@ internal sealed class Player
 
     public float Presence { get; set; }
 
+    /// <summary>Where they stand between the back of the stage and its front: see <see cref="Figure"/>.</summary>
+    public float Depth { get; set; } = 1;
+
     public Prop? Held { get; set; }
 
     public Prop? Worn { get; set; }
@@ -89,7 +92,7 @@ internal sealed class Player
         .Select(other => MathF.Abs(other.X - X) - (other.Heading != Heading ? other.Held?.Reach + HeldOut ?? 0 : 0))
         .DefaultIfEmpty(float.MaxValue).Min();
 
-    public Figure Posed(in Pose pose) => new(Puppet, pose, X, Heading);
+    public Figure Posed(in Pose pose) => new(Puppet, pose, X, Heading, depth: Depth);
 
     public void BeginFrame() => Asked = _rested = Rest();
 
@@ -106,7 +109,7 @@ internal sealed class Player
         var pose = _eased;
         _gait.Carry(ref pose, Held is null && Asked.NearArm == _rested.NearArm, !HoldsMask && Asked.FarArm == _rested.FarArm);
         Breathe(ref pose, frame);
-        Figure = new Figure(Puppet, pose, X, float.SinPi(_turn / 2), Presence);
+        Figure = new Figure(Puppet, pose, X, float.SinPi(_turn / 2), Presence, Depth);
     }
 
     public Pose Rest()

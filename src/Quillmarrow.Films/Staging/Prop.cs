@@ -101,7 +101,7 @@ internal sealed class Prop
         // What hangs from the hand stays plumb; what stands up from it tips a little with the forearm.
         var near = Symbol != Symbol.Mask;
         var tip = Hangs ? 0 : Math.Clamp(((near ? figure.NearArm : figure.FarArm).LowerAngle - 100) * 0.2f, -10, 10);
-        var size = MathF.Min(1, float.Lerp(figure.Puppet.Size, 1, 0.4f));
+        var size = MathF.Min(1, float.Lerp(figure.Puppet.Size, 1, 0.4f)) * figure.Depth;
         return Plane.Turn(tip) * Matrix3x2.CreateScale(figure.Facing * size, size) * Matrix3x2.CreateTranslation(figure.Grip(near));
     }
 }

@@ -42,9 +42,11 @@ public class PerformanceTests
     [Fact]
     public void WhatCannotBeSeenHasNoOutline()
     {
-        var clip = Sketch.Of("at stage work: cat 60", "with Maren 30, Purser 85", "> Purser appears; Maren walks 60; pause 1");
+        // In this clip Maren keeps to the front of the stage, where the cat stands.
+        var clip = Sketch.Numbered(2, "at stage work: cat 60", "with Maren 30, Purser 85", "> Purser appears; Maren walks 60; pause 1");
         var performance = new Performance(clip);
 
+        Assert.Equal(1, performance.Moments[0].Figures[Symbol.Maren].Depth);
         Assert.Equal([Symbol.Cat, Symbol.Maren], performance.OutlinesAt(0).Keys.Order());
         Assert.Equal([Symbol.Maren, Symbol.Purser], performance.OutlinesAt(clip.FrameCount - 1).Keys.Order());
     }
@@ -124,6 +126,52 @@ public class PerformanceTests
         }
 
         Assert.InRange(entrances, 5, 25);
+    }
+
+    [Theory]
+    [InlineData("Lunaveth", true)]
+    [InlineData("Maren", true)]
+    [InlineData("Pell", false)]
+    public void AKneelReadsAsAKneelEvenInALongSkirt(string person, bool onBothKnees)
+    {
+        var clip = Sketch.Of("at chapel day", $"with {person} 50", $"> {person} kneels; pause 2");
+        var performance = new Performance(clip);
+        var figure = performance.Moments[clip.FrameCount - 1].Figures[Enum.Parse<Symbol>(person)];
+        float KneeHeight(Limb leg) => figure.Body.Apply(leg.Joint).Y;
+
+        // A long skirt would cover a knee raised in front and settle over it like a lap; on both knees the back is straight above them.
+        Assert.Equal(onBothKnees, KneeHeight(figure.NearLeg) < 20);
+        Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
+        Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
+    }
+
+    [Fact]
+    public void SomeStandFartherBackOrNearerAndWhoeverStandsBeforeTheCameraHidesNoSymbol()
+    {
+        var (deep, watched) = (0, 0);
+        foreach (var id in Enumerable.Range(1, 40))
+        {
+            var clip = Sketch.Numbered(id, "at village day: bell 50, door 36, gull 62", "with Nerys 30, Pip 45, Tansy 66",
+                "Nerys: A line for the three of us.", "> Pip waves; pause 2", "Tansy: And a second one.");
+            var performance = new Performance(clip);
+            deep += performance.Moments[^1].Figures.Values.Any(figure => figure.Depth != 1) ? 1 : 0;
+            var frames = Enumerable.Range(0, clip.FrameCount).Where(frame => performance.Moments[frame].Foreground is not null).ToList();
+            watched += frames.Count > 0 ? 1 : 0;
+            foreach (var frame in frames)
+            {
+                var onlooker = Plane.Extent(InFrame(clip, performance.Views[frame], performance.Moments[frame].Foreground!.Whole));
+                Assert.All(performance.OutlinesAt(frame).Values.Select(Plane.Extent), symbol => Assert.False(
+                    symbol.Max.X > onlooker.Min.X && symbol.Min.X < onlooker.Max.X && symbol.Max.Y > onlooker.Min.Y && symbol.Min.Y < onlooker.Max.Y,
+                    $"clip {id}, frame {frame}"));
+            }
+        }
+
+        Assert.InRange(deep, 15, 38);
+        Assert.InRange(watched, 5, 30);
+
+        static Vector2[] InFrame(Screenplay clip, View view, Vector2[] points) =>
+            Array.ConvertAll(points, point => Vector2.Transform(point, view.ToPixels(clip.Width, clip.Height)) is var pixel
+                ? new Vector2(pixel.X / clip.Width, 1 - pixel.Y / clip.Height) : default);
     }
 
     [Fact]
