@@ -28,7 +28,11 @@ internal static class Program
         var masks = new Option<bool>("--masks") { Description = "Draw the symbols' outlines over the frames." };
         var byStock = new Option<bool>("--by-stock") { Description = "Group the clips by the stock they were shot on, and name it." };
         var perStock = new Option<int>("--per-stock") { Description = "Only so many clips of each stock.", DefaultValueFactory = _ => int.MaxValue };
-        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, byStock, perStock };
+        var crops = new Option<bool>("--crops")
+        {
+            Description = "Show each kind of symbol as its tile does, as many times as frames are asked for, from clips spread over those that have it.",
+        };
+        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, byStock, perStock, crops };
         command.SetAction(options => Attempt(() =>
         {
             var all = ScreenplayLibrary.Load();
@@ -37,8 +41,15 @@ internal static class Program
                 : all;
             clips = [.. clips.Index().GroupBy(clip => clip.Item.Filter).SelectMany(stock => stock.Take(options.GetValue(perStock)))
                 .OrderBy(clip => clip.Index).Select(clip => clip.Item)];
-            new ContactSheet(options.GetValue(frames), options.GetValue(columns), options.GetValue(height), options.GetValue(masks),
-                options.GetValue(byStock)).Write(clips, options.GetRequiredValue(path));
+            if (options.GetValue(crops))
+            {
+                new SymbolCrops(options.GetValue(frames), options.GetValue(columns), options.GetValue(height)).Write(clips, options.GetRequiredValue(path));
+            }
+            else
+            {
+                new ContactSheet(options.GetValue(frames), options.GetValue(columns), options.GetValue(height), options.GetValue(masks),
+                    options.GetValue(byStock)).Write(clips, options.GetRequiredValue(path));
+            }
         }));
         return command;
     }

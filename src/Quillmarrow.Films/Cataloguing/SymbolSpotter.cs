@@ -11,9 +11,11 @@ internal static class SymbolSpotter
 
     private const int Decimals = 3;
 
-    public static SortedDictionary<Symbol, List<Sighting>> Watch(Screenplay clip)
+    public static SortedDictionary<Symbol, List<Sighting>> Watch(Screenplay clip) => Watch(new Performance(clip));
+
+    public static SortedDictionary<Symbol, List<Sighting>> Watch(Performance performance)
     {
-        var performance = new Performance(clip);
+        var clip = performance.Clip;
         HashSet<int> cuts = [.. clip.Shots.Select(shot => (int)Math.Round(shot.Start * Screenplay.FrameRate))];
         var sightings = new SortedDictionary<Symbol, List<Sighting>>();
         for (int frame = 0; frame < clip.FrameCount; frame++)

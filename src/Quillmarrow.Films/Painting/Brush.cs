@@ -50,7 +50,7 @@ internal sealed class Brush : IDisposable
         canvas.Restore();
     }
 
-    public void LayMovingParts(SKCanvas canvas, Cutout cutout, Matrix3x2 placement, float time)
+    public void LayMovingParts(SKCanvas canvas, Cutout cutout, Matrix3x2 placement, MotionTime time)
     {
         foreach (var part in MovingPart.On(cutout))
         {

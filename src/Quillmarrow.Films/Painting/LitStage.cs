@@ -54,12 +54,13 @@ internal sealed class LitStage : IDisposable
         LayThings(canvas, standing, time);
 
         // The short stand in front of the tall, and what is carried is never behind anyone.
-        foreach (var figure in moment.Figures.Values.OrderByDescending(figure => figure.Puppet.Size))
+        foreach (var figure in moment.Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Puppet.Size))
         {
             LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
         }
 
         LayThings(canvas, carried, time);
+        if (moment.Foreground is { } onlooker) LayFigure(picture, onlooker, isCrowned: false, time);
         _weather.Lay(canvas, _props, time);
         SlatePainter.Lay(canvas, _props, clip, (float)frame / Screenplay.FrameRate);
         picture.Multiply(PaperScreen.Grain(clip.Width));
@@ -99,7 +100,7 @@ internal sealed class LitStage : IDisposable
             Faded(canvas, thing.Presence, () =>
             {
                 brush.Lay(canvas, thing.Prop.Cutout, thing.Placement);
-                brush.LayMovingParts(canvas, thing.Prop.Cutout, thing.Placement, time);
+                brush.LayMovingParts(canvas, thing.Prop.Cutout, thing.Placement, _performance.Weathervane.At(time));
             });
         }
     }

@@ -46,7 +46,7 @@ internal sealed class SceneryLayer : IDisposable
     public void Lay(Raster picture, int frame, float time)
     {
         _plate.Lay(picture, frame);
-        _brush.LayMovingParts(picture.Canvas, _cutout, _placement, time);
+        _brush.LayMovingParts(picture.Canvas, _cutout, _placement, _performance.Weathervane.At(time));
     }
 
     public void Dispose()

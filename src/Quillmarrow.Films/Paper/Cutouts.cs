@@ -14,6 +14,11 @@ internal static class Cutouts
 
     public static Cutout Get(string name) => Find(name) ?? throw new InvalidDataException($"There is no cut-out called \"{name}\".");
 
+    /// <summary>The pattern as it was made in a year, such as "door.1961", or the plain one where that year made none of its own.</summary>
+    public static Cutout? Find(string name, int year) => Find($"{name}.{year}") ?? Find(name);
+
+    public static Cutout Get(string name, int year) => Find(name, year) ?? Get(name);
+
     public static Cutout? Find(string name) => _patterns.TryGetValue(name, out var lines)
         ? _cut.GetOrAdd(name, _ => new(() => new Scissors(name, Get).Follow(lines))).Value
         : null;

@@ -25,4 +25,7 @@ public sealed record Beat(Verb Verb)
     public string Speaker { get; init; } = "";
 
     public string Text { get; init; } = "";
+
+    /// <summary>Nobody on the stage does it: a line, a change of light or air, or a pause.</summary>
+    public bool IsUnacted => Verb is Verb.Says or Verb.Light or Verb.Calm or Verb.Wind or Verb.Pause;
 }

@@ -60,7 +60,7 @@ internal sealed class Blocking(Screenplay clip)
 
     public void Add(Beat beat)
     {
-        if (beat.Verb is not (Verb.Says or Verb.Light or Verb.Pause))
+        if (!beat.IsUnacted)
         {
             Require(beat.Actor is { } actor && _positions.ContainsKey(actor), $"{beat.Actor} is not on stage");
             Require(beat.Partner is not { } partner || _positions.ContainsKey(partner), $"{beat.Partner} is not on stage");
@@ -98,7 +98,7 @@ internal sealed class Blocking(Screenplay clip)
         Verb.Runs => Math.Max(ShortestWalk, Math.Abs(beat.X - _positions[beat.Actor!.Value]) / RunningPace),
         Verb.Turns => 0.5,
         Verb.Nods or Verb.Sits or Verb.Rises or Verb.Falls or Verb.Drops => 0.9,
-        Verb.Takes or Verb.Gives or Verb.Strikes or Verb.Weeps => 2,
+        Verb.Takes or Verb.Gives or Verb.Strikes or Verb.Weeps or Verb.Calm or Verb.Wind => 2,
         Verb.Kisses or Verb.Embraces or Verb.Greets => 2.8,
         Verb.Dances => 3.6,
         _ => 1.4,

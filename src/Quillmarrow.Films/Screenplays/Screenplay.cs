@@ -33,6 +33,9 @@ public sealed class Screenplay
 
     public List<Hiding> Secrets { get; } = [];
 
+    /// <summary>The wind had dropped in an earlier clip of the film, and has not risen again.</summary>
+    public bool OpensInStillAir { get; set; }
+
     /// <summary>The lines that decide the picture and the sound; while they stay the same, so do those.</summary>
     public string Source { get; set; } = "";
 

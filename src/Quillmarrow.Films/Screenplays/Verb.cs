@@ -29,5 +29,7 @@ public enum Verb
     Vanishes,
     Appears,
     Light,
+    Calm,
+    Wind,
     Pause,
 }

@@ -1,7 +1,7 @@
 namespace Quillmarrow.Films;
 
 /// <summary>Frames each shot of a performance that has already been played, and so knows where its subject will go.</summary>
-internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
+internal sealed partial class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
 {
     private const float CloseHeight = 94;
     private const float MediumHeight = 165;
@@ -33,6 +33,7 @@ internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
     {
         var followed = shot.Subject is null ? [] : Follow(shot, first, count);
         var sweep = Stage.WidthOf(clip) * (1 - 1 / PanZoom) / 2;
+        var move = shot.Kind == ShotKind.Wide ? Wide(shot, first, count) : null;
         for (var i = 0; i < count; i++)
         {
             var t = Plane.Ease(0, count, i);
@@ -42,7 +43,7 @@ internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
                 ShotKind.Push => View.Lerp(before.Zoom < followed[i].Zoom * 0.7f ? before : View.Wide, WithinStage(followed[i]), t),
                 ShotKind.Pull => View.Lerp(before.Zoom > PanZoom ? before : WithinStage(OnTheCompany(first)), View.Wide, t),
                 ShotKind.Pan => new View(new Vector2(float.Lerp(-sweep, sweep, t), Stage.Centre.Y - 8), PanZoom),
-                _ => View.Wide,
+                _ => move![i],
             };
         }
     }
@@ -72,7 +73,7 @@ internal sealed class Cameraman(Screenplay clip, IReadOnlyList<Moment> moments)
     {
         var height = shot.Kind switch { ShotKind.Close => CloseHeight, ShotKind.Medium => MediumHeight, _ => PushHeight };
         return moment.Figures.TryGetValue(shot.Subject!.Value, out var figure)
-            ? Frame(figure, height * float.Lerp(1, figure.Puppet.Size, 0.6f))
+            ? OverTheShoulder(shot, moment, figure, Frame(figure, height * float.Lerp(1, figure.Puppet.Size, 0.6f)))
             : Frame(moment.Things.First(thing => thing.Prop.Symbol == shot.Subject), height);
     }
 

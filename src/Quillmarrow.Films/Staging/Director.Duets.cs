@@ -30,8 +30,7 @@ internal sealed partial class Director
                 break;
             case Verb.Greets:
                 JoinHands(actor, partner, lift: 7 * Plane.Wave(together * 4) * Plane.Ease(0.15f, 0.3f, together));
-                Show(Symbol.Handshake, together, () =>
-                    [.. actor.Figure.ForearmAndHand(actor.GesturesWithNearArm), .. partner.Figure.ForearmAndHand(partner.GesturesWithNearArm)]);
+                Show(Symbol.Handshake, together, () => [.. Gesturing(actor), .. Gesturing(partner)]);
                 break;
             case Verb.Kisses or Verb.Embraces:
                 Hold(beat, actor, partner, together);

@@ -99,18 +99,21 @@ internal sealed partial class Director
             case Verb.Waves:
                 actor.FreeArm = new Arm(29 + 18 * Plane.Wave(seconds * 2), 35, Hand.Open, -40 * Plane.Wave(seconds * 2));
                 pose.Gaze += 6;
-                Show(Symbol.Wave, t, () => actor.Figure.ForearmAndHand(actor.GesturesWithNearArm));
+                Show(Symbol.Wave, t, () => Gesturing(actor));
                 break;
             case Verb.Points:
                 actor.FreeArm = new Arm(52, 9, Hand.Point);
                 pose.Lean += 4;
-                Show(Symbol.Point, t, () => actor.Figure.ForearmAndHand(actor.GesturesWithNearArm));
+                Show(Symbol.Point, t, () => Gesturing(actor));
                 break;
             case Verb.Vanishes or Verb.Appears:
                 actor.Presence = beat.Verb == Verb.Appears ? Plane.Ease(0, 0.9f, t) : Plane.Ease(0.9f, 0, t);
                 break;
         }
     }
+
+    /// <summary>A hand alone is only a hand: who raises it, and how, is what makes it a wave or a pointing.</summary>
+    private static Vector2[] Gesturing(Player actor) => [.. actor.Figure.Bust, .. actor.Figure.ForearmAndHand(actor.GesturesWithNearArm)];
 
     /// <summary>Makes the gesture a symbol once the limbs have had time to get there.</summary>
     private void Show(Symbol gesture, float t, Func<Vector2[]> outline) => _gesture = t > 0.18f ? (gesture, outline) : null;

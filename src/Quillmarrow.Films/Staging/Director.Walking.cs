@@ -39,7 +39,7 @@ internal sealed partial class Director
     /// <summary>Whoever has far to go to a partner or a prop starts during the talk before, and need not run.</summary>
     private void SetOutForNextBeat()
     {
-        var beat = _clip.Beats.Find(next => next.End > _time && next.Verb is not (Verb.Says or Verb.Pause or Verb.Light));
+        var beat = _clip.Beats.Find(next => next.End > _time && !next.IsUnacted);
         if (beat is null || ReferenceEquals(beat, _approached) || (beat.Partner is null && beat.Verb != Verb.Takes))
         {
             return;

@@ -18,6 +18,9 @@ internal sealed partial class Director
         _clip = clip;
         clip.Things.ForEach(Place);
         clip.Cast.ForEach(Enter);
+        PlanDepth();
+        PlanEntrance();
+        PlanExit();
         foreach (var player in _players.Values)
         {
             // They open facing the rest of the company, or the middle when alone.
@@ -41,6 +44,7 @@ internal sealed partial class Director
             player.BeginFrame();
         }
 
+        BringOnAndOff();
         SetOutForNextBeat();
         MakeRoom();
         MoveWalkers();
@@ -80,7 +84,7 @@ internal sealed partial class Director
 
     private void Place(Placement placement)
     {
-        var prop = _props[placement.Thing] = new Prop(placement.Thing);
+        var prop = _props[placement.Thing] = new Prop(placement.Thing, _clip.Date.Year);
         var x = Stage.XOf(_clip, placement.X);
         var facing = x > 0 ? -1 : 1;
 
@@ -102,7 +106,7 @@ internal sealed partial class Director
         var player = _players[entrance.Person] = new Player(entrance.Person, Stage.XOf(_clip, entrance.X), _clip);
         foreach (var symbol in new[] { entrance.Held, entrance.Worn }.OfType<Symbol>())
         {
-            (_props[symbol] = new Prop(symbol)).PassTo(player, atOnce: true);
+            (_props[symbol] = new Prop(symbol, _clip.Date.Year)).PassTo(player, atOnce: true);
         }
     }
 
@@ -110,7 +114,7 @@ internal sealed partial class Director
     {
         if (height > 0)
         {
-            var stand = Cutouts.Get($"furniture.stand{(_clip.Film is FilmIds.Dravok or FilmIds.Brellowind ? _clip.Film : 1)}");
+            var stand = Cutouts.Get("furniture.stand", _clip.Date.Year);
             _furniture.Add(stand.Moved(Matrix3x2.CreateScale(1, height / Stage.TableHeight) * Matrix3x2.CreateTranslation(x, 0)));
         }
     }

@@ -7,14 +7,18 @@ internal sealed class Figure
     private const float LyingAngle = 89;
     private const float EdgeOn = 0.07f;
 
+    /// <summary>How much higher on the screen a figure stands for each step of depth away from the audience.</summary>
+    private const float Recession = 60;
+
     /// <param name="facing">1 for right, -1 for left, and in between while the puppet is being turned over.</param>
-    public Figure(Puppet puppet, in Pose pose, float x, float facing, float presence = 1)
+    /// <param name="depth">1 on the front line of the stage, less farther back, more nearer the lamp.</param>
+    public Figure(Puppet puppet, in Pose pose, float x, float facing, float presence = 1, float depth = 1)
     {
-        (Puppet, Pose, Presence) = (puppet, pose, presence);
+        (Puppet, Pose, Presence, Depth) = (puppet, pose, presence, depth);
         Facing = float.CopySign(MathF.Max(MathF.Abs(facing), EdgeOn), facing);
         var sink = Matrix3x2.CreateTranslation(0, (LyingHipHeight - pose.Hip.Y) * pose.Topple * pose.Topple);
         Body = Plane.Turn(pose.Topple * LyingAngle, pose.Hip) * sink
-            * Matrix3x2.CreateScale(Facing * puppet.Size, puppet.Size) * Matrix3x2.CreateTranslation(x, 0);
+            * Matrix3x2.CreateScale(Facing * puppet.Size * depth, puppet.Size * depth) * Matrix3x2.CreateTranslation(x, (1 - depth) * Recession);
 
         var torso = Plane.Place(pose.Hip, -pose.Lean);
         var shoulder = torso.Apply(puppet.Shoulder);
@@ -32,6 +36,8 @@ internal sealed class Figure
 
     /// <summary>From 0, vanished, to 1.</summary>
     public float Presence { get; }
+
+    public float Depth { get; }
 
     /// <summary>Takes the pose's own measures, in which the limbs are given, to the stage.</summary>
     public Matrix3x2 Body { get; }

@@ -8,6 +8,9 @@ internal sealed record Moment(
 {
     private const float Discernible = 0.45f;
 
+    /// <summary>Somebody between the camera and the stage, who is no symbol.</summary>
+    public Figure? Foreground { get; init; }
+
     /// <summary>The points of the stage that each symbol covers.</summary>
     public IEnumerable<(Symbol Symbol, Vector2[] Points)> Symbols =>
     [

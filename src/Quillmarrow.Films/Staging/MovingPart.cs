@@ -1,7 +1,10 @@
 namespace Quillmarrow.Films;
 
-/// <summary>A piece pinned loosely to a cut-out, by a mark such as "spin:windmill.sails".</summary>
-internal readonly record struct MovingPart(string Motion, Cutout Cutout, Matrix3x2 Pin)
+/// <summary>
+/// A piece pinned loosely to a cut-out, by a mark such as "spin:windmill.sails". One such as "sway:village.shirt:wind" is moved by
+/// the wind, and stands still when it drops.
+/// </summary>
+internal readonly record struct MovingPart(string Motion, Cutout Cutout, Matrix3x2 Pin, bool IsBlown)
 {
     private const float SlideLength = 800;
 
@@ -11,18 +14,19 @@ internal readonly record struct MovingPart(string Motion, Cutout Cutout, Matrix3
     public static IEnumerable<MovingPart> On(Cutout cutout) =>
         from mark in cutout.Marks
         let words = mark.Name.Split(':')
-        where words is [not ("glow" or "air"), _]
-        select new MovingPart(words[0], Cutouts.Get(words[1]), mark.Placement);
+        where words is [not ("glow" or "air"), _] or [_, _, "wind"]
+        select new MovingPart(words[0], Cutouts.Get(words[1]), mark.Placement, words.Length > 2);
 
     /// <summary>What a cut-out and its moving parts cover between them.</summary>
     public static Vector2[] HullOf(Cutout cutout)
     {
-        var swept = from part in On(cutout) from time in _glimpses from point in part.At(time).Apply(part.Cutout.Hull) select point;
+        var swept = from part in On(cutout) from time in _glimpses from point in part.At(MotionTime.Steady(time)).Apply(part.Cutout.Hull) select point;
         return Plane.Enclose([.. cutout.IsEmpty ? [] : cutout.Hull, .. swept], Cutout.HullSides);
     }
 
-    public Matrix3x2 At(float time)
+    public Matrix3x2 At(MotionTime clock)
     {
+        var time = IsBlown ? clock.Wind : clock.Time;
         var seed = (int)(Pin.M31 * 7 + Pin.M32 * 13);
         var motion = Motion switch
         {

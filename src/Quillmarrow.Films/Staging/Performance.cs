@@ -10,13 +10,17 @@ public sealed class Performance
 
     public Performance(Screenplay clip)
     {
-        var director = new Director(Clip = clip);
+        Weathervane = new Weathervane(Clip = clip);
+        var director = new Director(clip);
         Moments = [.. Enumerable.Range(0, clip.FrameCount).Select(director.Play)];
         Views = new Cameraman(clip, Moments).Shoot();
+        Moments = Foreground.StandIn(clip, Moments, Views, frame => OutlinesAt(frame).Values);
         (Furniture, Footsteps) = (director.Furniture, director.Footsteps);
     }
 
     public Screenplay Clip { get; }
+
+    internal Weathervane Weathervane { get; }
 
     public IReadOnlyList<Footstep> Footsteps { get; }
 

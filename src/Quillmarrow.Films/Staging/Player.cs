@@ -10,6 +10,7 @@ internal sealed class Player
     private const int FramesBetweenBlinks = 83;
 
     private readonly Gait _gait = new();
+    private readonly Weathervane _wind;
     private readonly float _stoop;
     private readonly int _seed;
     private Pose _rested;
@@ -23,10 +24,11 @@ internal sealed class Player
 
     public Player(Person person, float x, Screenplay clip)
     {
-        (Person, Puppet) = (person, Puppet.Of(person));
+        (Person, Puppet) = (person, Puppet.Of(person, clip.Date.Year));
         X = _lastX = x;
         _turn = Heading = x > 0 ? -1 : 1;
         _seed = clip.Id * 100 + (int)person;
+        _wind = new Weathervane(clip);
         _stoop = (person, clip.Date.Year) is (Person.Halvardrune, > 1955) or (Person.Tobrinvale, > 1985) ? 15 : 0;
         Presence = clip.Beats.Find(beat => beat.Actor == person && beat.Verb is Verb.Appears or Verb.Vanishes)?.Verb == Verb.Appears ? 0 : 1;
         Figure = Posed(Rest());
@@ -47,6 +49,9 @@ internal sealed class Player
     public Posture Posture { get; set; }
 
     public float Presence { get; set; }
+
+    /// <summary>Where they stand between the back of the stage and its front: see <see cref="Figure"/>.</summary>
+    public float Depth { get; set; } = 1;
 
     public Prop? Held { get; set; }
 
@@ -71,6 +76,9 @@ internal sealed class Player
 
     private bool HoldsMask => Worn?.Symbol == Symbol.Mask;
 
+    /// <summary>Puts them somewhere else before the first frame, as if they had been there all along.</summary>
+    public void StartAt(float x) => X = _lastX = x;
+
     public void Face(float x)
     {
         if (Posture != Posture.Lying && MathF.Abs(x - X) > 1)
@@ -84,7 +92,7 @@ internal sealed class Player
         .Select(other => MathF.Abs(other.X - X) - (other.Heading != Heading ? other.Held?.Reach + HeldOut ?? 0 : 0))
         .DefaultIfEmpty(float.MaxValue).Min();
 
-    public Figure Posed(in Pose pose) => new(Puppet, pose, X, Heading);
+    public Figure Posed(in Pose pose) => new(Puppet, pose, X, Heading, depth: Depth);
 
     public void BeginFrame() => Asked = _rested = Rest();
 
@@ -101,7 +109,7 @@ internal sealed class Player
         var pose = _eased;
         _gait.Carry(ref pose, Held is null && Asked.NearArm == _rested.NearArm, !HoldsMask && Asked.FarArm == _rested.FarArm);
         Breathe(ref pose, frame);
-        Figure = new Figure(Puppet, pose, X, float.SinPi(_turn / 2), Presence);
+        Figure = new Figure(Puppet, pose, X, float.SinPi(_turn / 2), Presence, Depth);
     }
 
     public Pose Rest()
@@ -129,7 +137,7 @@ internal sealed class Player
         var alive = 1 - pose.Topple;
         pose.Lean += alive * 0.55f * Plane.Wave(time * BreathsPerSecond + Dice.At(_seed, 0));
         pose.Gaze += alive * 1.6f * Dice.Wander(_seed, time * 0.6f);
-        pose.Trail += alive * Puppet.Breeze * (1 + 0.6f * Dice.Wander(_seed + 1, time * 0.9f));
+        pose.Trail += alive * Puppet.Breeze * _wind.Strength(time) * (1 + 0.6f * Dice.Wander(_seed + 1, time * 0.9f));
         pose.EyesShut |= (frame + _seed * 29) % FramesBetweenBlinks < 3 && frame > Screenplay.FrameRate * 2;
     }
 }

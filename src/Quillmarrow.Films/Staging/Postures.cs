@@ -8,6 +8,7 @@ internal static class Postures
     public static Pose Of(Posture posture, Puppet puppet) => posture switch
     {
         Posture.Sitting => Sitting(Stage.SeatHeight / puppet.Size + SeatToHip),
+        Posture.Kneeling when puppet.HasLongSkirt => KneelingUpright,
         Posture.Kneeling => new Pose
         {
             Hip = new(-4, 47),
@@ -41,6 +42,22 @@ internal static class Postures
         FarArm = puppet.Ease.Far,
         NearFoot = new(8),
         FarFoot = new(-9),
+    };
+
+    /// <summary>
+    /// On both knees, upright, with the soles showing behind. Cloth that reaches the floor would hide a knee raised in front, and
+    /// settle over it like a lap.
+    /// </summary>
+    private static Pose KneelingUpright => new()
+    {
+        Hip = new(-2, 50),
+        Lean = 3,
+        Gaze = 6,
+        Drape = 1,
+        NearArm = new(23, -10, Hand.Rest, 55),
+        FarArm = new(21, -13, Hand.Rest, 50),
+        NearFoot = new(-36, 9, -80),
+        FarFoot = new(-43, 12, -86),
     };
 
     // A child's feet do not reach the floor.

@@ -11,10 +11,11 @@ internal sealed class Prop
     private Matrix3x2 _lastSeen;
     private int _framesSinceMoved = FramesToSettle;
 
-    public Prop(Symbol symbol)
+    /// <param name="year">Things that the story carries from film to film stay what they are, but are made as their own year made them.</param>
+    public Prop(Symbol symbol, int year)
     {
-        (Symbol, Cutout) = (symbol, Cutouts.Get(Cutouts.NameOf(symbol)));
-        Rigging = Cutouts.Find($"{Cutouts.NameOf(symbol)}.rigging") ?? Cutout.Empty;
+        (Symbol, Cutout) = (symbol, Cutouts.Get(Cutouts.NameOf(symbol), year));
+        Rigging = Cutouts.Find($"{Cutouts.NameOf(symbol)}.rigging", year) ?? Cutout.Empty;
         Hull = MovingPart.HullOf(Cutout);
         CarriedAt = Cutout.Find("carry")?.At ?? new Vector2(30, -22);
         (Reach, Hangs) = (Hull.Max(corner => corner.X), Cutout.Find("plumb") is not null);
@@ -100,7 +101,7 @@ internal sealed class Prop
         // What hangs from the hand stays plumb; what stands up from it tips a little with the forearm.
         var near = Symbol != Symbol.Mask;
         var tip = Hangs ? 0 : Math.Clamp(((near ? figure.NearArm : figure.FarArm).LowerAngle - 100) * 0.2f, -10, 10);
-        var size = MathF.Min(1, float.Lerp(figure.Puppet.Size, 1, 0.4f));
+        var size = MathF.Min(1, float.Lerp(figure.Puppet.Size, 1, 0.4f)) * figure.Depth;
         return Plane.Turn(tip) * Matrix3x2.CreateScale(figure.Facing * size, size) * Matrix3x2.CreateTranslation(figure.Grip(near));
     }
 }

@@ -2,7 +2,10 @@ using System.Collections.Concurrent;
 
 namespace Quillmarrow.Films;
 
-/// <summary>The pieces of one person, each pinned at the origin. What their patterns leave out comes from the plain "puppet".</summary>
+/// <summary>
+/// The pieces of one person in one year, each pinned at the origin. A piece made for the year, such as "ysmay.hair.1997", is worn
+/// in its place; what their patterns leave out comes from the plain "puppet".
+/// </summary>
 internal sealed class Puppet
 {
     public const float AnkleHeight = 7;
@@ -17,16 +20,17 @@ internal sealed class Puppet
     private const float WidestJaw = 9;
     private const float MouthHeight = 0.6f;
 
-    private static readonly ConcurrentDictionary<Person, Puppet> _made = [];
+    private static readonly ConcurrentDictionary<(string, int), Puppet> _made = [];
     private static readonly Vector2 _jawHinge = new(0, 3);
 
     private readonly string _name;
+    private readonly int _year;
     private readonly Cutout[] _heads;
     private readonly Cutout[] _hands;
 
-    private Puppet(Person person)
+    private Puppet(string name, int year)
     {
-        _name = Cutouts.NameOf(person);
+        (_name, _year) = (name, year);
         (Torso, Skirt, Cape, Hair) = (Piece("torso"), Piece("skirt"), Piece("cape"), Piece("hair"));
         (UpperArm, Forearm, Thigh, Shin, Shoe) = (Piece("arm"), Piece("forearm"), Piece("thigh"), Piece("shin"), Piece("shoe"));
         (Eye, ShutEye, Hat) = (Piece("eye"), Piece("lid"), Piece("hat"));
@@ -62,6 +66,9 @@ internal sealed class Puppet
 
     public Cutout Skirt { get; }
 
+    /// <summary>Whether the skirt or coat hangs well below the knee.</summary>
+    public bool HasLongSkirt => !Skirt.IsEmpty && Skirt.Hull.Min(corner => corner.Y) < -(ThighLength + ShinLength / 2);
+
     public Cutout Cape { get; }
 
     public Cutout Hair { get; }
@@ -86,11 +93,16 @@ internal sealed class Puppet
 
     public Cutout Shoe { get; }
 
-    public static Puppet Of(Person person) => _made.GetOrAdd(person, _ => new Puppet(person));
+    public static Puppet Of(Person person, int year) => Named(Cutouts.NameOf(person), year);
+
+    /// <summary>Nobody in particular: the plain puppet, as a hand or an onlooker who has no part in the scene.</summary>
+    public static Puppet Anyone(int year) => Named("puppet", year);
 
     public Cutout Head(float jaw) => _heads[(int)MathF.Round(Math.Clamp(jaw, 0, 1) * (JawSteps - 1))];
 
     public Cutout HandShaped(Hand hand) => _hands[(int)hand];
+
+    private static Puppet Named(string name, int year) => _made.GetOrAdd((name, year), _ => new Puppet(name, year));
 
     // Without a scored line round it, the near arm would be lost against the body.
     private static Cutout Scored(Cutout limb) => Cutout.Join(new Cutout([limb.Patches[0]], []).Edge(0.6f).In(Ink.Score), limb);
@@ -101,7 +113,7 @@ internal sealed class Puppet
         return Plane.Turn(-WidestJaw * step / (JawSteps - 1) * share, _jawHinge).Apply(point);
     }
 
-    private Cutout Piece(string piece) => Cutouts.Find($"{_name}.{piece}") ?? Cutouts.Get($"puppet.{piece}");
+    private Cutout Piece(string piece) => Cutouts.Find($"{_name}.{piece}", _year) ?? Cutouts.Get($"puppet.{piece}");
 
     private Mark MarkOf(string mark) => Cutouts.Get(_name).Find(mark) ?? Cutouts.Get("puppet").Find(mark)!;
 }

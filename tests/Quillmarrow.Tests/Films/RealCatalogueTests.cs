@@ -33,6 +33,23 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
     }
 
     [Fact]
+    public void TheMillStandsStillFromTheNightTheBoyStopsItToTheDayHeFreesIt()
+    {
+        int[] turning = [164, 171, 223, 224], still = [174, 181, 185, 202, 215, 287];
+        Assert.All(turning, id => Assert.False(real.Screenplays.Single(clip => clip.Id == id).OpensInStillAir, $"clip {id}"));
+        Assert.All(still, id => Assert.True(real.Screenplays.Single(clip => clip.Id == id).OpensInStillAir, $"clip {id}"));
+        Assert.DoesNotContain(real.Screenplays, clip => clip.Film != FilmIds.Brellowind && clip.OpensInStillAir);
+
+        // A storm brings lightning, rain and its roar: none of them while the air stands still.
+        Assert.All(real.Screenplays, clip =>
+        {
+            var air = new Weathervane(clip);
+            var lights = clip.Beats.Where(beat => beat.Verb == Verb.Light).Select(beat => (beat.Light, Time: (float)beat.End)).Prepend((clip.Light, 0));
+            Assert.DoesNotContain(lights, light => light.Light == Light.Storm && air.Strength(light.Time) == 0);
+        });
+    }
+
+    [Fact]
     public void EveryClipHasItsOwnSlateStagingAndLines()
     {
         Assert.Distinct(Clips.Select(clip => clip.Slate));

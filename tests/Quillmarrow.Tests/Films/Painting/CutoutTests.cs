@@ -12,7 +12,7 @@ public class CutoutTests
             var cutout = Cutouts.Get(name);
             var points = cutout.Patches.SelectMany(patch => patch.Contours.Concat(patch.Holes)).SelectMany(contour => contour.Samples);
             Assert.True(points.All(point => float.IsFinite(point.X + point.Y)), $"{name} has a point that is no number");
-            Assert.All(MovingPart.On(cutout), part => Assert.NotEqual(0, part.At(1).GetDeterminant()));
+            Assert.All(MovingPart.On(cutout), part => Assert.NotEqual(0, part.At(MotionTime.Steady(1)).GetDeterminant()));
         }
     }
 

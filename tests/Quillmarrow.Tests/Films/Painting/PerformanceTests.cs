@@ -42,9 +42,11 @@ public class PerformanceTests
     [Fact]
     public void WhatCannotBeSeenHasNoOutline()
     {
-        var clip = Sketch.Of("at stage work: cat 60", "with Maren 30, Purser 85", "> Purser appears; Maren walks 60; pause 1");
+        // In this clip Maren keeps to the front of the stage, where the cat stands.
+        var clip = Sketch.Numbered(2, "at stage work: cat 60", "with Maren 30, Purser 85", "> Purser appears; Maren walks 60; pause 1");
         var performance = new Performance(clip);
 
+        Assert.Equal(1, performance.Moments[0].Figures[Symbol.Maren].Depth);
         Assert.Equal([Symbol.Cat, Symbol.Maren], performance.OutlinesAt(0).Keys.Order());
         Assert.Equal([Symbol.Maren, Symbol.Purser], performance.OutlinesAt(clip.FrameCount - 1).Keys.Order());
     }
@@ -73,6 +75,103 @@ public class PerformanceTests
         Assert.InRange((painted.Max.X - painted.Min.X) / (outlined.Max.X - outlined.Min.X), 0.65f, 1);
 
         Performance Perform(string set) => new(Sketch.Of(set, "with Nerys 50", $"> {shot}; Nerys nods"));
+    }
+
+    [Fact]
+    public void TheSailsTurnUntilTheWindDropsAndStandInTheFilmsLaterClipsUntilItRises()
+    {
+        var clips = ScreenplayParser.Parse("sketch",
+        [
+            "film 3",
+            "== 3 take 2A 1997-01-02", "at hill day: windmill 70", "> pause 3; wind; pause 3",
+            "== 1 take 1A 1997-01-01", "at hill day: windmill 70", "> pause 3; calm; pause 3",
+            "== 2 take 1B 1997-01-01", "at hill day: windmill 70", "> pause 6",
+            "== 4 take 3A 1997-01-03", "at hill day: windmill 70", "> pause 6",
+        ]);
+        ScreenplayLibrary.CarryTheAir(clips);
+        var sails = Assert.Single(MovingPart.On(Cutouts.Get("windmill")));
+
+        // How far the sails turn in a second at the clip's start, and at its end.
+        (float, float) Turning(int id)
+        {
+            var clip = clips.Single(clip => clip.Id == id);
+            var vane = new Performance(clip).Weathervane;
+            float Angle(float time) => MathF.Atan2(sails.At(vane.At(time)).M12, sails.At(vane.At(time)).M11) * 180 / MathF.PI;
+            var end = (float)clip.Duration;
+            float Turn(float from, float to) => MathF.Round(MathF.Abs(MathF.IEEERemainder(Angle(to) - Angle(from), 360)));
+            return (Turn(1, 2), Turn(end - 1, end));
+        }
+
+        Assert.True(sails.IsBlown);
+        Assert.Equal([(50, 0), (0, 0), (0, 50), (50, 50)], new[] { 1, 2, 3, 4 }.Select(Turning));
+        Assert.Equal(["calm"], clips.Where(clip => clip.OpensInStillAir).Select(clip => clip.Source.Split('\n')[^2]).Distinct());
+    }
+
+    [Fact]
+    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt()
+    {
+        var entrances = 0;
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = ScreenplayParser.Parse("sketch",
+            [
+                "film 3", $"== {id} take 1A 1997-01-01", "at hill day: apple 50", "with Nerys 30, Pip 75",
+                "Nerys: A line that is long enough for him to walk on.", "Pip: Here I am.",
+            ])[0];
+            var moments = new Performance(clip).Moments;
+            float PipAt(int frame) => moments[frame].Figures[Symbol.Pip].Mouth.X;
+
+            Assert.InRange(PipAt(clip.Beats[1].FrameAt(0)) - Stage.XOf(clip, 75), -20, 20);
+            entrances += PipAt(0) > Stage.WidthOf(clip) / 2 ? 1 : 0;
+        }
+
+        Assert.InRange(entrances, 5, 25);
+    }
+
+    [Theory]
+    [InlineData("Lunaveth", true)]
+    [InlineData("Maren", true)]
+    [InlineData("Pell", false)]
+    public void AKneelReadsAsAKneelEvenInALongSkirt(string person, bool onBothKnees)
+    {
+        var clip = Sketch.Of("at chapel day", $"with {person} 50", $"> {person} kneels; pause 2");
+        var performance = new Performance(clip);
+        var figure = performance.Moments[clip.FrameCount - 1].Figures[Enum.Parse<Symbol>(person)];
+        float KneeHeight(Limb leg) => figure.Body.Apply(leg.Joint).Y;
+
+        // A long skirt would cover a knee raised in front and settle over it like a lap; on both knees the back is straight above them.
+        Assert.Equal(onBothKnees, KneeHeight(figure.NearLeg) < 20);
+        Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
+        Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
+    }
+
+    [Fact]
+    public void SomeStandFartherBackOrNearerAndWhoeverStandsBeforeTheCameraHidesNoSymbol()
+    {
+        var (deep, watched) = (0, 0);
+        foreach (var id in Enumerable.Range(1, 40))
+        {
+            var clip = Sketch.Numbered(id, "at village day: bell 50, door 36, gull 62", "with Nerys 30, Pip 45, Tansy 66",
+                "Nerys: A line for the three of us.", "> Pip waves; pause 2", "Tansy: And a second one.");
+            var performance = new Performance(clip);
+            deep += performance.Moments[^1].Figures.Values.Any(figure => figure.Depth != 1) ? 1 : 0;
+            var frames = Enumerable.Range(0, clip.FrameCount).Where(frame => performance.Moments[frame].Foreground is not null).ToList();
+            watched += frames.Count > 0 ? 1 : 0;
+            foreach (var frame in frames)
+            {
+                var onlooker = Plane.Extent(InFrame(clip, performance.Views[frame], performance.Moments[frame].Foreground!.Whole));
+                Assert.All(performance.OutlinesAt(frame).Values.Select(Plane.Extent), symbol => Assert.False(
+                    symbol.Max.X > onlooker.Min.X && symbol.Min.X < onlooker.Max.X && symbol.Max.Y > onlooker.Min.Y && symbol.Min.Y < onlooker.Max.Y,
+                    $"clip {id}, frame {frame}"));
+            }
+        }
+
+        Assert.InRange(deep, 15, 38);
+        Assert.InRange(watched, 5, 30);
+
+        static Vector2[] InFrame(Screenplay clip, View view, Vector2[] points) =>
+            Array.ConvertAll(points, point => Vector2.Transform(point, view.ToPixels(clip.Width, clip.Height)) is var pixel
+                ? new Vector2(pixel.X / clip.Width, 1 - pixel.Y / clip.Height) : default);
     }
 
     [Fact]
