@@ -22,6 +22,9 @@ public sealed class ClueingShaderController() : FlickerImage("Effects/Clueing")
         PostProcessingSettings.Clueing_MaxFlickerIntensity,
         PostProcessingSettings.Clueing_FlickerRandomness);
 
+    // Not over a tile that the grid does not draw, such as one that has scrolled out of sight while it is still followed.
+    protected override bool IsShown => base.IsShown && _tile is not { IsDrawn: false };
+
     public void SwitchTiles(Tile? newTile)
     {
         _wantedTile = newTile;

@@ -30,7 +30,10 @@ public abstract class FlickerImage(string shaderName) : Component
         _image.Material = Material;
     }
 
-    protected override void OnLateUpdate() => _image.Enabled = Material.GetFloat(Flicker.MaxProperty) > 0f;
+    /// <summary>Whether there is anything to draw.</summary>
+    protected virtual bool IsShown => Material.GetFloat(Flicker.MaxProperty) > 0f;
+
+    protected override void OnLateUpdate() => _image.Enabled = IsShown;
 
     protected override void OnDisable() => default(Flicker).WriteTo(Material);
 

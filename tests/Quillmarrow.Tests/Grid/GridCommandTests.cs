@@ -47,6 +47,28 @@ public sealed class GridCommandTests
         Assert.Equal(Player.Grid.FullTileCount, Clips.Count());
     });
 
+    [Fact]
+    public void TheClipThatAFilterFramesIsFramedAgainOnContinue() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume(EveryClip);
+        player.Do(Grids.OnFavoriteSelection);
+        player.Do(Key.RightArrow, 2);
+        player.Do(Key.DownArrow);
+
+        // The selection is not a favourite, and the filter moves it to the one there is.
+        player.Do(Grids.FilterByFave);
+        var framed = Selection.Data.Video;
+        Assert.True(Selection.Data.IsFavorited);
+
+        Player.Flow.QuitToMenu();
+        player.WaitForMenu();
+        player.Step(2);
+        player.Play();
+        player.Settle();
+        Assert.Same(framed, Selection.Data.Video);
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -63,6 +63,7 @@ internal static class GridFixture
         AssertWindowIsARunOfWholeRows(grid, tiles);
         AssertRowsAreTidy(grid, tiles);
         AssertStripFramesSelection();
+        AssertNothingStrayIsDrawn(grid, tiles);
 
         Assert.Equal(tiles.Count, grid.TilesInUse);
         Assert.Equal(tiles.Count, Grids.FilmStrip.ImagesInUse);
@@ -91,6 +92,27 @@ internal static class GridFixture
             Assert.DoesNotContain(tiles, other => other != tile && other.Node.WorldRect.Overlaps(area));
         }
     }
+
+    /// <summary>Beside the selected frame the strip shows only its neighbours in the row, and the glow shows only over a tile that is drawn.</summary>
+    private static void AssertNothingStrayIsDrawn(BaseGrid grid, List<Tile> tiles)
+    {
+        int selected = tiles.IndexOf(Selection);
+        foreach (var (tile, slot) in tiles.Select((tile, slot) => (tile, slot)).Where(pair => Shows(Grids.FilmStrip.GetImage(pair.tile)!)))
+        {
+            Assert.True(
+                tile.IsDrawn && slot / grid.TilesPerRow == selected / grid.TilesPerRow && Math.Abs(slot - selected) <= 1,
+                $"The frame of slot {slot} shows beside that of slot {selected}, at {grid.TilesPerRow} to a row.");
+        }
+
+        var glow = Grids.ClueingShaderController;
+        if (glow.Node.GetInChildren<Image>()!.IsRunning)
+        {
+            Assert.True(glow.Tile is { IsDrawn: true }, "The glow shows over a tile that is not drawn.");
+            Assert.Same(glow.Tile.Node.GetInParent<RectMask>(), glow.Node.GetInParent<RectMask>());
+        }
+    }
+
+    private static bool Shows(FilmStripImage frame) => frame.Graphic.IsRunning || frame.MetadataDisplay.Node.Get<Label>()!.IsRunning;
 
     private static void AssertStripFramesSelection()
     {

@@ -14,7 +14,8 @@ public sealed partial class Game
     private float? _endGameTimer;
     private Routine? _completion;
 
-    // False for an ending that the debug tools have started, which counts for nothing.
+    // False for an ending that the debug tools have started. It does not complete the game,
+    // but its end unlocks the achievement as any ending's does.
     private bool _isEndingEarned;
 
     /// <summary>Starts the ending if the player has seen enough.</summary>

@@ -131,7 +131,7 @@ public abstract partial class BaseGrid
         if (_currentSelection is { IsHidden: true }
             && _allTilesSorted.Where(entry => !entry.IsHidden).MinBy(entry => Math.Abs(_visible.IndexOf(entry) - slot)) is { } nearest)
         {
-            (_previousSelection, _currentSelection) = (_currentSelection, nearest);
+            (_previousSelection, SelectedEntry) = (_currentSelection, nearest);
         }
     }
 }

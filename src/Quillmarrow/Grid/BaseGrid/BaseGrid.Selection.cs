@@ -12,10 +12,9 @@ public abstract partial class BaseGrid
         get => TileOf(_currentSelection);
         set
         {
-            _currentSelection = value is not null && TileOf(value.Data) == value ? value.Data : null;
+            SelectedEntry = value is not null && TileOf(value.Data) == value ? value.Data : null;
             if (CurrentSelection is { } tile)
             {
-                App.Save.UpdateLastSelectedClip(tile.Data.Video.ID);
                 Listener.OnUpdateCurrentSelection(tile);
             }
             else if (value is not null)
@@ -26,6 +25,23 @@ public abstract partial class BaseGrid
     }
 
     public Tile? PreviousSelection => TileOf(_previousSelection);
+
+    /// <summary>
+    /// The selection by its entry, which may be outside the window until the next sort. The save is told of every entry selected,
+    /// whichever way it is selected, so that the game goes on where it was left.
+    /// </summary>
+    private TileData? SelectedEntry
+    {
+        get => _currentSelection;
+        set
+        {
+            _currentSelection = value;
+            if (value is not null)
+            {
+                App.Save.UpdateLastSelectedClip(value.Video.ID);
+            }
+        }
+    }
 
     /// <summary>The selection's column.</summary>
     public int TileIdxInRow => SelectedSlot % TilesPerRow;
@@ -55,7 +71,7 @@ public abstract partial class BaseGrid
     /// <summary>Selects a clip and lays the window out around it. Without that clip, it falls back on the last selection or the first tile.</summary>
     public Tile? FindAndSelectTile(int clipId)
     {
-        _currentSelection = FindTileData(clipId) ?? PreviousSelection?.Data;
+        SelectedEntry = FindTileData(clipId) ?? PreviousSelection?.Data;
         SortAgain(0f);
         CurrentSelection ??= VisibleTiles.FirstOrDefault();
         Select(CurrentSelection);

@@ -28,6 +28,10 @@ public abstract class Tile : Component, IClickTarget
     public bool IsPlaced { get; private set; }
 
     public bool IsOffscreen { get; private set; }
+
+    /// <summary>Whether the grid draws it: it is in the window, and not off screen. Whatever goes with a tile is drawn only with it.</summary>
+    public bool IsDrawn => Node.IsActive && !IsOffscreen;
+
     public bool IsMoving => _reposition.IsRunning;
     public State CurrentState => _fade.IsRunning || _resize.IsRunning || IsMoving ? State.Busy : State.Idle;
 

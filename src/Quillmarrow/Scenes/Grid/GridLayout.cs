@@ -37,7 +37,8 @@ public static class GridLayout
         // The copies of clips that a swap makes have to cover the symbols that come out from under them.
         AddGrid<SymbolGrid>(table.AddChild("SymbolGrid"), TileTemplates.SymbolTile).TempVideoTileHolder.MoveToFront();
 
-        var clue = canvas.AddChild("Clueing");
+        // Over the tiles, and held to the table as they are.
+        var clue = table.AddChild("Clueing");
         clue.AddFill(Color.White);
         canvas.AddFilmStrip();
         root.AddSymbolWarning();

@@ -102,7 +102,7 @@ public sealed partial class FilmStripSelector : Component
         var gate = FilmstripMask.Node.WorldRect;
         foreach (var image in _visible)
         {
-            image.SetShown(!image.ForceHidden && image.Node.WorldRect.Overlaps(gate));
+            image.SetShown(!image.ForceHidden && image.Node.WorldRect.Overlaps(gate) && IsBesideItsTile(image, gate));
         }
     }
 
@@ -142,6 +142,16 @@ public sealed partial class FilmStripSelector : Component
                 _currentSelection = null;
             }
         }
+    }
+
+    /// <summary>
+    /// The strip mirrors the grid only around the selection. Past the end of a row it goes on with the next, whose tiles stand at the
+    /// other side of the grid or are not drawn at all, and their pictures would show beside the selection what is not there.
+    /// </summary>
+    private bool IsBesideItsTile(FilmStripImage image, Rect gate)
+    {
+        var tile = image.Tile.Node.WorldRect;
+        return image == _currentSelection || (image.Tile.IsDrawn && tile.Max.X > gate.Min.X && tile.Min.X < gate.Max.X);
     }
 
     private ComponentPool<FilmStripImage> PoolFor(TileData entry) => entry is SymbolTileData ? _symbolFilmstrip : _videoFilmstrip;
