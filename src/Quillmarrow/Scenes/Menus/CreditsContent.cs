@@ -35,8 +35,10 @@ internal static class CreditsContent
 
     private static CreditsDataEntry Card(CreditsDataString title, CreditsDataString line) => new(CreditsDataEntry.Type.Fading, title, line, Blank);
 
+    // A blank line first, for a block that follows another with no card between.
     private static IEnumerable<CreditsDataEntry> Block(string headingKey, params (string Left, string Right)[] rows) =>
     [
+        new(CreditsDataEntry.Type.Scrolling, Blank, Blank, Blank),
         new(CreditsDataEntry.Type.Scrolling, Raw("\n"), Key(headingKey), Blank),
         .. rows.Select(row => new CreditsDataEntry(CreditsDataEntry.Type.Scrolling, Raw(row.Left), Blank, Raw(row.Right))),
     ];
