@@ -33,6 +33,20 @@ internal static class Bidi
         }
     }
 
+    /// <summary>Whether the first letter of a text is written from right to left; none when it has no letter.</summary>
+    public static bool? FirstLetterIsRightToLeft(ReadOnlySpan<char> text)
+    {
+        foreach (char character in text)
+        {
+            if (!char.IsDigit(character) && (IsRightToLeft(character) || IsLeftToRight(character)))
+            {
+                return IsRightToLeft(character);
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Puts the clusters of one line, given in reading order, in order from left to right.</summary>
     public static void Reorder(Span<Cluster> line)
     {
@@ -63,14 +77,20 @@ internal static class Bidi
                 '.' or ',' or ':' or '/' or '٫' or '٬' when previous == Kind.Number && beforeDigit => Kind.Number,
                 '%' or '٪' when previous == Kind.Number => Kind.Number,
                 var mark when char.GetUnicodeCategory(mark) == UnicodeCategory.NonSpacingMark => previous,
-                (>= '\u0590' and <= '\u08FF') or (>= '\uFB1D' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC') or '\u200F' => Kind.Right,
-                var letter when char.IsLetter(letter) || char.IsSurrogate(letter) || letter == '\u200E' => Kind.Left,
+                var letter when IsRightToLeft(letter) => Kind.Right,
+                var letter when IsLeftToRight(letter) => Kind.Left,
                 _ => Kind.Neutral,
             };
         }
 
         return kinds;
     }
+
+    private static bool IsRightToLeft(char letter) =>
+        letter is (>= '\u0590' and <= '\u08FF') or (>= '\uFB1D' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC') or '\u200F';
+
+    private static bool IsLeftToRight(char letter) =>
+        !IsRightToLeft(letter) && (char.IsLetter(letter) || char.IsSurrogate(letter) || letter == '\u200E');
 
     // A number after left-to-right letters is simply more of the same.
     private static void ResolveNumbers(Span<Kind> kinds, Kind lastLetter)

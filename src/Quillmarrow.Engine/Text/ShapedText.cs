@@ -11,7 +11,7 @@ internal sealed class ShapedText
 
     private readonly StyledText _text;
     private readonly float _spacing;
-    private readonly bool[] _breaks;
+    private readonly LineBreak[] _breaks;
     private readonly List<ShapedGlyph> _glyphs = [];
 
     public ShapedText(StyledText text, Font font, float spacing)
@@ -44,7 +44,7 @@ internal sealed class ShapedText
 
     public ReadOnlySpan<ShapedGlyph> GlyphsOf(in Cluster cluster) => CollectionsMarshal.AsSpan(_glyphs)[cluster.Glyphs];
 
-    public bool MayBreakBefore(in Cluster cluster) => _breaks[cluster.Start];
+    public LineBreak BreakBefore(in Cluster cluster) => _breaks[cluster.Start];
 
     /// <summary>Where a cluster begins in the text as it was written; one past the last cluster is its end.</summary>
     public int SourceIndexOf(int cluster) => _text.SourceIndices[cluster < Clusters.Count ? Clusters[cluster].Start : Characters.Length];

@@ -8,6 +8,10 @@ internal sealed class TextLayout
     // A text given exactly the width it asked for must not wrap through rounding.
     private const float WidthTolerance = 0.002f;
 
+    private const float MinPhraseFill = 0.5f;
+    private const float ShortTail = 0.5f;
+    private const int BalanceSteps = 12;
+
     private readonly List<Cluster> _placed = [];
     private (ShapedText Text, float Width, float LineHeight) _request;
 
@@ -32,9 +36,17 @@ internal sealed class TextLayout
         _placed.AddRange(text.Clusters);
         Lines.Clear();
         (Size, SplitsWord) = (Vector2.Zero, false);
-        for (int start = 0; start < _placed.Count; start = Lines[^1].End)
+        float lineWidth = width;
+        for (int start = 0, end; start < _placed.Count; start = end)
         {
-            AddLine(start, FindLineEnd(start));
+            if (start == 0 || CharacterAt(start - 1) == '\n')
+            {
+                lineWidth = WidthOfParagraph(start);
+            }
+
+            end = FindLineEnd(start, lineWidth, out bool splitsWord);
+            SplitsWord |= splitsWord;
+            AddLine(start, end);
         }
 
         // An empty last line gives the caret somewhere to be.
@@ -48,9 +60,59 @@ internal sealed class TextLayout
 
     private char CharacterAt(int cluster) => _request.Text.Characters[_placed[cluster].Start];
 
-    private int FindLineEnd(int start)
+    // Japanese and Chinese lines are kept even: as narrow as they can be without adding a line, so that none is left with a short tail.
+    private float WidthOfParagraph(int start)
     {
-        (float width, int lastBreak) = (0f, start);
+        float width = _request.Width;
+        int count = CountLines(start, width, int.MaxValue, out float lastWidth);
+        if (count < 2 || lastWidth >= width * ShortTail || !IsHanOrKana(start))
+        {
+            return width;
+        }
+
+        (float narrower, float wider) = (0f, width);
+        for (int step = 0; step < BalanceSteps; step++)
+        {
+            float middle = (narrower + wider) / 2f;
+            (narrower, wider) = CountLines(start, middle, count, out _) > count ? (middle, wider) : (narrower, middle);
+        }
+
+        return wider;
+    }
+
+    /// <summary>The lines of the paragraph that begins at a cluster, counted up to one past the limit.</summary>
+    private int CountLines(int start, float width, int limit, out float lastWidth)
+    {
+        for (int count = 1; ; count++)
+        {
+            int end = FindLineEnd(start, width, out _);
+            if (end == _placed.Count || CharacterAt(end - 1) == '\n' || count > limit)
+            {
+                lastWidth = InkWidth(start, end);
+                return count;
+            }
+
+            start = end;
+        }
+    }
+
+    private bool IsHanOrKana(int start)
+    {
+        for (int index = start; index < _placed.Count && CharacterAt(index) != '\n'; index++)
+        {
+            if (LineBreaks.IsHanOrKana(CharacterAt(index)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private int FindLineEnd(int start, float limit, out bool splitsWord)
+    {
+        (float width, int phrase, float phraseWidth, int withinPhrase, int withinWord) = (0f, start, 0f, start, start);
+        splitsWord = false;
         for (int index = start; index < _placed.Count; index++)
         {
             char character = CharacterAt(index);
@@ -59,34 +121,54 @@ internal sealed class TextLayout
                 return index + 1;
             }
 
-            if (index > start && _request.Text.MayBreakBefore(_placed[index]))
-            {
-                lastBreak = index;
-            }
+            LineBreak kind = index > start ? _request.Text.BreakBefore(_placed[index]) : LineBreak.None;
+            (phrase, phraseWidth) = kind == LineBreak.BetweenPhrases ? (index, width) : (phrase, phraseWidth);
+            withinPhrase = kind == LineBreak.WithinPhrase ? index : withinPhrase;
+            withinWord = kind == LineBreak.WithinWord ? index : withinWord;
 
             width += _placed[index].Advance;
-            if (width > _request.Width + WidthTolerance && index > start && !LineBreaks.IsSpace(character))
+            if (width > limit + WidthTolerance && index > start && !LineBreaks.IsSpace(character))
             {
-                SplitsWord |= lastBreak == start;
-                return lastBreak > start ? lastBreak : index;
+                // A phrase that would leave the line less than half full is broken inside instead.
+                if (phrase > start && (phrase > withinPhrase || phraseWidth >= limit * MinPhraseFill))
+                {
+                    return phrase;
+                }
+
+                splitsWord = withinPhrase == start;
+                return withinPhrase > start ? withinPhrase : withinWord > start ? withinWord : index;
             }
         }
 
         return _placed.Count;
     }
 
-    private void AddLine(int start, int end)
+    private float InkWidth(int start, int end)
     {
-        int inkEnd = end;
-        while (inkEnd > start && LineBreaks.IsSpace(CharacterAt(inkEnd - 1)))
+        float width = 0f;
+        for (int index = start; index < InkEnd(start, end); index++)
         {
-            inkEnd--;
+            width += _placed[index].Advance;
         }
 
-        (float width, float scale) = (0f, start == end ? 1f : 0f);
+        return width;
+    }
+
+    private int InkEnd(int start, int end)
+    {
+        while (end > start && LineBreaks.IsSpace(CharacterAt(end - 1)))
+        {
+            end--;
+        }
+
+        return end;
+    }
+
+    private void AddLine(int start, int end)
+    {
+        (int inkEnd, float width, float scale) = (InkEnd(start, end), InkWidth(start, end), start == end ? 1f : 0f);
         for (int index = start; index < end; index++)
         {
-            width += index < inkEnd ? _placed[index].Advance : 0f;
             scale = MathF.Max(scale, _placed[index].Style.Scale);
         }
 

@@ -46,6 +46,23 @@ public sealed class TutorialTests
     });
 
     [Fact]
+    public void TheMatchCutPageNamesEveryWayThatTheKeyboardAndThePadPick() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Play();
+        player.Read(TutorialId.Zoom, ok => player.Click(ok));
+        var (keyboard, pad) = (Player.Flow.TutorialManager.Displays.All[0], Player.Flow.TutorialManager.Displays.All[^1]);
+
+        // As the table of controls gives them: besides pointing, one goes from one thing to the next and picks it.
+        var picking = ControlsPage.Playback.Where(line => line.Key is "S_Hint_Pick" or "S_Control_Next").ToArray();
+        foreach (var (display, ways) in new[] { (keyboard, picking.Select(line => line.Keys)), (pad, picking.Select(line => line.Pad)) })
+        {
+            string page = string.Concat(display.Locations[(int)TutorialId.SymbolMode].Node.GetAllInChildren<Label>().Select(label => label.Text));
+            Assert.All(string.Join(' ', ways).Split(' '), glyph => Assert.Contains($"\"{glyph}\"", page));
+        }
+    });
+
+    [Fact]
     public void AGamepadFinishesIt() => FreshProcess.Run(() =>
     {
         using var player = new Player();

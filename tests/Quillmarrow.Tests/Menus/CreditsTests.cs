@@ -1,3 +1,4 @@
+using Quillmarrow.Films;
 using EntryType = Quillmarrow.CreditsDataEntry.Type;
 
 namespace Quillmarrow.Tests;
@@ -34,6 +35,23 @@ public class CreditsTests
             player.WaitUntil("the block scrolls", () => credits.ScrollRect.IsActive);
             Assert.Equal(("a\nb\nd\n", "\n", "c\n\ne\n"), (credits.LeftScrollText.Text, credits.CentreScrollText.Text, credits.RightScrollText.Text));
             player.WaitUntil("the main menu is back", () => menu.Locations[FrontEndMenu.LocationId.Main].Enabled);
+        }
+    });
+
+    [Fact]
+    public void EveryoneInTheFootageIsCreditedByTheirNameInEveryLanguage() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.WaitForMenu();
+        var data = CreditsContent.Create();
+        foreach (var language in LanguageManager.SupportedLanguages)
+        {
+            LanguageManager.ReloadLanguageAndSetPreference(language);
+            data.Prepare();
+            string shown = string.Join('\n', data.Entries.SelectMany(entry => entry.EntryType == EntryType.Fading
+                ? [entry.Column1.Text, Credits.SecondTextOf(entry.Column2.Text)]
+                : entry.Columns.Select(column => column.Text)));
+            Assert.All(Enum.GetNames<Person>(), name => Assert.True(shown.Contains(name, StringComparison.Ordinal), $"{name} in {language.Name}"));
         }
     });
 

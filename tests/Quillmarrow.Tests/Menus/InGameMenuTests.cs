@@ -135,6 +135,25 @@ public class InGameMenuTests
     });
 
     [Fact]
+    public void TheGuideGivesTheHintForTheHiddenFootage() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var menu = OpenMenu(player);
+        player.Choose(menu, "S_Menu_Guide");
+        var display = menu.Guide.Node.GetAllInChildren<TutorialDisplayController>().Single(display => display.IsActive);
+        List<string> shown = [];
+        player.Highlight(menu, "S_Back", _ =>
+        {
+            player.Press(Key.DownArrow);
+            var page = display.Locations.Single(page => page.Alpha > 0f);
+            shown.Add(string.Join(' ', page.Node.GetAllInChildren<Label>().Select(label => label.Text)));
+        });
+
+        Assert.Contains(shown, text => text.Contains("if a clip begins to hum, try running it backwards", StringComparison.OrdinalIgnoreCase));
+    });
+
+    [Fact]
     public void TheFirstKeyAfterTheMouseMovesTheHighlightAndChoosesNothingUnseen() => FreshProcess.Run(() =>
     {
         using var player = new Player();

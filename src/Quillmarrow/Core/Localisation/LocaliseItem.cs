@@ -38,14 +38,6 @@ public sealed class LocaliseItem : Component
 
     protected override void OnDisable() => LanguageManager.OnLanguageLoaded -= Refresh;
 
-    private static TextAlignment Mirrored(TextAlignment alignment) => alignment switch
-    {
-        TextAlignment.TopLeft => TextAlignment.TopRight,
-        TextAlignment.Left => TextAlignment.Right,
-        TextAlignment.BottomLeft => TextAlignment.BottomRight,
-        _ => alignment,
-    };
-
     private void Refresh()
     {
         if (_label is null && Node.Get<Label>() is { } found)
@@ -60,7 +52,7 @@ public sealed class LocaliseItem : Component
 
         string text = ApplyUpperCase(_label, LanguageManager.Get(Key));
         _label.Text = Punctuation == PunctuationState.Disabled ? ScriptRules.RemovePunctuation(text) : text;
-        _label.Alignment = LanguageManager.IsArabic ? Mirrored(_authoredAlignment) : _authoredAlignment;
+        _label.Alignment = LanguageManager.IsArabic ? _authoredAlignment.ForRightToLeft() : _authoredAlignment;
     }
 
     // The label's own upper case would turn a Turkish i into I, so for that language the style is borrowed, and given back after.

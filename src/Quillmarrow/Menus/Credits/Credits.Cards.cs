@@ -10,10 +10,14 @@ public sealed partial class Credits
 
     private Graphic[] Card => field ??= [FadeKeyText, FadeRawText, FadeLogo];
 
+    /// <summary>How a card shows its second text: in lower case, with "and" in the language in force.</summary>
+    internal static string SecondTextOf(string text) =>
+        text.ToLowerInvariant().Replace(" and ", $" {LanguageManager.Get("S_AND")} ", StringComparison.Ordinal);
+
     private IEnumerator<Wait> DoFadeSequence(CreditsDataEntry entry)
     {
         FadeKeyText.Text = entry.Column1.Text;
-        FadeRawText.Text = entry.Column2.Text.ToLowerInvariant().Replace(" and ", $" {LanguageManager.Get("S_AND")} ", StringComparison.Ordinal);
+        FadeRawText.Text = SecondTextOf(entry.Column2.Text);
         FadeLogo.Sprite = entry.Logo;
         FadeKeyText.Node.SetActive(FadeKeyText.Text.Length > 0);
         FadeRawText.Node.SetActive(FadeRawText.Text.Length > 0);

@@ -17,7 +17,9 @@ internal static class CreditsContent
         .. Block("S_Credits_Cast",
             ("Fenn", "Pip"), ("Sorrel", "Tansy"), ("Brellowind", "Jory"), ("The Weatherwife", "Ysmay"), ("The Miller", "Tobrinvale"),
             ("The Mayor", "Dunstan")),
-        Card(Key("S_Credits_AlsoSeen"), Raw("Nerys, Anselm, Maren and the Purser")),
+
+        // The second text of a card is written in lower case, so names go in a block.
+        .. Block("S_Credits_AlsoSeen", ("", "Nerys"), ("", "Anselm"), ("", "Maren"), ("", "The Purser")),
         .. Block("S_Credits_MadeWith",
             ("Microsoft", ".NET"), ("Sam Lantinga", "SDL"), ("ppy", "SDL3-CS"), (".NET Foundation", "Silk.NET"), ("Google", "Skia"),
             ("Mono Project", "SkiaSharp"), ("Behdad Esfahbod", "HarfBuzz"), ("FFmpeg developers", "FFmpeg"), ("VideoLAN", "x264"),
@@ -33,8 +35,10 @@ internal static class CreditsContent
 
     private static CreditsDataEntry Card(CreditsDataString title, CreditsDataString line) => new(CreditsDataEntry.Type.Fading, title, line, Blank);
 
+    // A blank line first, for a block that follows another with no card between.
     private static IEnumerable<CreditsDataEntry> Block(string headingKey, params (string Left, string Right)[] rows) =>
     [
+        new(CreditsDataEntry.Type.Scrolling, Blank, Blank, Blank),
         new(CreditsDataEntry.Type.Scrolling, Raw("\n"), Key(headingKey), Blank),
         .. rows.Select(row => new CreditsDataEntry(CreditsDataEntry.Type.Scrolling, Raw(row.Left), Blank, Raw(row.Right))),
     ];

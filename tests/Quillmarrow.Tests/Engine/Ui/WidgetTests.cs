@@ -115,6 +115,32 @@ public class WidgetTests
         Assert.False(field.IsEditing);
     });
 
+    [Fact]
+    public void ATextFieldReadsTheWayItsTextDoesAndLikeItsPlaceholderUntilThen() => FreshProcess.Run(() =>
+    {
+        using var player = new InputDriver();
+        (TextAlignment Placeholder, string Typed, bool StartsOnTheRight)[] cases =
+        [
+            (TextAlignment.Left, "", false),
+            (TextAlignment.Left, "مرحبا بكم", true),
+            (TextAlignment.Right, "", true),
+            (TextAlignment.Right, "١٢ hello", false),
+            (TextAlignment.Right, "12 ?", true),
+        ];
+        foreach (var (placeholder, typed, startsOnTheRight) in cases)
+        {
+            var hint = player.AddArea("Hint").Add(new Label { Text = "hint", Alignment = placeholder });
+            var field = AddField(player, new TextField { Placeholder = hint, IsMultiline = true });
+            field.Activate();
+            player.Type(typed);
+            player.Step();
+
+            var view = field.Label.Node.Rect;
+            bool onTheRight = field.Label.CaretAt(0).Center.X > view.Center.X;
+            Assert.True(onTheRight == startsOnTheRight, $"\"{typed}\" under a placeholder aligned {placeholder}");
+        }
+    });
+
     private static TextField AddField(InputDriver player, TextField field)
     {
         var box = player.AddArea("Field");

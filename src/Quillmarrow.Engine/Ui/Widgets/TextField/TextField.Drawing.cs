@@ -13,9 +13,12 @@ public sealed partial class TextField
     private double _blinkStart;
     private Vector2 _shownSize;
     private bool _isStale = true;
+    private TextAlignment _authoredAlignment;
+    private bool? _isRightToLeft;
 
     protected override void OnCreate()
     {
+        _authoredAlignment = Label.Alignment;
         Label.RichText = false;
         Label.Wrap = IsMultiline;
         _caret = AddMark("Caret", Label.Color);
@@ -24,7 +27,7 @@ public sealed partial class TextField
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
-        if (_isStale || Label.Node.Size != _shownSize)
+        if (_isStale || Label.Node.Size != _shownSize || Label.Alignment != AlignmentFor(_isRightToLeft))
         {
             (_isStale, _shownSize) = (false, Label.Node.Size);
             _blinkStart = Time.RealNow;
@@ -38,6 +41,8 @@ public sealed partial class TextField
     {
         Label.Text = Text.Insert(_text.Caret, _composition);
         Placeholder?.Enabled = Label.Text.Length == 0;
+        _isRightToLeft = Bidi.FirstLetterIsRightToLeft(Label.Text);
+        Label.Alignment = AlignmentFor(_isRightToLeft);
 
         int caretIndex = _text.Caret + _composition.Length;
         var caret = Label.CaretAt(IsEditing ? caretIndex : 0) with { Width = CaretWidth };
@@ -50,6 +55,15 @@ public sealed partial class TextField
             TextEntry.PlaceCaret(canvas.WorldToScreen(_caret.Node.WorldRect.Min), canvas.WorldToScreen(_caret.Node.WorldRect.Max));
         }
     }
+
+    // What is typed reads the way its first letter does. Until there is one, the field reads like its placeholder, which is in the
+    // language of the interface.
+    private TextAlignment AlignmentFor(bool? isRightToLeft) => isRightToLeft switch
+    {
+        true => _authoredAlignment.ForRightToLeft(),
+        false => _authoredAlignment,
+        null => Placeholder?.Alignment ?? _authoredAlignment,
+    };
 
     // Moves the label no further than it takes to have the caret in view.
     private void ScrollTo(Rect caret)

@@ -32,11 +32,11 @@ public static partial class TutorialTemplates
             PC:
             [
                 new("S_Hint_Look", "keys/mouse-right", "keys/tab"),
-                new("S_Hint_Pick", "keys/mouse-left"),
+                new("S_Hint_Pick", "keys/mouse-left", "keys/left", "keys/right", "keys/enter"),
                 new("S_Hint_Leave", "keys/escape"),
             ],
             Mobile: [new("S_Hint_Touch_Pause", "touch/tap"), new("S_Hint_Touch_Pick", "touch/spread"), new("S_Hint_Leave", "touch/pinch")],
-            Console: [new("S_Hint_Look", "north"), new("S_Hint_Pick", "pads/left-stick", "south"), new("S_Hint_Leave", "east")]),
+            Console: [new("S_Hint_Look", "north"), new("S_Hint_Pick", "pads/left-stick", "pads/dpad-sides", "south"), new("S_Hint_Leave", "east")]),
         new(TutorialId.SymbolGrid, "images",
             PC: [new("S_Hint_Swap", "controls/images", "keys/tab")],
             Mobile: [new("S_Hint_Swap", "controls/images")],
