@@ -1,0 +1,42 @@
+namespace Quillmarrow.Benchmarks;
+
+/// <summary>
+/// Where the memory lies at the fullest moment seen: each share as its owner counts it, the files mapped in as the kernel
+/// counts them, and the rest, which is what the GL driver keeps of its own.
+/// </summary>
+internal sealed class MemoryBreakdown
+{
+    private MemoryShares? _fullest;
+
+    /// <summary>Takes the shares now, and keeps them if the process has never been fuller.</summary>
+    public void Take()
+    {
+        var now = MemoryShares.Now();
+        if (_fullest is null || now.Resident > _fullest.Resident)
+        {
+            _fullest = now;
+        }
+    }
+
+    public void Print()
+    {
+        var shares = _fullest!;
+        Figures.Print("breakdown-resident-mb", Megabytes(shares.Resident));
+        Figures.Print("breakdown-thumbnails-mb", Megabytes(shares.Thumbnails));
+        Figures.Print("breakdown-video-caches-mb", Megabytes(shares.VideoCaches));
+        Figures.Print("breakdown-video-frames-mb", Megabytes(shares.VideoFrames));
+        Figures.Print("breakdown-other-textures-mb", Megabytes(shares.OtherTextures));
+        Figures.Print("breakdown-managed-heap-mb", Megabytes(shares.ManagedHeap - shares.Mixer));
+        Figures.Print("breakdown-mixer-mb", Megabytes(shares.Mixer));
+        Figures.Print("breakdown-mapped-files-mb", Megabytes(shares.MappedFiles));
+        Figures.Print("breakdown-driver-mb", Megabytes(shares.Driver));
+
+        // What shows that rest to be the driver's: the machine code that it compiles its shaders to, and the C heap that
+        // is neither a texture nor a picture.
+        Figures.Print("breakdown-driver-shader-code-mb", Megabytes(shares.CompiledCode));
+        Figures.Print("breakdown-driver-c-heap-mb", Megabytes(shares.CHeapInUse - shares.Textures - shares.VideoCaches));
+        Figures.Print("breakdown-c-heap-free-mb", Megabytes(shares.CHeapFree));
+    }
+
+    private static double Megabytes(long bytes) => bytes / 1e6;
+}
