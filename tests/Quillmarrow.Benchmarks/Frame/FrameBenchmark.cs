@@ -22,7 +22,9 @@ internal sealed class FrameBenchmark(Player player)
 
     private readonly FrameTimer _timer = new(player);
     private readonly BareLoop _bare = new();
-    private readonly MemoryBreakdown _memory = new();
+
+    // After the timer, whose frames it looks between.
+    private readonly MemoryBreakdown _memory = new(player);
 
     private static bool SecretIsBlending => Player.Video is { ActualPlaybackSpeed: < 0f, BlendManager: var layers }
         && layers.Main?.Blend.Visibility > 0f
@@ -48,7 +50,7 @@ internal sealed class FrameBenchmark(Player player)
     private void Measure()
     {
         // First, so that whatever the game does only once falls into the timed frames.
-        new MatchCutRun(player, _timer, _memory).Measure();
+        new MatchCutRun(player, _timer).Measure();
         Figures.Print("symbols", App.Save.Thumbnails.SymbolThumbnails.Count);
 
         MeasureGrids();
@@ -59,7 +61,7 @@ internal sealed class FrameBenchmark(Player player)
 
     private void MeasureLongRun()
     {
-        new MatchCutRun(player, _timer, _memory, LongRunCuts).Measure();
+        new MatchCutRun(player, _timer, LongRunCuts).Measure();
         Figures.Print("symbols", App.Save.Thumbnails.SymbolThumbnails.Count);
         PrintMemory();
     }

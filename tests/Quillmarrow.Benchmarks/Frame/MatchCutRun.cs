@@ -2,7 +2,7 @@ namespace Quillmarrow.Benchmarks;
 
 /// <summary>Again and again: from the grid into a clip, through a match cut and back, with the captures and saves that this brings.</summary>
 /// <param name="allCuts">The first tenth of them are timed; memory is compared between the end of that tenth and the end.</param>
-internal sealed class MatchCutRun(Player player, FrameTimer timer, MemoryBreakdown memory, int allCuts = MatchCutRun.AllCuts)
+internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts = MatchCutRun.AllCuts)
 {
     public const int TimedCuts = AllCuts / 10;
     public const int AllCuts = 200;
@@ -49,7 +49,6 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, MemoryBreakdo
             player.OpenSelectedClip();
             bool hasCut = TryCut();
             player.LeaveClip();
-            memory.Take();
 
             // The game saves by the clock, and only while the grid shows.
             if (hasCut && ++made % CutsPerSave == 0)

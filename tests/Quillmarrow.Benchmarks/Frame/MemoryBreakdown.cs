@@ -6,7 +6,25 @@ namespace Quillmarrow.Benchmarks;
 /// </summary>
 internal sealed class MemoryBreakdown
 {
+    // Often enough to meet the peak within a few frames, seldom enough that reading the mappings costs little.
+    private const int FramesBetweenLooks = 20;
+
     private MemoryShares? _fullest;
+    private int _frames;
+
+    /// <summary>Looks after every so many of the player's frames, outside the time that they are timed for.</summary>
+    public MemoryBreakdown(Player player)
+    {
+        Action<double> runFrame = player.RunFrame;
+        player.RunFrame = seconds =>
+        {
+            runFrame(seconds);
+            if (++_frames % FramesBetweenLooks == 0)
+            {
+                Take();
+            }
+        };
+    }
 
     /// <summary>Takes the shares now, and keeps them if the process has never been fuller.</summary>
     public void Take()
