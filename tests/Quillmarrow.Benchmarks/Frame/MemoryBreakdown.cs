@@ -2,7 +2,7 @@ namespace Quillmarrow.Benchmarks;
 
 /// <summary>
 /// Where the memory lies at the fullest moment seen: each share as its owner counts it, the files mapped in as the kernel
-/// counts them, and the rest, which is what the GL driver keeps of its own.
+/// counts them, and the rest, which native libraries keep of their own: the GL driver above all.
 /// </summary>
 internal sealed class MemoryBreakdown
 {
@@ -49,8 +49,8 @@ internal sealed class MemoryBreakdown
         Figures.Print("breakdown-mapped-files-mb", Megabytes(shares.MappedFiles));
         Figures.Print("breakdown-driver-mb", Megabytes(shares.Driver));
 
-        // What shows that rest to be the driver's: the machine code that it compiles its shaders to, and the C heap that
-        // is neither a texture nor a picture.
+        // Of that rest: the machine code that the driver compiles its shaders to, the C heap that is neither a texture nor a
+        // cached picture, and what that heap holds free.
         Figures.Print("breakdown-driver-shader-code-mb", Megabytes(shares.CompiledCode));
         Figures.Print("breakdown-driver-c-heap-mb", Megabytes(shares.CHeapInUse - shares.Textures - shares.VideoCaches));
         Figures.Print("breakdown-c-heap-free-mb", Megabytes(shares.CHeapFree));

@@ -18,7 +18,7 @@ internal sealed partial record MemoryShares(
 {
     public long OtherTextures => Textures - Thumbnails - VideoFrames;
 
-    /// <summary>What is resident beyond every share that an owner counts; the driver's textures are among those shares.</summary>
+    /// <summary>What is resident beyond every share that an owner counts, the driver's textures being among those shares.</summary>
     public long Driver => Resident - VideoCaches - Textures - ManagedHeap - MappedFiles;
 
     public static MemoryShares Now()
