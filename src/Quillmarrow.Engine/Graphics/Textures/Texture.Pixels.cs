@@ -107,14 +107,15 @@ public unsafe partial class Texture
 
     private void Allocate()
     {
-        byte[] data = (_pending ?? _reload)?.Invoke() ?? (_zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength]);
+        byte[]? given = (_pending ?? _reload)?.Invoke();
         _pending = null;
-        if (data.Length != RawLength)
+        if (_reload is not null && given?.Length != RawLength)
         {
             Log.Warning($"The picture {Name} cannot be fetched again, and is shown empty.");
-            data = _zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength];
+            given = null;
         }
 
+        byte[] data = given ?? (_zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength]);
         VideoMemory.Add(Owner, RawLength);
         if (_reload is not null)
         {

@@ -113,6 +113,13 @@ public class TextureTests
 
         Array.ForEach(pictures, picture => picture.Dispose());
         Assert.Equal(0, Held());
+        Assert.Empty(easel.Complaints);
+
+        // One whose source has gone is shown empty, and says so.
+        using var lost = Texture.FromRawData(4, 4, TextureFormat.Rgba, 1, new byte[64]);
+        lost.ReleaseWhileUnused(() => null);
+        Assert.Equal(new byte[64], lost.GetRawData());
+        Assert.Contains(easel.Complaints, complaint => complaint.Contains("cannot be fetched again", StringComparison.Ordinal));
     });
 
     private static byte Shade(int index) => (byte)(index * 16 + 15);
