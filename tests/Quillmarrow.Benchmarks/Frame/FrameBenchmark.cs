@@ -55,7 +55,7 @@ internal sealed class FrameBenchmark(Player player)
 
         MeasureGrids();
         Figures.Print("scrub-vs-bare", Compare("scrub", ScrubBackwards));
-        MeasureAllocation();
+        _memory.RestDuring(MeasureAllocation);
         PrintMemory();
     }
 

@@ -11,6 +11,7 @@ internal sealed class MemoryBreakdown
 
     private MemoryShares? _fullest;
     private int _frames;
+    private bool _isResting;
 
     /// <summary>Looks after every so many of the player's frames, outside the time that they are timed for.</summary>
     public MemoryBreakdown(Player player)
@@ -19,11 +20,25 @@ internal sealed class MemoryBreakdown
         player.RunFrame = seconds =>
         {
             runFrame(seconds);
-            if (++_frames % FramesBetweenLooks == 0)
+            if (++_frames % FramesBetweenLooks == 0 && !_isResting)
             {
                 Take();
             }
         };
+    }
+
+    /// <summary>Does not look while something is measured that the looks would disturb, as their allocations would.</summary>
+    public void RestDuring(Action measure)
+    {
+        _isResting = true;
+        try
+        {
+            measure();
+        }
+        finally
+        {
+            _isResting = false;
+        }
     }
 
     /// <summary>Takes the shares now, and keeps them if the process has never been fuller.</summary>
