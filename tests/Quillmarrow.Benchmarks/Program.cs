@@ -30,6 +30,12 @@ internal static class Program
             return 0;
         }
 
+        if (names is ["frame", FrameBenchmark.LongSwitch])
+        {
+            FrameBenchmark.RunLong();
+            return 0;
+        }
+
         if (names.FirstOrDefault(name => !Benchmarks.ContainsKey(name)) is { } unknown)
         {
             Console.Error.WriteLine($"There is no benchmark \"{unknown}\". Choose from: {string.Join(", ", Benchmarks.Keys)}.");

@@ -52,6 +52,7 @@ public static class Host
             Signals.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal));
         }
 
+        FreedMemory.ReturnLargeBlocksAtOnce();
         OpenLog();
         Preferences.Open(Path.Combine(DataFolder, PreferencesName));
         ContentLoader.Open(options.Content, CacheFolder);

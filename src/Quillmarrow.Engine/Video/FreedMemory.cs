@@ -8,6 +8,32 @@ namespace Quillmarrow.Engine;
 /// </summary>
 internal static partial class FreedMemory
 {
+    private const int MapThresholdOption = -3;
+
+    // Textures, render targets and decoded pictures all come above this size.
+    private const int LargeBlockBytes = 128 << 10;
+
+    /// <summary>
+    /// Gives each large block of the C library's heap pages of its own, returned the moment it is freed. Left to itself the
+    /// library raises that threshold past the size of the first such block freed, and the heap then fills with holes of
+    /// textures that come and go, and grows for as long as the game runs.
+    /// </summary>
+    public static void ReturnLargeBlocksAtOnce()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            SetOption(MapThresholdOption, LargeBlockBytes);
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
     public static void Release()
     {
         if (!OperatingSystem.IsLinux())
@@ -24,6 +50,9 @@ internal static partial class FreedMemory
             // Another C library, which returns memory in its own way.
         }
     }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
 
     [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int TrimHeaps(nuint keep);

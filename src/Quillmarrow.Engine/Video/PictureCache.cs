@@ -13,11 +13,15 @@ internal sealed class PictureCache : IDisposable
 
     public Picture? Find(int frame) => _pictures.GetValueOrDefault(frame);
 
+    /// <summary>The bytes of the pictures held.</summary>
+    public long ByteCount { get; private set; }
+
     /// <summary>Takes a picture in and hands back an empty one to decode into next.</summary>
     public Picture Exchange(Picture picture, PrefetchPlan plan, Picture? onScreen)
     {
         if (plan.Wants(picture.Index) && _pictures.TryAdd(picture.Index, picture))
         {
+            ByteCount += picture.ByteCount;
             if (_pictures.Count <= Math.Clamp(BudgetBytes / picture.ByteCount, MinPictures, MaxPictures))
             {
                 return new Picture();
@@ -25,6 +29,7 @@ internal sealed class PictureCache : IDisposable
 
             picture = LeastUseful(plan, onScreen);
             _pictures.Remove(picture.Index);
+            ByteCount -= picture.ByteCount;
         }
 
         picture.Clear();
@@ -39,6 +44,7 @@ internal sealed class PictureCache : IDisposable
         }
 
         _pictures.Clear();
+        ByteCount = 0;
     }
 
     private Picture LeastUseful(PrefetchPlan plan, Picture? onScreen)

@@ -10,7 +10,7 @@ internal sealed class VideoCanvas : IDisposable
 
     public VideoCanvas(int width, int height)
     {
-        Texture = new RenderTexture(width, height);
+        Texture = new RenderTexture(width, height) { Owner = VideoMemory.VideoFrames };
         _convert = Convert;
     }
 
@@ -52,7 +52,7 @@ internal sealed class VideoCanvas : IDisposable
         if (texture?.Size != new Vector2(plane.Width, plane.Height))
         {
             texture?.Dispose();
-            texture = new Texture(plane.Width, plane.Height, TextureFormat.SingleChannel);
+            texture = new Texture(plane.Width, plane.Height, TextureFormat.SingleChannel) { Owner = VideoMemory.VideoFrames };
         }
 
         texture.SetPixels(plane.Bytes, plane.Stride);

@@ -5,6 +5,9 @@ public sealed partial class VideoPlayer
 {
     private static readonly List<VideoPlayer> Open = [];
 
+    /// <summary>The bytes of the decoded pictures that the open players keep ahead of their requests.</summary>
+    public static long CachedBytes => Open.Sum(player => player._reader!.CachedBytes);
+
     /// <summary>Raises the events of every open player.</summary>
     internal static void PumpAll()
     {

@@ -19,6 +19,18 @@ internal sealed class VideoReader : IDisposable
     /// <summary>Why reading has stopped for good, if it has.</summary>
     public string? Error => _error;
 
+    /// <summary>The bytes of the decoded pictures that the reader keeps.</summary>
+    public long CachedBytes
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _cache.ByteCount;
+            }
+        }
+    }
+
     public bool Holds(int frame)
     {
         lock (_gate)

@@ -16,36 +16,60 @@ internal sealed class FrameBenchmark(Player player)
     // Rewinding through the middle of this clip blends a secret in.
     private const int SecretHost = 7;
 
+    public const string LongSwitch = "--long";
+
+    private const int LongRunCuts = 1000;
+
     private readonly FrameTimer _timer = new(player);
     private readonly BareLoop _bare = new();
+
+    // After the timer, whose frames it looks between.
+    private readonly MemoryBreakdown _memory = new(player);
 
     private static bool SecretIsBlending => Player.Video is { ActualPlaybackSpeed: < 0f, BlendManager: var layers }
         && layers.Main?.Blend.Visibility > 0f
         && layers.GetNextSecret()?.Blend.Visibility > 0f;
 
-    public static void Run()
+    public static void Run() => WithFullSave(benchmark => benchmark.Measure());
+
+    /// <summary>Only the match cuts, a thousand of them, and what memory does over their course.</summary>
+    public static void RunLong() => WithFullSave(benchmark => benchmark.MeasureLongRun());
+
+    private static void WithFullSave(Action<FrameBenchmark> measure)
     {
         // Written by another process, so that this one's memory is that of a game that has loaded it.
         using var data = TempFolder.Create();
         Assert.Equal(0, Program.RunApart(FullSave.Switch, data.Path));
 
         using var player = new Player(options => options with { DataFolder = data.Path, KeepsSize = true });
-        new FrameBenchmark(player).Measure();
+        player.Play();
+        Figures.Print("clips", App.Save.Thumbnails.VideoThumbnails.Count);
+        measure(new FrameBenchmark(player));
     }
 
     private void Measure()
     {
-        player.Play();
-        Figures.Print("clips", App.Save.Thumbnails.VideoThumbnails.Count);
-
         // First, so that whatever the game does only once falls into the timed frames.
         new MatchCutRun(player, _timer).Measure();
         Figures.Print("symbols", App.Save.Thumbnails.SymbolThumbnails.Count);
 
         MeasureGrids();
         Figures.Print("scrub-vs-bare", Compare("scrub", ScrubBackwards));
-        MeasureAllocation();
+        _memory.RestDuring(MeasureAllocation);
+        PrintMemory();
+    }
 
+    private void MeasureLongRun()
+    {
+        new MatchCutRun(player, _timer, LongRunCuts).Measure();
+        Figures.Print("symbols", App.Save.Thumbnails.SymbolThumbnails.Count);
+        PrintMemory();
+    }
+
+    private void PrintMemory()
+    {
+        _memory.Take();
+        _memory.Print();
         using var process = Process.GetCurrentProcess();
         Figures.Print("peak-memory-mb", process.PeakWorkingSet64 / 1e6);
     }

@@ -1,11 +1,12 @@
 namespace Quillmarrow.Benchmarks;
 
 /// <summary>Again and again: from the grid into a clip, through a match cut and back, with the captures and saves that this brings.</summary>
-internal sealed class MatchCutRun(Player player, FrameTimer timer)
+/// <param name="allCuts">The first tenth of them are timed; memory is compared between the end of that tenth and the end.</param>
+internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts = MatchCutRun.AllCuts)
 {
-    public const int TimedCuts = 20;
+    public const int TimedCuts = AllCuts / 10;
+    public const int AllCuts = 200;
 
-    private const int AllCuts = 200;
     private const int CutsPerSave = 4;
 
     // The cuts that only memory is read from are drawn too, but in fewer frames.
@@ -13,8 +14,9 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer)
 
     private readonly Random _choices = new(1);
 
-    private static long SymbolBytes => App.Save.Thumbnails.SymbolThumbnails.Sum(symbol =>
-        (long)MipChain.Length(symbol.Dimensions.Width, symbol.Dimensions.Height, symbol.Format, symbol.MipMapCount));
+    // The pictures of symbols collected since the last save wait in memory for the next; those of the rest stay in their files
+    // but for the few drawn lately, which the textures' budget bounds.
+    private static long SymbolBytes => App.Save.Thumbnails.SymbolThumbnails.Sum(symbol => (long)(symbol.ThumbnailBytes?.Length ?? 0));
 
     private static long BytesBesideSymbols => Environment.WorkingSet - SymbolBytes;
 
@@ -28,9 +30,10 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer)
         Figures.Print("match-cut-longest-ms", frames.Max());
         Figures.Print("worst-frame-vs-median", worst / median);
 
-        double early = BytesBesideSymbols;
         (double frameTime, player.FrameTime) = (player.FrameTime, HurriedFrameTime);
-        CutAndReturn(AllCuts - TimedCuts);
+        CutAndReturn(allCuts / 10 - TimedCuts);
+        double early = BytesBesideSymbols;
+        CutAndReturn(allCuts - allCuts / 10);
         player.FrameTime = frameTime;
         Figures.Print("memory-growth-share", BytesBesideSymbols / early - 1);
     }

@@ -58,6 +58,19 @@ public sealed partial class Mixer
 
     public SoundEvent? FindEvent(string path) => _events.GetValueOrDefault(path);
 
+    /// <summary>The bytes of the recordings of the loaded banks, and of the sound decoded from them and kept.</summary>
+    public long ByteCount
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _events.Values.SelectMany(sound => sound.Layers).Select(layer => layer.Sample).Distinct().Sum(sample =>
+                    sample.Packets.Sum(packet => (long)packet.Length) + sample.KeptBlocks.Values.Sum(block => (long)block.Length * sizeof(short)));
+            }
+        }
+    }
+
     public SoundInstance CreateInstance(SoundEvent sound)
     {
         // Never repeats and never bunches, and leaves the game's random numbers alone.

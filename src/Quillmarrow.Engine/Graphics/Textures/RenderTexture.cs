@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Quillmarrow.Engine;
 
 /// <summary>A colour texture that can be drawn into. It starts out transparent.</summary>
-public sealed class RenderTexture(int width, int height) : Texture(width, height)
+public sealed class RenderTexture : Texture
 {
     private const int MaxSpares = 6;
 
@@ -11,6 +11,9 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
 
     private uint _framebuffer;
     private Action? _paint;
+
+    public RenderTexture(int width, int height)
+        : base(width, height) => Owner = VideoMemory.RenderTargets;
 
     // A deleted texture keeps its memory for as long as a framebuffer holds it.
     ~RenderTexture() => Gpu.Abandon(_framebuffer, static (gl, framebuffer) => gl.DeleteFramebuffer(framebuffer));

@@ -19,6 +19,7 @@ internal static class SpareTextures
             if (shape == ShapeOf(texture))
             {
                 _spares.RemoveAt(index);
+                VideoMemory.Add(VideoMemory.Spares, -texture.RawLength);
                 return handle;
             }
         }
@@ -29,9 +30,12 @@ internal static class SpareTextures
     public static void Keep(Texture texture, uint handle)
     {
         _spares.Add((ShapeOf(texture), handle));
+        VideoMemory.Add(VideoMemory.Spares, texture.RawLength);
         if (_spares.Count > MaxSpares)
         {
-            Gpu.Api.DeleteTexture(_spares[0].Handle);
+            var ((size, format, mipCount), oldest) = _spares[0];
+            Gpu.Api.DeleteTexture(oldest);
+            VideoMemory.Add(VideoMemory.Spares, -MipChain.Length((int)size.X, (int)size.Y, format, mipCount));
             _spares.RemoveAt(0);
         }
     }

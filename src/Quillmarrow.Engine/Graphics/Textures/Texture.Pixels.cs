@@ -14,7 +14,7 @@ public unsafe partial class Texture
     // Gives the raw data when the texture is first used; let go once that is in video memory.
     private Func<byte[]>? _pending;
 
-    private int RawLength => MipChain.Length(Width, Height, Format, MipCount);
+    internal int RawLength => MipChain.Length(Width, Height, Format, MipCount);
     private PixelFormat Channels => Format == TextureFormat.SingleChannel ? PixelFormat.Red : PixelFormat.Rgba;
 
     /// <summary>A texture from what <see cref="GetRawData"/> gave. The array is kept until the first use.</summary>
@@ -80,9 +80,9 @@ public unsafe partial class Texture
 
     private void ReadRawData(Span<byte> data)
     {
-        if (_pending is not null)
+        if (_handle == 0 && (_pending ?? _reload)?.Invoke() is { } source && source.Length <= data.Length)
         {
-            _pending().CopyTo(data);
+            source.CopyTo(data);
             return;
         }
 
@@ -107,8 +107,20 @@ public unsafe partial class Texture
 
     private void Allocate()
     {
-        byte[] data = _pending?.Invoke() ?? (_zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength]);
+        byte[]? given = (_pending ?? _reload)?.Invoke();
         _pending = null;
+        if (_reload is not null && given?.Length != RawLength)
+        {
+            Log.Warning($"The picture {Name} cannot be fetched again, and is shown empty.");
+            given = null;
+        }
+
+        byte[] data = given ?? (_zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength]);
+        VideoMemory.Add(Owner, RawLength);
+        if (_reload is not null)
+        {
+            Keep(this);
+        }
 
         // Told of the mip levels only afterwards, Mesa would keep the largest twice.
         Gpu.Api.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, MipCount - 1);

@@ -20,7 +20,14 @@ public partial class Texture : IDisposable
         Format = format;
     }
 
-    ~Texture() => Gpu.Abandon(_handle, static (gl, texture) => gl.DeleteTexture(texture));
+    ~Texture()
+    {
+        if (_handle != 0)
+        {
+            VideoMemory.Add(Owner, -RawLength);
+            Gpu.Abandon(_handle, static (gl, texture) => gl.DeleteTexture(texture));
+        }
+    }
 
     public static Texture White { get; } = FromRawData(1, 1, TextureFormat.Rgba, 1, [255, 255, 255, 255]);
 
@@ -29,6 +36,9 @@ public partial class Texture : IDisposable
         FromRawData(3, 3, TextureFormat.Rgba, 1, [.. Enumerable.Repeat<byte[]>([0, 0, 0, 255], 3 * 3).SelectMany(pixel => pixel)]);
 
     public string Name { get; set; } = "";
+
+    /// <summary>Under whose name <see cref="VideoMemory"/> counts the texture. Set it before the texture is first used.</summary>
+    public string Owner { get; set; } = VideoMemory.Textures;
     public int Width { get; }
     public int Height { get; }
     public Vector2 Size => new(Width, Height);
@@ -53,7 +63,7 @@ public partial class Texture : IDisposable
     public virtual void Dispose()
     {
         ReleaseHandle();
-        _pending = null;
+        (_pending, _reload) = (null, null);
         IsAlive = false;
         GC.SuppressFinalize(this);
     }
@@ -68,8 +78,11 @@ public partial class Texture : IDisposable
         bool isNew = _handle == 0;
         if (isNew)
         {
+            MakeRoomFor(this);
             _handle = SpareTextures.Take(this);
         }
+
+        _lastDrawnFrame = Time.FrameCount;
 
         Gpu.Api.BindTexture(TextureTarget.Texture2D, _handle);
         if (isNew || _samplingChanged)
@@ -101,7 +114,14 @@ public partial class Texture : IDisposable
 
     private void ReleaseHandle()
     {
-        if (_handle != 0 && Gpu.IsOpen)
+        if (_handle == 0)
+        {
+            return;
+        }
+
+        VideoMemory.Add(Owner, -RawLength);
+        Forget(this);
+        if (Gpu.IsOpen)
         {
             SpareTextures.Keep(this, _handle);
         }

@@ -41,7 +41,7 @@ public sealed partial class SaveGame
     {
         if (File.Exists(ThumbnailPath(thumbnail.GetFilename())))
         {
-            thumbnail.MarkWritten();
+            thumbnail.MarkSuperseded();
         }
         else
         {
@@ -69,7 +69,9 @@ public sealed partial class SaveGame
     {
         using var file = File.OpenRead(path);
         var thumbnails = RecordFormat.ReadOneOrMany<T>(file, Binder);
-        thumbnails.ForEach(thumbnail => thumbnail.MarkWritten());
+
+        // Only a file of one picture can give it again; an older array of them keeps its pictures in memory.
+        thumbnails.ForEach(thumbnail => thumbnail.MarkWritten(thumbnails.Count == 1 ? path : null));
         return thumbnails;
     }
 
@@ -82,7 +84,7 @@ public sealed partial class SaveGame
         {
             if (WriteThumbnailFile(thumbnail.GetFilename(), thumbnail))
             {
-                thumbnail.MarkWritten();
+                thumbnail.MarkWritten(ThumbnailPath(thumbnail.GetFilename()));
             }
             else
             {

@@ -5,6 +5,9 @@ public abstract class ThumbnailSave(int clipID) : IRecord
 {
     public const string ThumbnailSubfolder = "Thumbnails";
 
+    /// <summary>The owner under which the engine counts the video memory of thumbnails.</summary>
+    public const string Thumbnails = "thumbnails";
+
     private Sprite? _sprite;
 
     /// <summary>Held only until a file of its own holds the picture: from the capture, or from a read of the older single file, to the write that succeeds.</summary>
@@ -35,6 +38,8 @@ public abstract class ThumbnailSave(int clipID) : IRecord
             ThumbnailBytes = value.GetRawData();
             IsDirty = true;
             LoadSprite(ThumbnailBytes);
+            _sprite!.Texture.Upload();
+            _sprite.Texture.ReleaseWhileUnused(() => ThumbnailBytes);
         }
     }
 
@@ -53,7 +58,19 @@ public abstract class ThumbnailSave(int clipID) : IRecord
         members.AddEnum("Format", Format);
     }
 
-    internal void MarkWritten()
+    /// <param name="file">The file that now holds the picture, from which its texture can fetch it again; null keeps it in memory.</param>
+    internal void MarkWritten(string? file)
+    {
+        IsDirty = false;
+        ThumbnailBytes = null;
+        if (file is not null)
+        {
+            _sprite?.Texture.ReleaseWhileUnused(() => SaveGame.ReadPicture(this, file));
+        }
+    }
+
+    /// <summary>Forgets the bytes of a picture that its own file has since replaced; the texture keeps what it shows.</summary>
+    internal void MarkSuperseded()
     {
         IsDirty = false;
         ThumbnailBytes = null;
@@ -90,8 +107,8 @@ public abstract class ThumbnailSave(int clipID) : IRecord
 
         // Compression pads a texture to whole blocks; the sprite leaves that strip out.
         Utils.ScaleForPlatform((int)clip.FrameSize.X, (int)clip.FrameSize.Y, out int width, out int height);
+        texture.Owner = Thumbnails;
         ReleasePicture();
-        texture.Upload();
         _sprite = new Sprite(texture, new Rect(Vector2.Zero, Vector2.Min(new Vector2(width, height), texture.Size)));
         HasImageData = true;
     }

@@ -83,4 +83,61 @@ public class TextureTests
     [InlineData(-4, -4, TextureFormat.Rgba, 1, 64)]
     public void DataThatDoesNotFitItsDescriptionIsRefused(int width, int height, TextureFormat format, int mipCount, int length) =>
         Assert.Throws<InvalidDataException>(() => Texture.FromRawData(width, height, format, mipCount, new byte[length]));
+
+    [Fact]
+    public void APictureThatCanBeFetchedAgainGivesItsMemoryBackWhileUndrawnAndComesBackAsItWas() => FreshProcess.Run(() =>
+    {
+        const string Owner = "pictures";
+        const int Side = 1024, Count = 13;
+        const long Size = Side * Side * 4L;
+        using var easel = new Easel();
+        int[] fetches = new int[Count];
+        Texture[] pictures = [.. Enumerable.Range(0, Count).Select(index =>
+        {
+            byte[] pixels = new byte[Size];
+            Array.Fill(pixels, Shade(index));
+            var picture = Texture.FromRawData(Side, Side, TextureFormat.Rgba, 1, pixels);
+            picture.Owner = Owner;
+            picture.ReleaseWhileUnused(() =>
+            {
+                fetches[index]++;
+                return pixels;
+            });
+            return picture;
+        })];
+        var shown = easel.Put(new RawImage(), 0, 0, 8, 8);
+        long Held() => VideoMemory.BytesByOwner.GetValueOrDefault(Owner);
+        void Show(int index)
+        {
+            shown.Texture = pictures[index];
+            easel.Step(100);
+            float shade = Shade(index) / 255f;
+            easel.Look().Expect(4, 4, new Color(shade, shade, shade));
+        }
+
+        // One at a time, long apart: the least recently drawn make room, so what is held stays within the budget.
+        Assert.Equal(0, Held());
+        Enumerable.Range(0, Count).ToList().ForEach(Show);
+        Assert.Equal(12 * Size, Held());
+        Show(0);
+        Assert.Equal([2, 1], fetches[..2]);
+        Assert.Equal(Shade(1), pictures[1].GetRawData()[0]);
+
+        // Together they go over the budget, and none goes while it is on the screen.
+        var all = pictures.Select((picture, index) => easel.Put(new RawImage { Texture = picture }, 10 + index, 10, 1, 1)).ToArray();
+        easel.Look();
+        Assert.Equal(Count * Size, Held());
+
+        Array.ForEach(pictures, picture => picture.Dispose());
+        Assert.Equal(0, Held());
+        Assert.Empty(easel.Complaints);
+
+        // One whose source has gone is shown empty, and says so.
+        using var lost = Texture.FromRawData(4, 4, TextureFormat.Rgba, 1, new byte[64]);
+        lost.ReleaseWhileUnused(() => null);
+        Assert.Equal(new byte[64], lost.GetRawData());
+        Assert.Contains(easel.Complaints, complaint => complaint.Contains("cannot be fetched again", StringComparison.Ordinal));
+    });
+
+    private static byte Shade(int index) => (byte)(index * 16 + 15);
 }

@@ -1,0 +1,45 @@
+namespace Quillmarrow;
+
+// Fetching a thumbnail's picture from its file again, for a texture that gave its memory back while it went undrawn.
+public sealed partial class SaveGame
+{
+    private static readonly RecordBinder PictureBinder = new PictureOnlyBinder();
+
+    /// <summary>The raw texture data that a thumbnail's own file holds, or null when it cannot be read.</summary>
+    internal static byte[]? ReadPicture(ThumbnailSave thumbnail, string path) => thumbnail is SymbolThumbnailSave
+        ? ReadPicture<StoredSymbolPicture>(path)
+        : ReadPicture<StoredVideoPicture>(path);
+
+    private static byte[]? ReadPicture<T>(string path)
+        where T : StoredPicture => TryRead(path, () => ReadPictures<T>(path)) is [var picture] ? picture.Bytes : null;
+
+    private static List<T> ReadPictures<T>(string path)
+        where T : StoredPicture
+    {
+        using var file = File.OpenRead(path);
+        return RecordFormat.ReadOneOrMany<T>(file, PictureBinder);
+    }
+
+    /// <summary>Reads the picture of either kind of thumbnail, and nothing else of it.</summary>
+    private sealed class PictureOnlyBinder : RecordBinder
+    {
+        public PictureOnlyBinder()
+            : base(library: "Quillmarrow")
+        {
+            Add("VideoThumbnailSave", members => new StoredVideoPicture(members));
+            Add("SymbolThumbnailSave", members => new StoredSymbolPicture(members));
+            AddEnum<TextureFormat>("TextureFormat");
+        }
+    }
+
+    private abstract class StoredPicture(MemberReader members) : IRecord
+    {
+        public byte[]? Bytes { get; } = members.GetBytes("Data");
+
+        public void GetObjectData(MemberWriter members) => throw new NotSupportedException("A picture alone is never written.");
+    }
+
+    private sealed class StoredVideoPicture(MemberReader members) : StoredPicture(members);
+
+    private sealed class StoredSymbolPicture(MemberReader members) : StoredPicture(members);
+}
