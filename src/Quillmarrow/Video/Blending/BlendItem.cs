@@ -94,9 +94,6 @@ public sealed class BlendItem : Component
     {
         _material.Shader = _shaders[(int)blend];
         _postProcessingController.Setup(_material, texture, filter, clipDuration, frameDuration);
-
-        // Compiling takes a quarter of a second for each way the grade's switches stand: better now than at the first speck of dust.
-        Renderer.RehearseGraphic(_material, softlyMasked: false);
     }
 
     public void UpdatePostProcessing(double targetTime, long targetFrame) =>
@@ -113,6 +110,10 @@ public sealed class BlendItem : Component
         Output.Material = _material;
         SetBlend(null, BlendMode.Normal, Filter.ORSL_16, 0f, 0f);
         Clear();
+
+        // Main layers blend normally. Each way the grade's switches stand takes a quarter of a second to compile: better now than at the
+        // first speck of dust. No soft mask holds a layer.
+        Renderer.RehearseGraphic(_material, softlyMasked: false);
     }
 
     private static float AmountOf(Type level) => VisibilityAmounts[(int)level];
