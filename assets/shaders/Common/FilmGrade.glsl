@@ -21,6 +21,9 @@ uniform float _LightGrainTimeKey = 0.0;
 uniform vec4 _LightGrainKeyframes[4];
 uniform int _LightGrainArraySize = 0;
 
+// Specks and scratches show on a few frames in a second or two; on the others their code is left out.
+#switch _ShowDust _ShowScratch
+
 uniform float _DustEnabled = 0.0;
 uniform float _ShowDust = 0.0;
 uniform float _DustTimeKey = 0.0;

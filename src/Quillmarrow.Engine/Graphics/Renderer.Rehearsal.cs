@@ -8,10 +8,21 @@ public static partial class Renderer
     private static readonly Queue<DrawState> _rehearsals = [];
     private static readonly Clip _onePixel = new(Rect.Unit);
 
-    /// <summary>Readies a material for a graphic, with or without a soft mask around it.</summary>
-    public static void RehearseGraphic(Material material) => Rehearse(material, Blend.Alpha, _onePixel, _onePixel.Within(Rect.Unit, Vector2.One));
+    /// <summary>Readies a material for a graphic, with or without a soft mask around it, in every way that its switches can stand.</summary>
+    /// <param name="softlyMasked">False for a graphic that no soft mask will hold, which halves the work.</param>
+    public static void RehearseGraphic(Material material, bool softlyMasked = true)
+    {
+        if (softlyMasked)
+        {
+            Rehearse(material, Blend.Alpha, _onePixel, _onePixel.Within(Rect.Unit, Vector2.One));
+        }
+        else
+        {
+            Rehearse(material, Blend.Alpha, _onePixel);
+        }
+    }
 
-    /// <summary>Readies every pass of a material for <see cref="Blit"/>.</summary>
+    /// <summary>Readies every pass of a material for <see cref="Blit"/>, in every way that its switches can stand.</summary>
     public static void RehearseBlit(Material material) => Rehearse(material, Blend.Off, _onePixel);
 
     private static void Rehearse(Material material, Blend blend, params ReadOnlySpan<Clip> clips)
@@ -21,11 +32,14 @@ public static partial class Renderer
             return;
         }
 
-        for (int pass = 0; pass < material.Shader.PassCount; pass++)
+        foreach (Material variant in material.SwitchVariants())
         {
-            foreach (Clip clip in clips)
+            for (int pass = 0; pass < material.Shader.PassCount; pass++)
             {
-                _rehearsals.Enqueue(new DrawState(material, pass, Texture.Black, clip, blend));
+                foreach (Clip clip in clips)
+                {
+                    _rehearsals.Enqueue(new DrawState(variant, pass, Texture.Black, clip, blend));
+                }
             }
         }
     }

@@ -66,7 +66,7 @@ internal sealed unsafe class Batch
         _quads = 0;
 
         ShaderPass pass = _state.Material.Shader.Passes[_state.Pass];
-        pass.GetProgram(_state.Clip.IsSoft).Use(_state, Surface.Size);
+        pass.GetProgram(_state.Clip.IsSoft, _state.Material).Use(_state, Surface.Size);
         (pass.Blend ?? _state.DefaultBlend).Apply();
         Scissor(_state.Clip.Bounds);
 

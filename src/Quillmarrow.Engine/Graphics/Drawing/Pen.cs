@@ -78,8 +78,27 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
         }
 
         Vector4 tint = (color * Tint).Premultiplied();
-        bool isOpaque = material == _fill && tint.W * Fade >= 1f && !Clip.IsSoft;
-        Span<Vertex> quad = Batch.AddQuad(new DrawState(material, 0, texture, Clip, isOpaque ? Blend.Off : Blend.Alpha));
+        bool isOpaque = (material == _fill || (material == Material.Default && texture.IsOpaque)) && tint.W * Fade >= 1f;
+        if (!isOpaque)
+        {
+            AddQuad(new DrawState(material, 0, texture, Clip, Blend.Alpha), area, uv, tint);
+            return;
+        }
+
+        // Blending what covers all below it changes nothing but costs as much again; so does a soft edge where it leaves pixels whole.
+        Span<Clip> pieces = stackalloc Clip[Clip.MaxPieces];
+        foreach (Clip piece in pieces[..Clip.Split(pieces)])
+        {
+            if ((this with { Clip = piece }).CanSee(area))
+            {
+                AddQuad(new DrawState(material, 0, texture, piece, piece.IsSoft ? Blend.Alpha : Blend.Off), area, uv, tint);
+            }
+        }
+    }
+
+    private void AddQuad(in DrawState state, Rect area, Rect uv, Vector4 tint)
+    {
+        Span<Vertex> quad = Batch.AddQuad(state);
         for (int index = 0; index < quad.Length; index++)
         {
             Vector2 corner = area.Corner(index);

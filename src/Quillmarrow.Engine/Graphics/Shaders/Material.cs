@@ -60,6 +60,26 @@ public sealed class Material(Shader shader)
     /// <summary>The array is kept, not copied.</summary>
     public void SetVectorArray(string name, Vector4[] values) => _arrays[name] = values;
 
+    /// <summary>Copies with the same textures, one for each way that the shader's switches can stand.</summary>
+    internal IEnumerable<Material> SwitchVariants()
+    {
+        for (int variant = 0; variant < 1 << Shader.Switches.Count; variant++)
+        {
+            var copy = new Material(Shader);
+            foreach (var (name, texture) in _textures)
+            {
+                copy.SetTexture(name, texture);
+            }
+
+            for (int index = 0; index < Shader.Switches.Count; index++)
+            {
+                Shader.Switches[index].Set(copy, on: (variant >> index & 1) != 0);
+            }
+
+            yield return copy;
+        }
+    }
+
     /// <returns>Whether any of them had to be drawn.</returns>
     internal bool RepaintTextures()
     {

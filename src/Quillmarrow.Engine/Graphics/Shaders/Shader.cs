@@ -11,6 +11,7 @@ public sealed class Shader
         Name = name;
         Defaults = source.Defaults;
         Passes = source.Passes;
+        Switches = source.Switches;
     }
 
     public string Name { get; }
@@ -18,6 +19,7 @@ public sealed class Shader
 
     internal Dictionary<string, Vector4> Defaults { get; }
     internal List<ShaderPass> Passes { get; }
+    internal List<ShaderSwitch> Switches { get; }
 
     /// <summary>The shader assets/shaders/<paramref name="name"/>.glsl. Each pass is compiled when it is first drawn with.</summary>
     public static Shader Find(string name)

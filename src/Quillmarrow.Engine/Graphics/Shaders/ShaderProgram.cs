@@ -59,7 +59,7 @@ internal sealed class ShaderProgram
         "_TexelSize" => (Vector2.One / state.Texture.Size).AsVector4(),
         "_Time" => new Vector4((float)Time.Now),
         "_MaskEdges" => new Vector4(state.Clip.SoftBounds.Min, state.Clip.SoftBounds.Max.X, state.Clip.SoftBounds.Max.Y),
-        "_MaskSoftness" => Vector2.Max(state.Clip.Softness, new Vector2(0.5f)).AsVector4(),
+        "_MaskSoftness" => state.Clip.EdgeWidth.AsVector4(),
         _ => state.Material.GetVector(name),
     };
 

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace Quillmarrow.Engine;
 
-/// <summary>Reads a shader file: GLSL with the added directives <c>#include</c>, <c>#pass</c> and <c>#blend</c>.</summary>
+/// <summary>Reads a shader file: GLSL with the added directives <c>#include</c>, <c>#pass</c>, <c>#blend</c> and <c>#switch</c>.</summary>
 internal sealed partial class ShaderSource
 {
     private readonly string _name;
@@ -20,14 +20,17 @@ internal sealed partial class ShaderSource
 
         (StringBuilder shared, Blend? sharedBlend) = _sections[0];
         Passes = _sections.Count == 1
-            ? [new ShaderPass(name, shared.ToString(), sharedBlend)]
-            : [.. _sections.Skip(1).Select(pass => new ShaderPass(name, $"{shared}{pass.Code}", pass.Blend ?? sharedBlend))];
+            ? [new ShaderPass(name, shared.ToString(), sharedBlend, Switches)]
+            : [.. _sections.Skip(1).Select(pass => new ShaderPass(name, $"{shared}{pass.Code}", pass.Blend ?? sharedBlend, Switches))];
     }
 
     public Dictionary<string, Vector4> Defaults { get; } = [];
+
+    /// <summary>Each <c>#switch</c> names float properties that are off together, for every pass.</summary>
+    public List<ShaderSwitch> Switches { get; } = [];
     public List<ShaderPass> Passes { get; }
 
-    [GeneratedRegex("""^\s*#(?<name>include|pass|blend)\b\s*"?(?<argument>[\w/-]*)""")]
+    [GeneratedRegex("""^\s*#(?<name>include|pass|blend|switch)\b\s*"?(?<argument>[\w/-]*(\s+\w+)*)""")]
     private static partial Regex Directive { get; }
 
     [GeneratedRegex(@"^\s*uniform\s+\w+\s+(?<name>\w+)[^=;]*(=\s*(vec\d\s*\()?(?<values>[^;)]*))?")]
@@ -59,6 +62,10 @@ internal sealed partial class ShaderSource
         if (directive == "pass")
         {
             _sections.Add((new StringBuilder(), null));
+        }
+        else if (directive == "switch")
+        {
+            Switches.Add(new ShaderSwitch(argument.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
         }
         else if (directive == "blend")
         {

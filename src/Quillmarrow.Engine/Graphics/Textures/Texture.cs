@@ -45,6 +45,9 @@ public partial class Texture : IDisposable
     public TextureFormat Format { get; private set; }
     public int MipCount { get; private set; } = 1;
 
+    /// <summary>Whether every pixel is known to be opaque: block compression keeps no alpha.</summary>
+    internal bool IsOpaque => Format == TextureFormat.Blocks;
+
     /// <summary>False once disposed; a graphic that still holds such a texture draws nothing.</summary>
     public bool IsAlive { get; private set; } = true;
 

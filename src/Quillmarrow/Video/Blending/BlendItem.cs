@@ -110,7 +110,10 @@ public sealed class BlendItem : Component
         Output.Material = _material;
         SetBlend(null, BlendMode.Normal, Filter.ORSL_16, 0f, 0f);
         Clear();
-        Renderer.RehearseGraphic(_material);
+
+        // Main layers blend normally. Each way the grade's switches stand takes a quarter of a second to compile: better now than at the
+        // first speck of dust. No soft mask holds a layer.
+        Renderer.RehearseGraphic(_material, softlyMasked: false);
     }
 
     private static float AmountOf(Type level) => VisibilityAmounts[(int)level];

@@ -71,6 +71,32 @@ public class CanvasDrawingTests
     });
 
     [Fact]
+    public void AnOpaquePictureInASoftMaskLooksAsItWouldBlended() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var noise = new byte[64 * 64 * 4];
+        new Random(1).NextBytes(noise);
+        using var picture = Texture.FromRawData(64, 64, TextureFormat.Rgba, 1, noise);
+        picture.Compress();
+
+        // Blending shows through wherever the edge is not quite whole.
+        easel.Put(new Image { Color = Red }, 0, 0, Easel.Width, Easel.Height);
+        var mask = easel.Put(new RectMask { Softness = new Vector2(3.3f, 41f) }, 20.4f, 10.7f, 300.2f, 280.6f);
+        var image = easel.Put(new RawImage { Texture = picture, Color = new Color(0.9f, 0.8f, 1f) }, -30.5f, 30f, 420f, 200.3f, mask.Node);
+        var unblended = easel.Look();
+
+        image.Material = new Material("Engine/Default");
+        var blended = easel.Look();
+        for (int y = 0; y < Easel.Height; y++)
+        {
+            for (int x = 0; x < Easel.Width; x++)
+            {
+                Assert.True(unblended[x, y] == blended[x, y], $"({x}, {y}) is {unblended[x, y]} unblended and {blended[x, y]} blended.");
+            }
+        }
+    });
+
+    [Fact]
     public void SpritesAreSlicedTiledAndFittedTheRightWayUp() => FreshProcess.Run(() =>
     {
         using var easel = new Easel();

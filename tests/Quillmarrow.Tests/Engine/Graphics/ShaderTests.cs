@@ -38,6 +38,34 @@ public class ShaderTests
     });
 
     [Fact]
+    public void ASwitchLeavesOutTheCodeItGatesOnlyWhileAllItsPropertiesAreZero() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var shader = new Shader("Switched", """
+            #switch _Show _Also
+            uniform float _Gate = 1.0;
+            uniform float _Show = 0.0;
+            uniform float _Also = 0.0;
+            vec4 fragment() { return _Gate * (_Show + _Also) > 0.0 ? vec4(_Show, _Also, 1.0, 1.0) : vec4(0.0, 0.0, 0.0, 1.0); }
+            """);
+        var material = new Material(shader);
+        Assert.Equal(2, material.SwitchVariants().Count());
+        Drawn(material, 0).Expect(0, 0, Color.Black);
+
+        material.SetFloat("_Also", 1f);
+        Drawn(material, 0).Expect(0, 0, new Color(0f, 1f, 1f));
+        material.SetFloat("_Gate", 0f);
+        Drawn(material, 0).Expect(0, 0, Color.Black);
+
+        material.SetFloat("_Gate", 1f);
+        material.SetFloat("_Also", 0f);
+        material.SetFloat("_Show", 0.5f);
+        Drawn(material, 0).Expect(0, 0, new Color(0.5f, 0f, 1f));
+        material.SetFloat("_Show", 0f);
+        Drawn(material, 0).Expect(0, 0, Color.Black);
+    });
+
+    [Fact]
     public void EveryBlendingFollowsItsFormulaAndVanishesWithItsAlpha() => FreshProcess.Run(() =>
     {
         using var easel = new Easel();
@@ -66,7 +94,10 @@ public class ShaderTests
         // Files without a fragment function are only there to be included.
         foreach (string name in NamesIn("shaders", ".glsl").Where(name => ShaderSource.Read(name).Contains("vec4 fragment()")))
         {
-            Shader.Find(name).Passes.ForEach(pass => pass.GetProgram(softMask: true));
+            foreach (Material variant in new Material(Shader.Find(name)).SwitchVariants())
+            {
+                Shader.Find(name).Passes.ForEach(pass => pass.GetProgram(softMask: true, variant));
+            }
         }
 
         Assert.All(NamesIn("icons", ".svg"), name => Assert.Contains(Sprite.Load(name).Texture.GetRawData(), value => value > 0));
