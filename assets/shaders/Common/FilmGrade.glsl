@@ -59,6 +59,8 @@ float curveAt(vec4 keys[4], int count, float x)
     return keys[0].w + dot(slopes * run, step(vec3(2.0, 3.0, 4.0), vec3(count)));
 }
 
+const float ScratchLight = 0.93;
+
 vec3 withBloom(vec3 color, vec2 uv)
 {
     vec3 blur = texture(_BlurTex, uv).rgb;
@@ -109,7 +111,8 @@ vec4 fragment()
 
     if (_ScratchEnabled * _ShowScratch > 0.0)
     {
-        color = mix(color, vec3(0.95, 0.92, 0.85), scratchAt(uv) * _ScratchAlpha);
+        // Light through the scratched base, neutral so that black and white stays so.
+        color = mix(color, vec3(ScratchLight), scratchAt(uv) * _ScratchAlpha);
     }
 
     return vec4(clamp(color, 0.0, 1.0), 1.0) * vColor * _Visibility;
