@@ -68,4 +68,43 @@ public sealed class GridEdgeTests
         Assert.True(marked.IsDrawn);
         Assert.True(glow.IsRunning);
     });
+
+    [Fact]
+    public void ASwapRunsTheWholeStripThroughTheGate() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume(EveryClip, () => HaveCollected(60, perClip: 2));
+        player.Do(Key.RightArrow, 2);
+        foreach (var _ in (string[])["to the symbols", "back to the clips"])
+        {
+            // The strip that leaves, and the one that comes, each pass frames far from the selection through the gate.
+            HashSet<int> shownAway = [];
+            var leaving = Player.Grid;
+            List<Tile> before = [.. leaving.VisibleTiles];
+            int selectedBefore = before.IndexOf(Selection);
+            BaseGrid shown = leaving == Grids.VideoGrid ? Grids.SymbolGrid : Grids.VideoGrid;
+            Grids.SwapGrids();
+            List<Tile> after = [.. shown.VisibleTiles];
+            int selectedAfter = after.IndexOf(shown.CurrentSelection!);
+            do
+            {
+                player.Step();
+                foreach (var (tiles, selected) in new[] { (before, selectedBefore), (after, selectedAfter) })
+                {
+                    foreach (var (tile, slot) in tiles.Select((tile, slot) => (tile, slot)))
+                    {
+                        if (Math.Abs(slot - selected) > 1 && Grids.FilmStrip.GetImage(tile) is { Graphic.IsRunning: true })
+                        {
+                            shownAway.Add(slot - selected);
+                        }
+                    }
+                }
+            }
+            while (Game.IsGridBusy);
+
+            Assert.Contains(shownAway, offset => offset > 1);
+            Assert.Contains(shownAway, offset => offset < -1);
+            player.Settle();
+        }
+    });
 }

@@ -17,6 +17,9 @@ public sealed partial class FilmStripSelector
     // How far to the right of the gate's middle the selected picture is.
     private float _slide;
 
+    // Whether the slide runs the strip out of the gate or into it, rather than from one picture to the next.
+    private bool _runsThroughGate;
+
     private static float CaptionHeightAt(int zoomIdx) => FilmstripSettings.BottomEdgeHeight[zoomIdx] / 2f;
 
     // How far the lamp shines out beyond each edge of the film.
@@ -30,8 +33,9 @@ public sealed partial class FilmStripSelector
         }
     }
 
-    private void SlideTo(float slide, float duration, bool doEase)
+    private void SlideTo(float slide, float duration, bool doEase, bool throughGate = false)
     {
+        _runsThroughGate = throughGate;
         float eased = doEase && duration > 0f ? duration + GridSettings.SelectionSlideEaseModifier : duration;
         _sliding.Play(this, eased, time => Utils.DoUpdateValue(_slide, slide, time, value => _slide = value, doEase ? Utils.CubicEaseOut : null));
         HangOnSelection();

@@ -20,7 +20,7 @@ public sealed partial class FilmStripSelector
         float glowTime = PostProcessingSettings.Filmstrip_FlickerFadeDuration;
         if (_currentSelection is not null)
         {
-            SlideTo(SlideOutOfGate(toSwapOut), duration, doEase: true);
+            SlideTo(SlideOutOfGate(toSwapOut), duration, doEase: true, throughGate: true);
             yield return FadeGlow(FlickerGlow.DoFadeDownEffect(glowTime, 1f, null));
             yield return Wait.Until(() => !_sliding.IsRunning);
         }
@@ -29,7 +29,7 @@ public sealed partial class FilmStripSelector
         if (_currentSelection is not null)
         {
             _slide = SlideOutOfGate(toSwapIn);
-            SlideTo(0f, duration, doEase: true);
+            SlideTo(0f, duration, doEase: true, throughGate: true);
             FadeGlow(FlickerGlow.DoFadeUpEffect(glowTime, null));
         }
     }

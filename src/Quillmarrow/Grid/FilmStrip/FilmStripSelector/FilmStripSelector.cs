@@ -147,12 +147,23 @@ public sealed partial class FilmStripSelector : Component
     /// <summary>
     /// The strip mirrors the grid only around the selection. Past the end of a row it goes on with the next, whose tiles stand at the
     /// other side of the grid or are not drawn at all, and their pictures would show beside the selection what is not there.
+    /// While a swap runs the whole strip through the gate, the pictures that pass it show as the film they are; only the selection's
+    /// neighbours, which stay in the gate once the strip is at rest, keep to their tiles throughout, so that none of them blinks out at the end.
     /// </summary>
     private bool IsBesideItsTile(FilmStripImage image, Rect gate)
     {
+        if (image == _currentSelection || (IsRunningThroughGate && !IsNeighbourOfSelection(image)))
+        {
+            return true;
+        }
+
         var tile = image.Tile.Node.WorldRect;
-        return image == _currentSelection || (image.Tile.IsDrawn && tile.Max.X > gate.Min.X && tile.Min.X < gate.Max.X);
+        return image.Tile.IsDrawn && tile.Max.X > gate.Min.X && tile.Min.X < gate.Max.X;
     }
+
+    private bool IsRunningThroughGate => _runsThroughGate && (_sliding.IsRunning || IsSwapping);
+
+    private bool IsNeighbourOfSelection(FilmStripImage image) => image == NeighbourOf(_currentSelection, -1) || image == NeighbourOf(_currentSelection, 1);
 
     private ComponentPool<FilmStripImage> PoolFor(TileData entry) => entry is SymbolTileData ? _symbolFilmstrip : _videoFilmstrip;
 
