@@ -61,20 +61,44 @@ public class PerformanceTests
         const int Frame = 200;
         var (with, without) = (Perform("at hill day: apple 62"), Perform("at hill day"));
         using Painter painter = new(with), blank = new(without);
-        var (picture, empty) = (painter.Paint(Frame), blank.Paint(Frame));
+        AssertOutlined(with.OutlinesAt(Frame)[Symbol.Apple], painter.Paint(Frame), blank.Paint(Frame));
 
-        // The apple's red is the only red that it adds to the picture.
+        Performance Perform(string set) => new(Sketch.Of(set, "with Nerys 50", $"> {shot}; Nerys nods"));
+    }
+
+    /// <summary>A camera in the hand shakes and a gate weaves, a wide shot may move, and every stock develops the frame its own way.</summary>
+    [Theory]
+    [InlineData(3, "offcamera")]
+    [InlineData(2, "offcamera")]
+    [InlineData(3, "rehearsal")]
+    [InlineData(2, "take")]
+    public void AnOutlineFitsTheFrameAsItsStockTookIt(int film, string kind)
+    {
+        const int Frame = 200;
+        var id = Enumerable.Range(1, 60).First(id => Perform(id, "at hill day: apple 62").Views[Frame] != View.Wide);
+        var (with, without) = (Perform(id, "at hill day: apple 62"), Perform(id, "at hill day"));
+        using Footage footage = new(with), blank = new(without);
+        footage.Take(Frame);
+        blank.Take(Frame);
+
+        // A soft stock keeps less of the apple's edge as red as its middle.
+        AssertOutlined(with.OutlinesAt(Frame)[Symbol.Apple], footage.Print(), blank.Print(), leastShare: 0.6f);
+
+        Performance Perform(int id, string set) => new(ScreenplayParser.Parse("sketch",
+            [$"film {film}", $"== {id} {kind} 1A {(film == 2 ? 1961 : 1997)}-01-01", set, "with Nerys 50", "> wide; Nerys nods; pause 8"])[0]);
+    }
+
+    /// <summary>The apple's red is the only red that it adds to the picture, and all of it lies inside its outline.</summary>
+    private static void AssertOutlined(Vector2[] outline, SkiaSharp.SKBitmap picture, SkiaSharp.SKBitmap empty, float leastShare = 0.65f)
+    {
         var apple = picture.Pixels.Zip(empty.Pixels).Index()
             .Where(pixel => pixel.Item.First != pixel.Item.Second && pixel.Item.First.Red > 2 * pixel.Item.First.Green + 20)
             .Select(pixel => new Vector2(pixel.Index % picture.Width, picture.Height - pixel.Index / picture.Width))
             .Select(pixel => pixel / new Vector2(picture.Width, picture.Height))
             .ToList();
-        var outline = with.OutlinesAt(Frame)[Symbol.Apple];
         var (painted, outlined) = (Plane.Extent(apple), Plane.Extent(outline));
         Assert.All(apple, point => Assert.True(Plane.Contains(outline, point)));
-        Assert.InRange((painted.Max.X - painted.Min.X) / (outlined.Max.X - outlined.Min.X), 0.65f, 1);
-
-        Performance Perform(string set) => new(Sketch.Of(set, "with Nerys 50", $"> {shot}; Nerys nods"));
+        Assert.InRange((painted.Max.X - painted.Min.X) / (outlined.Max.X - outlined.Min.X), leastShare, 1);
     }
 
     [Fact]
