@@ -184,4 +184,58 @@ public sealed class SaveFlowTests
         Assert.True(Shows(App.Save.Thumbnails.GetThumbnailForClip(5), 30));
         Assert.False(App.Save.Thumbnails.GetThumbnailForClip(4)!.IsDirty);
     });
+    [Fact]
+    public void AThumbnailFetchedAgainIsTheNewestPictureAndOneWhoseFileIsSpoiltComesBackEmptyWithAWarning() => FreshProcess.Run(() =>
+    {
+        using var driver = new SaveDriver();
+        Saver.SignInAndLoadGame(null);
+        var thumbnails = App.Save.Thumbnails;
+        string file = Path.Combine(Saver.ThumbnailFolder, "Thumbnail_Video_2.qdt");
+
+        // Taken again at a later zoom, before and after a save, and through a save that fails.
+        App.Save.SetDataForClip(Clip(2), 1, Capture(40));
+        Saver.DoSave();
+        App.Save.SetDataForClip(Clip(2), 2, Capture(90));
+        Assert.True(Shows(thumbnails.GetThumbnailForClip(2), 90));
+        Saver.DoSave();
+        Assert.True(Shows(thumbnails.GetThumbnailForClip(2), 90));
+        App.Save.SetDataForClip(Clip(2), 3, Capture(120));
+        driver.ExpectError("Error Saving");
+        AtomicFile.BeforeStep = (_, path) =>
+        {
+            if (path.EndsWith("Video_2.qdt", StringComparison.Ordinal))
+            {
+                throw new IOException("The disk is full.");
+            }
+        };
+        Saver.DoSave();
+        AtomicFile.BeforeStep = null;
+        Assert.True(Shows(thumbnails.GetThumbnailForClip(2), 120));
+        Saver.DoSave();
+        Assert.True(Shows(thumbnails.GetThumbnailForClip(2), 120));
+
+        // Read again, the picture waits in its file until it is wanted; each look fetches it anew.
+        Saver.SignInAndLoadGame(null);
+        thumbnails = App.Save.Thumbnails;
+        Assert.True(Shows(thumbnails.GetThumbnailForClip(2), 120));
+
+        // A file cut short, filled with rubbish or gone by the time it is wanted gives an empty picture and a warning, never a crash.
+        byte[] whole = File.ReadAllBytes(file);
+        foreach (Action spoil in new Action[]
+        {
+            () => File.WriteAllBytes(file, whole[..(whole.Length / 2)]),
+            () => File.WriteAllBytes(file, [.. Enumerable.Repeat((byte)0x5A, whole.Length)]),
+            () => File.WriteAllBytes(file, []),
+            () => File.Delete(file),
+        })
+        {
+            File.WriteAllBytes(file, whole);
+            Saver.SignInAndLoadGame(null);
+            spoil();
+            int warnings = driver.Complaints.Count();
+            var texture = App.Save.Thumbnails.GetThumbnailForClip(2)!.GetThumbnailAsSprite()!.Texture;
+            Assert.All(texture.GetRawData(), value => Assert.Equal(0, value));
+            Assert.True(driver.Complaints.Count() > warnings);
+        }
+    });
 }

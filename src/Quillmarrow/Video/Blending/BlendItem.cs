@@ -94,6 +94,10 @@ public sealed class BlendItem : Component
     {
         _material.Shader = _shaders[(int)blend];
         _postProcessingController.Setup(_material, texture, filter, clipDuration, frameDuration);
+
+        // Each way the grade's switches stand takes a quarter of a second to compile: better as the layer is set up than at the first
+        // speck of dust in the middle of a clip. Each blend is readied once. No soft mask holds a layer.
+        Renderer.RehearseGraphic(_material, softlyMasked: false);
     }
 
     public void UpdatePostProcessing(double targetTime, long targetFrame) =>
@@ -110,10 +114,6 @@ public sealed class BlendItem : Component
         Output.Material = _material;
         SetBlend(null, BlendMode.Normal, Filter.ORSL_16, 0f, 0f);
         Clear();
-
-        // Main layers blend normally. Each way the grade's switches stand takes a quarter of a second to compile: better now than at the
-        // first speck of dust. No soft mask holds a layer.
-        Renderer.RehearseGraphic(_material, softlyMasked: false);
     }
 
     private static float AmountOf(Type level) => VisibilityAmounts[(int)level];
