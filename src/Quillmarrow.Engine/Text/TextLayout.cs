@@ -60,12 +60,18 @@ internal sealed class TextLayout
 
     private char CharacterAt(int cluster) => _request.Text.Characters[_placed[cluster].Start];
 
-    // Japanese and Chinese lines are kept even: as narrow as they can be without adding a line, so that none is left with a short tail.
+    // Japanese and Chinese lines are kept even: as narrow as they can be without adding a line or splitting a word that fitted,
+    // so that none is left with a short tail. A split word would have a label shrink its type to fit.
     private float WidthOfParagraph(int start)
     {
         float width = _request.Width;
-        int count = CountLines(start, width, int.MaxValue, out float lastWidth);
-        if (count < 2 || lastWidth >= width * ShortTail || !IsHanOrKana(start))
+        if (float.IsInfinity(width) || !IsHanOrKana(start))
+        {
+            return width;
+        }
+
+        int count = CountLines(start, width, int.MaxValue, out float lastWidth, out bool splitsWord);
+        if (count < 2 || lastWidth >= width * ShortTail)
         {
             return width;
         }
@@ -74,18 +80,21 @@ internal sealed class TextLayout
         for (int step = 0; step < BalanceSteps; step++)
         {
             float middle = (narrower + wider) / 2f;
-            (narrower, wider) = CountLines(start, middle, count, out _) > count ? (middle, wider) : (narrower, middle);
+            bool isWorse = CountLines(start, middle, count, out _, out bool splits) > count || (splits && !splitsWord);
+            (narrower, wider) = isWorse ? (middle, wider) : (narrower, middle);
         }
 
         return wider;
     }
 
     /// <summary>The lines of the paragraph that begins at a cluster, counted up to one past the limit.</summary>
-    private int CountLines(int start, float width, int limit, out float lastWidth)
+    private int CountLines(int start, float width, int limit, out float lastWidth, out bool splitsWord)
     {
+        splitsWord = false;
         for (int count = 1; ; count++)
         {
-            int end = FindLineEnd(start, width, out _);
+            int end = FindLineEnd(start, width, out bool splits);
+            splitsWord |= splits;
             if (end == _placed.Count || CharacterAt(end - 1) == '\n' || count > limit)
             {
                 lastWidth = InkWidth(start, end);
