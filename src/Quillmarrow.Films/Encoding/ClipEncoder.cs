@@ -9,8 +9,11 @@ internal static class ClipEncoder
     private const int ThumbnailHeight = 216;
     private const int ThumbnailQuality = 88;
 
-    // A keyframe every twelve frames and no B-frames: the game seeks to every picture it shows, in both directions.
-    private const string Coding = "-c:v libx264 -preset veryfast -tune fastdecode -crf 23 -g 12 -bf 0 -threads 1 -movflags +faststart";
+    // A keyframe every twelve frames and no B-frames: the game seeks to every picture it shows, in both directions. The diamond search
+    // and the cheapest subpixel refinement take a quarter off x264's time for 9% more bytes at the same CRF, which the higher CRF wins
+    // back at a loss of 0.4 dB; cheaper still (fewer partitions, a shorter lookahead, a faster preset) loses more for the bytes.
+    private const string Coding =
+        "-c:v libx264 -preset veryfast -tune fastdecode -crf 23.65 -x264-params me=dia:subme=1 -g 12 -bf 0 -threads 1 -movflags +faststart";
     private const string ColourSpace = "-color_range tv -colorspace bt709 -color_primaries bt709 -color_trc bt709";
 
     /// <exception cref="IOException">ffmpeg is missing or has failed.</exception>

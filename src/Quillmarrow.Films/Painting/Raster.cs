@@ -79,6 +79,7 @@ internal sealed class Raster : IDisposable
         var (columns, columnWeights) = Samples(Width, toOther.M11, toOther.M31, other.Width);
         var (rows, rowWeights) = Samples(Height, toOther.M22, toOther.M32, other.Height);
         var weights = MemoryMarshal.Cast<uint, Eight>(columnWeights.AsSpan());
+        var isShift = IsShift(columns, columnWeights);
         Span<Eight> source = other.All, target = All, line = new Eight[other.Width / Lanes];
         for (var y = 0; y < Height; y++)
         {
@@ -89,9 +90,20 @@ internal sealed class Raster : IDisposable
                 ink |= line[x] = Pixels.Mix(pair[x], pair[x + line.Length], weight);
             }
 
-            if (ink != Eight.Zero)
+            if (ink == Eight.Zero)
             {
-                Stretch(MemoryMarshal.Cast<Eight, uint>(line), columns, weights, target.Slice(y * weights.Length, weights.Length));
+                continue;
+            }
+
+            var pixels = MemoryMarshal.Cast<Eight, uint>(line);
+            var row = target.Slice(y * weights.Length, weights.Length);
+            if (isShift)
+            {
+                Shift(pixels, columns[0], weights[0], row);
+            }
+            else
+            {
+                Stretch(pixels, columns, weights, row);
             }
         }
     }
@@ -154,7 +166,7 @@ internal sealed class Raster : IDisposable
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Stretch(ReadOnlySpan<uint> line, ReadOnlySpan<int> columns, ReadOnlySpan<Eight> weights, Span<Eight> row)
+    internal static void Stretch(ReadOnlySpan<uint> line, ReadOnlySpan<int> columns, ReadOnlySpan<Eight> weights, Span<Eight> row)
     {
         ref var start = ref MemoryMarshal.GetReference(line);
         for (var x = 0; x < row.Length; x++)
@@ -163,6 +175,31 @@ internal sealed class Raster : IDisposable
             var low = Vector256.Create(Pair(ref start, at[0]), Pair(ref start, at[1]), Pair(ref start, at[2]), Pair(ref start, at[3]));
             var high = Vector256.Create(Pair(ref start, at[4]), Pair(ref start, at[5]), Pair(ref start, at[6]), Pair(ref start, at[7]));
             row[x] = Pixels.Over(Pixels.Mix(Vector256.Narrow(low, high), Vector256.Narrow(low >> 32, high >> 32), weights[x]), row[x]);
+        }
+    }
+
+    /// <summary>Whether the other picture is only shifted along the lines, by the same fraction of a pixel everywhere.</summary>
+    private static bool IsShift(int[] columns, uint[] weights)
+    {
+        for (var i = 1; i < columns.Length; i++)
+        {
+            if (columns[i] != columns[0] + i || weights[i] != weights[0])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary><see cref="Stretch"/> where the pixels it mixes lie side by side, so that eight pairs are two loads.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Shift(ReadOnlySpan<uint> line, int first, Eight weight, Span<Eight> row)
+    {
+        for (var x = 0; x < row.Length; x++)
+        {
+            var at = first + x * Lanes;
+            row[x] = Pixels.Over(Pixels.Mix(Vector256.Create(line[at..]), Vector256.Create(line[(at + 1)..]), weight), row[x]);
         }
     }
 
