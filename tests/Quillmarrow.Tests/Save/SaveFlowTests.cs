@@ -103,6 +103,38 @@ public sealed class SaveFlowTests
     });
 
     [Fact]
+    public void ThePeriodicSaveWritesAFileAFrameAndStaysDirtyForWhatChangesMeanwhile() => FreshProcess.Run(() =>
+    {
+        using var driver = new SaveDriver();
+        App.Save.SetDataForClip(Clip(1), 0, Capture(10));
+        App.Save.SetDataForSymbol("hare", "", 1, 0, Capture(20));
+        SaveGame.AllowSaving(true);
+        Assert.True(File.Exists(SavePath));
+        driver.Step();
+        Assert.Equal([SaveGame.ThumbnailHeaderName], ThumbnailFiles);
+        driver.Step();
+        Assert.Equal(2, ThumbnailFiles.Length);
+
+        App.Save.SetDataForClip(Clip(2), 0, Capture(30));
+        driver.Step(3);
+        Assert.Equal(["Thumbnail_Header.qdt", "Thumbnail_Symbol_1_hare.qdt", "Thumbnail_Video_1.qdt"], ThumbnailFiles);
+        Assert.True(Saver.IsDirty);
+
+        driver.Pass(11);
+        Assert.Contains("Thumbnail_Video_2.qdt", ThumbnailFiles);
+        Assert.False(Saver.IsDirty);
+
+        // A reset half way through leaves nothing of the old game to be written after it.
+        App.Save.SetDataForClip(Clip(3), 0, Capture(40));
+        App.Save.SetDataForClip(Clip(4), 0, Capture(50));
+        driver.WaitUntil("the third save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 3);
+        driver.Step(2);
+        App.Save.ResetGame();
+        driver.Step(3);
+        Assert.Equal([SaveGame.ThumbnailHeaderName], ThumbnailFiles);
+    });
+
+    [Fact]
     public void AForcedSaveWritesOnceAFrameLaterEvenIfItsCallerIsGone() => FreshProcess.Run(() =>
     {
         using var driver = new SaveDriver();

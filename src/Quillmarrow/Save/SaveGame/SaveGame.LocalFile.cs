@@ -25,13 +25,56 @@ public sealed partial class SaveGame
 
     private void DefaultSave()
     {
+        bool saved = true;
+        foreach (Func<bool> write in Writes())
+        {
+            saved &= write();
+        }
+
+        IsDirty = !saved;
+    }
+
+    /// <summary>
+    /// Saves as <see cref="DefaultSave"/> does, but a file a frame, so that the writes and their flushes to the disk never hold up
+    /// a frame for long. A load or a reset in the meantime has made the rest of it needless, and whatever changes meanwhile leaves
+    /// the save dirty.
+    /// </summary>
+    private IEnumerator<Wait> DoSaveInSteps()
+    {
+        if (_awaitsLoad || UsersWithStorage is not null)
+        {
+            DoSave();
+            yield break;
+        }
+
+        (Data.Version, Data.Stamp) = (VersionNumber, Time.LocalNow);
+        var (data, thumbnails, changes) = (Data, ThumbnailData, _changes);
+        bool saved = true;
+        foreach (Func<bool> write in Writes())
+        {
+            saved &= write();
+            yield return Wait.Frame;
+            if (Data != data || ThumbnailData != thumbnails || _awaitsLoad)
+            {
+                yield break;
+            }
+        }
+
+        IsDirty = !saved || _changes != changes || thumbnails.All.Any(thumbnail => thumbnail.IsDirty);
+    }
+
+    /// <summary>The writes of a save, each of a file and saying whether it succeeded: the game's record, then the thumbnails.</summary>
+    private IEnumerable<Func<bool>> Writes()
+    {
         var played = TimeSpan.FromSeconds(Time.RealNow);
         Log.Info($"Saving data at {Data.Stamp}: \nPlaytime: {played.Hours:D2}h:{played.Minutes:D2}m:{played.Seconds:D2}s "
             + $"\nVideos Saved: {Data.State.Viewed.Count} \nSymbols Saved: {Data.State.Symbols.Count}");
 
-        bool savedGame = TryFileWork(WriteSaveFile, "Error Saving: ");
-        bool savedThumbnails = ChunkSaveThumbnails();
-        IsDirty = !savedGame || !savedThumbnails;
+        yield return () => TryFileWork(WriteSaveFile, "Error Saving: ");
+        foreach (Func<bool> write in ThumbnailWrites())
+        {
+            yield return write;
+        }
     }
 
     private void WriteSaveFile()

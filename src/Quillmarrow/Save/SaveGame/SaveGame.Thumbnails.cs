@@ -75,24 +75,28 @@ public sealed partial class SaveGame
         return thumbnails;
     }
 
-    private bool ChunkSaveThumbnails()
+    /// <summary>The header, then each picture that has changed since it was written, unless another save has written it first.</summary>
+    private IEnumerable<Func<bool>> ThumbnailWrites()
     {
         ThumbnailData.Version = VersionNumber;
         ThumbnailData.Stamp = Time.LocalNow;
-        bool savedAll = WriteThumbnailFile(ThumbnailHeaderName, new ThumbnailsSave(ThumbnailData.Version, ThumbnailData.Stamp, [], []));
-        foreach (var thumbnail in ThumbnailData.All.Where(thumbnail => thumbnail.IsDirty))
+        var header = new ThumbnailsSave(ThumbnailData.Version, ThumbnailData.Stamp, [], []);
+        yield return () => WriteThumbnailFile(ThumbnailHeaderName, header);
+        foreach (var thumbnail in ThumbnailData.All.Where(thumbnail => thumbnail.IsDirty).ToList())
         {
-            if (WriteThumbnailFile(thumbnail.GetFilename(), thumbnail))
-            {
-                thumbnail.MarkWritten(ThumbnailPath(thumbnail.GetFilename()));
-            }
-            else
-            {
-                savedAll = false;
-            }
+            yield return () => !thumbnail.IsDirty || WriteThumbnail(thumbnail);
+        }
+    }
+
+    private bool WriteThumbnail(ThumbnailSave thumbnail)
+    {
+        bool isWritten = WriteThumbnailFile(thumbnail.GetFilename(), thumbnail);
+        if (isWritten)
+        {
+            thumbnail.MarkWritten(ThumbnailPath(thumbnail.GetFilename()));
         }
 
-        return savedAll;
+        return isWritten;
     }
 
     private bool WriteThumbnailFile(string name, IRecord record) =>

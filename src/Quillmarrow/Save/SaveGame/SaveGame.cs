@@ -12,6 +12,9 @@ public sealed partial class SaveGame : Component
     private Routine? _periodicSave;
     private bool _autoSaveEnabled;
 
+    // Counts the changes, so that a save spread over frames knows whether any came while it wrote.
+    private int _changes;
+
     // Until the user's stored save has been read, a write would put something else over it.
     private bool _awaitsLoad = true;
 
@@ -59,7 +62,7 @@ public sealed partial class SaveGame : Component
 
     public static void SetupCallbacks(Action onAppQuit) => Quitting += onAppQuit;
 
-    public void SetDirty() => IsDirty = true;
+    public void SetDirty() => (IsDirty, _changes) = (true, _changes + 1);
 
     /// <summary>Saves now. Whatever could not be written leaves the save dirty, to be tried again.</summary>
     public void DoSave()
@@ -157,7 +160,7 @@ public sealed partial class SaveGame : Component
             Data.Stats.TotalPlayTime += TimeBetweenSaveChecks;
             if (IsDirty && _autoSaveEnabled && !ThumbnailData.IsSaving)
             {
-                DoSave();
+                yield return Wait.For(DoSaveInSteps());
             }
 
             yield return Wait.Seconds(TimeBetweenSaveChecks);
