@@ -115,13 +115,14 @@ public sealed class SaveFlowTests
         driver.Step();
         Assert.Equal(2, ThumbnailFiles.Length);
 
-        App.Save.SetDataForClip(Clip(2), 0, Capture(30));
+        // A change with no picture, which only the count of changes can tell from what was written.
+        View(2);
         driver.Step(3);
         Assert.Equal(["Thumbnail_Header.qdt", "Thumbnail_Symbol_1_hare.qdt", "Thumbnail_Video_1.qdt"], ThumbnailFiles);
         Assert.True(Saver.IsDirty);
 
         driver.Pass(11);
-        Assert.Contains("Thumbnail_Video_2.qdt", ThumbnailFiles);
+        Assert.Equal(1, Stored.State.TotalViews);
         Assert.False(Saver.IsDirty);
 
         // A reset half way through leaves nothing of the old game to be written after it.
@@ -132,6 +133,41 @@ public sealed class SaveFlowTests
         App.Save.ResetGame();
         driver.Step(3);
         Assert.Equal([SaveGame.ThumbnailHeaderName], ThumbnailFiles);
+    });
+
+    [Fact]
+    public void WhatHappensHalfWayThroughThePeriodicSaveIsNotUndoneByTheRestOfIt() => FreshProcess.Run(() =>
+    {
+        using var driver = new SaveDriver();
+        driver.ExpectError("Error Saving");
+        App.Save.SetDataForClip(Clip(1), 0, Capture(10));
+        App.Save.SetDataForClip(Clip(2), 0, Capture(20));
+        SaveGame.AllowSaving(true);
+        driver.Step(2);
+
+        // A clip taken away before its picture's turn keeps no file.
+        App.Save.RemoveClip(2);
+        driver.Step(2);
+        Assert.Equal([SaveGame.ThumbnailHeaderName, "Thumbnail_Video_1.qdt"], ThumbnailFiles);
+
+        // A save in between that cannot write the record leaves the game due for another, with what changed before it.
+        View(3);
+        driver.WaitUntil("the second save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 2);
+        App.Save.SetFavoriteStatusForClip(Clip(5), isFavorited: true, 0);
+        AtomicFile.BeforeStep = (_, path) =>
+        {
+            if (path.EndsWith(SaveGame.SaveGameName, StringComparison.Ordinal))
+            {
+                throw new IOException("The disk is full.");
+            }
+        };
+        Saver.DoSave();
+        AtomicFile.BeforeStep = null;
+        driver.Step(3);
+        Assert.True(Saver.IsDirty);
+
+        driver.Pass(11);
+        Assert.True(Stored.State.FindViewed(5)?.IsFavorited);
     });
 
     [Fact]

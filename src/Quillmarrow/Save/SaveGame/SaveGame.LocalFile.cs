@@ -36,8 +36,8 @@ public sealed partial class SaveGame
 
     /// <summary>
     /// Saves as <see cref="DefaultSave"/> does, but a file a frame, so that the writes and their flushes to the disk never hold up
-    /// a frame for long. A load or a reset in the meantime has made the rest of it needless, and whatever changes meanwhile leaves
-    /// the save dirty.
+    /// a frame for long. A load, a reset or another save in the meantime has made the rest of it needless, and whatever changes
+    /// meanwhile leaves the save dirty.
     /// </summary>
     private IEnumerator<Wait> DoSaveInSteps()
     {
@@ -48,13 +48,14 @@ public sealed partial class SaveGame
         }
 
         (Data.Version, Data.Stamp) = (VersionNumber, Time.LocalNow);
-        var (data, thumbnails, changes) = (Data, ThumbnailData, _changes);
+        var (data, thumbnails, changes, saves) = (Data, ThumbnailData, _changes, _saves);
         bool saved = true;
         foreach (Func<bool> write in Writes())
         {
             saved &= write();
             yield return Wait.Frame;
-            if (Data != data || ThumbnailData != thumbnails || _awaitsLoad)
+            // Another save in between has written all that this one still would, and whether it failed must stand.
+            if (Data != data || ThumbnailData != thumbnails || _awaitsLoad || _saves != saves)
             {
                 yield break;
             }

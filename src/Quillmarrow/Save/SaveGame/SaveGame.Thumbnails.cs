@@ -75,16 +75,20 @@ public sealed partial class SaveGame
         return thumbnails;
     }
 
-    /// <summary>The header, then each picture that has changed since it was written, unless another save has written it first.</summary>
+    /// <summary>
+    /// The header, then each picture that has changed since it was written, unless another save has written it first or it has
+    /// been removed since, and its file with it.
+    /// </summary>
     private IEnumerable<Func<bool>> ThumbnailWrites()
     {
-        ThumbnailData.Version = VersionNumber;
-        ThumbnailData.Stamp = Time.LocalNow;
-        var header = new ThumbnailsSave(ThumbnailData.Version, ThumbnailData.Stamp, [], []);
+        var thumbnails = ThumbnailData;
+        thumbnails.Version = VersionNumber;
+        thumbnails.Stamp = Time.LocalNow;
+        var header = new ThumbnailsSave(thumbnails.Version, thumbnails.Stamp, [], []);
         yield return () => WriteThumbnailFile(ThumbnailHeaderName, header);
-        foreach (var thumbnail in ThumbnailData.All.Where(thumbnail => thumbnail.IsDirty).ToList())
+        foreach (var thumbnail in thumbnails.All.Where(thumbnail => thumbnail.IsDirty).ToList())
         {
-            yield return () => !thumbnail.IsDirty || WriteThumbnail(thumbnail);
+            yield return () => !thumbnail.IsDirty || !thumbnails.All.Contains(thumbnail) || WriteThumbnail(thumbnail);
         }
     }
 

@@ -12,8 +12,9 @@ public sealed partial class SaveGame : Component
     private Routine? _periodicSave;
     private bool _autoSaveEnabled;
 
-    // Counts the changes, so that a save spread over frames knows whether any came while it wrote.
+    // Count the changes and the saves, so that a save spread over frames knows whether any came while it wrote.
     private int _changes;
+    private int _saves;
 
     // Until the user's stored save has been read, a write would put something else over it.
     private bool _awaitsLoad = true;
@@ -72,7 +73,7 @@ public sealed partial class SaveGame : Component
             return;
         }
 
-        IsSaving = true;
+        (IsSaving, _saves) = (true, _saves + 1);
         try
         {
             Data.Version = VersionNumber;
