@@ -16,14 +16,35 @@ internal static class BlockEncoder
 
     public static int LengthOf(int width, int height) => BlocksAlong(width) * BlocksAlong(height) * BytesPerBlock;
 
-    /// <summary>Encodes every level of a colour mip chain.</summary>
-    public static byte[] Encode(ReadOnlySpan<byte> chain, int width, int height, int mipCount)
+    // A level of fewer rows of blocks than this is quicker to encode on the one thread than to share out.
+    private const int RowsWorthSharing = 32;
+
+    /// <summary>
+    /// Encodes every level of a colour mip chain. Each row of blocks stands alone, so the larger levels are shared among the cores:
+    /// a capture comes in the middle of an animation.
+    /// </summary>
+    public static byte[] Encode(byte[] chain, int width, int height, int mipCount)
     {
         var blocks = new byte[MipChain.Length(width, height, TextureFormat.Blocks, mipCount)];
         IEnumerable<MipLevel> targets = MipChain.Levels(width, height, TextureFormat.Blocks, mipCount);
         foreach ((MipLevel from, MipLevel to) in MipChain.Levels(width, height, TextureFormat.Rgba, mipCount).Zip(targets))
         {
-            EncodeLevel(MemoryMarshal.Cast<byte, int>(chain[from.Offset..]), from.Width, from.Height, blocks.AsSpan(to.Offset));
+            int rows = BlocksAlong(from.Height), rowLength = BlocksAlong(from.Width) * BytesPerBlock;
+            void EncodeRow(int row) => EncodeRowOfBlocks(
+                MemoryMarshal.Cast<byte, int>(chain.AsSpan(from.Offset)), from.Width, from.Height, row * Side,
+                blocks.AsSpan(to.Offset + row * rowLength, rowLength));
+
+            if (rows < RowsWorthSharing)
+            {
+                for (int row = 0; row < rows; row++)
+                {
+                    EncodeRow(row);
+                }
+            }
+            else
+            {
+                Parallel.For(0, rows, EncodeRow);
+            }
         }
 
         return blocks;
@@ -33,21 +54,18 @@ internal static class BlockEncoder
 
     // Optimised from the first call, because that comes in the middle of an animation.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void EncodeLevel(ReadOnlySpan<int> pixels, int width, int height, Span<byte> blocks)
+    private static void EncodeRowOfBlocks(ReadOnlySpan<int> pixels, int width, int height, int y, Span<byte> blocks)
     {
         Span<Vector128<int>> rows = stackalloc Vector128<int>[Side];
-        for (int y = 0; y < height; y += Side)
+        for (int x = 0; x < width; x += Side, blocks = blocks[BytesPerBlock..])
         {
-            for (int x = 0; x < width; x += Side, blocks = blocks[BytesPerBlock..])
+            for (int row = 0; row < Side; row++)
             {
-                for (int row = 0; row < Side; row++)
-                {
-                    rows[row] = FirstFour(pixels.Slice(Math.Min(y + row, height - 1) * width + x, width - x));
-                }
-
-                (Vector3 first, Vector3 second) = ChooseEnds(rows);
-                WriteBlock(rows, first, second, blocks);
+                rows[row] = FirstFour(pixels.Slice(Math.Min(y + row, height - 1) * width + x, width - x));
             }
+
+            (Vector3 first, Vector3 second) = ChooseEnds(rows);
+            WriteBlock(rows, first, second, blocks);
         }
     }
 
