@@ -106,19 +106,24 @@ public sealed class SaveFlowTests
     public void ThePeriodicSaveWritesAFileAFrameAndStaysDirtyForWhatChangesMeanwhile() => FreshProcess.Run(() =>
     {
         using var driver = new SaveDriver();
+
+        // While there is no header, the first save writes everything at once.
+        App.Save.SetDataForClip(Clip(9), 0, Capture(5));
+        SaveGame.AllowSaving(true);
+        Assert.Equal([SaveGame.ThumbnailHeaderName, "Thumbnail_Video_9.qdt"], ThumbnailFiles);
+
         App.Save.SetDataForClip(Clip(1), 0, Capture(10));
         App.Save.SetDataForSymbol("hare", "", 1, 0, Capture(20));
-        SaveGame.AllowSaving(true);
-        Assert.True(File.Exists(SavePath));
+        driver.WaitUntil("the second save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 2);
         driver.Step();
-        Assert.Equal([SaveGame.ThumbnailHeaderName], ThumbnailFiles);
+        Assert.Equal([SaveGame.ThumbnailHeaderName, "Thumbnail_Video_9.qdt"], ThumbnailFiles);
         driver.Step();
-        Assert.Equal(2, ThumbnailFiles.Length);
+        Assert.Equal(3, ThumbnailFiles.Length);
 
         // A change with no picture, which only the count of changes can tell from what was written.
         View(2);
         driver.Step(3);
-        Assert.Equal(["Thumbnail_Header.qdt", "Thumbnail_Symbol_1_hare.qdt", "Thumbnail_Video_1.qdt"], ThumbnailFiles);
+        Assert.Equal(["Thumbnail_Header.qdt", "Thumbnail_Symbol_1_hare.qdt", "Thumbnail_Video_1.qdt", "Thumbnail_Video_9.qdt"], ThumbnailFiles);
         Assert.True(Saver.IsDirty);
 
         driver.Pass(11);
@@ -128,7 +133,7 @@ public sealed class SaveFlowTests
         // A reset half way through leaves nothing of the old game to be written after it.
         App.Save.SetDataForClip(Clip(3), 0, Capture(40));
         App.Save.SetDataForClip(Clip(4), 0, Capture(50));
-        driver.WaitUntil("the third save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 3);
+        driver.WaitUntil("the fourth save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 4);
         driver.Step(2);
         App.Save.ResetGame();
         driver.Step(3);
@@ -140,6 +145,9 @@ public sealed class SaveFlowTests
     {
         using var driver = new SaveDriver();
         driver.ExpectError("Error Saving");
+
+        // With a header already, the save by the clock goes a file a frame.
+        Saver.DoSave();
         App.Save.SetDataForClip(Clip(1), 0, Capture(10));
         App.Save.SetDataForClip(Clip(2), 0, Capture(20));
         SaveGame.AllowSaving(true);
@@ -152,7 +160,7 @@ public sealed class SaveFlowTests
 
         // A save in between that cannot write the record leaves the game due for another, with what changed before it.
         View(3);
-        driver.WaitUntil("the second save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 2);
+        driver.WaitUntil("the third save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 3);
         App.Save.SetFavoriteStatusForClip(Clip(5), isFavorited: true, 0);
         AtomicFile.BeforeStep = (_, path) =>
         {

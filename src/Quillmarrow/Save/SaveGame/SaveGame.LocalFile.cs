@@ -41,7 +41,9 @@ public sealed partial class SaveGame
     /// </summary>
     private IEnumerator<Wait> DoSaveInSteps()
     {
-        if (_awaitsLoad || UsersWithStorage is not null)
+        // Until there is a header the pictures of the older single file have no files of their own, and a header written frames
+        // before them would hide that file from a game that stopped in between.
+        if (_awaitsLoad || UsersWithStorage is not null || !File.Exists(ThumbnailPath(ThumbnailHeaderName)))
         {
             DoSave();
             yield break;
