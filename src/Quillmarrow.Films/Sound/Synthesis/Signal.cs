@@ -99,12 +99,48 @@ internal static class Signal
     }
 
     /// <summary>Scaled so that its highest value is 1: how single sounds are handed on.</summary>
-    public static float[] AtFullPeak(this float[] sound) => Divided(sound, sound.Max(MathF.Abs));
+    public static float[] AtFullPeak(this float[] sound) => Divided(sound, PeakOf(sound));
 
     /// <summary>Scaled so that its root mean square is 1: how lasting sounds are handed on.</summary>
-    public static float[] AtUnitLevel(this float[] sound) => Divided(sound, MathF.Sqrt(sound.Average(value => value * value)));
+    public static float[] AtUnitLevel(this float[] sound) => Divided(sound, MathF.Sqrt(MeanSquareOf(sound)));
 
-    private static float[] Divided(float[] sound, float measure) => measure > 0f ? sound.Shaped(_ => 1f / measure) : sound;
+    /// <summary>The highest value, leaving its sign aside.</summary>
+    public static float PeakOf(ReadOnlySpan<float> sound)
+    {
+        float peak = 0f;
+        foreach (float value in sound)
+        {
+            peak = MathF.Max(peak, MathF.Abs(value));
+        }
+
+        return peak;
+    }
+
+    // Summed as the base library's average would sum it, so that a sound comes out as it always has.
+    public static float MeanSquareOf(ReadOnlySpan<float> sound)
+    {
+        double sum = 0;
+        foreach (float value in sound)
+        {
+            sum += value * value;
+        }
+
+        return (float)(sum / sound.Length);
+    }
+
+    private static float[] Divided(float[] sound, float measure)
+    {
+        if (measure > 0f)
+        {
+            float gain = 1f / measure;
+            foreach (ref float value in sound.AsSpan())
+            {
+                value *= gain;
+            }
+        }
+
+        return sound;
+    }
 
     private static float[] Oscillate(double seconds, Func<float, float> hertzAt, Func<float, float, float> wave)
     {

@@ -18,9 +18,17 @@ internal sealed class Tape(double seconds, bool loops = false)
         var gains = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * MathF.Sqrt(2f) * gain;
         int start = Signal.FramesIn(Math.Max(0, at));
         int count = loops ? sound.Length : Math.Min(sound.Length, _frames.Length - start);
-        for (int i = 0; i < count; i++)
+        for (int done = 0; done < count;)
         {
-            _frames[(start + i) % _frames.Length] += gains * sound[i];
+            int from = (start + done) % _frames.Length;
+            var frames = _frames.AsSpan(from, Math.Min(count - done, _frames.Length - from));
+            var part = sound.AsSpan(done);
+            for (int i = 0; i < frames.Length; i++)
+            {
+                frames[i] += gains * part[i];
+            }
+
+            done += frames.Length;
         }
 
         return this;
@@ -113,7 +121,7 @@ internal sealed class Tape(double seconds, bool loops = false)
         return SoundSample.Encode(values, mono ? 1 : 2, Signal.Rate, use);
     }
 
-    private float Peak => _frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
+    private float Peak => Signal.PeakOf(MemoryMarshal.Cast<Vector2, float>(_frames.AsSpan()));
 
     private Tape Scaled(float gain)
     {
