@@ -107,5 +107,5 @@ internal static class LoopEvents
     private static Tape Machine(Func<double, int, float[]> make, float level) => new Tape(MachineLoop, loops: true).Fill(make, level);
 
     private static float[] Hiss(double seconds, int seed) =>
-        Signal.Noise(seconds, seed).BandPass(1200f, 1.5f).LowPass(3000f).Shaped(time => 0.8f + 0.2f * MathF.Sin(time * MathF.Tau * 6f));
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(1200f, 1.5f), Pass.Low(3000f)).Shaped(time => 0.8f + 0.2f * MathF.Sin(time * MathF.Tau * 6f));
 }

@@ -3,21 +3,21 @@ namespace Quillmarrow.Films;
 /// <summary>Lasting sounds, each made from a length and a seed, at whatever level it comes out.</summary>
 internal static class Atmospheres
 {
-    public static float[] Air(double seconds, int seed) => Signal.Noise(seconds, seed).BandPass(130f, 0.6f).LowPass(900f);
+    public static float[] Air(double seconds, int seed) => Signal.Noise(seconds, seed).Filtered(Pass.Band(130f, 0.6f), Pass.Low(900f));
 
     public static float[] Wind(double seconds, int seed) =>
-        Signal.Noise(seconds, seed).BandPass(time => 480f + 220f * Dice.Wander(seed, time * 0.4f), 2.5f).LowPass(1500f)
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(time => 480f + 220f * Dice.Wander(seed, time * 0.4f), 2.5f), Pass.Low(1500f))
             .Shaped(time => 0.65f + 0.35f * Dice.Wander(seed, time * 0.4f));
 
     public static float[] Surf(double seconds, int seed)
     {
         var swell = Waves(seconds, seed);
-        return Signal.Noise(seconds, seed).BandPass(time => 260f + 650f * swell(time), 0.6f).LowPass(2400f)
+        return Signal.Noise(seconds, seed).Filtered(Pass.Band(time => 260f + 650f * swell(time), 0.6f), Pass.Low(2400f))
             .Shaped(time => 0.35f + swell(time));
     }
 
     public static float[] Rain(double seconds, int seed) =>
-        Signal.Noise(seconds, seed).BandPass(1900f, 0.5f).LowPass(4000f).Plus(Crackle(seconds, seed), 0.5f);
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(1900f, 0.5f), Pass.Low(4000f)).Plus(Crackle(seconds, seed), 0.5f);
 
     public static float[] Crackle(double seconds, int seed) =>
         Scattered(seconds, seed, 0.01f, 0.16f, dice => Foley.Click(dice.Between(1200f, 3800f), 0.012, seed));
@@ -42,7 +42,7 @@ internal static class Atmospheres
 
     /// <summary>Many people talking in the next room.</summary>
     public static float[] Crowd(double seconds, int seed) =>
-        Signal.Noise(seconds, seed).BandPass(time => 520f + 260f * Dice.Wander(seed, time * 7f), 3f).LowPass(1100f)
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(time => 520f + 260f * Dice.Wander(seed, time * 7f), 3f), Pass.Low(1100f))
             .Shaped(time => 0.7f + 0.3f * Dice.Wander(seed + 9, time * 5f));
 
     public static float[] Rails(double seconds, int seed) => Air(seconds, seed).Plus(
@@ -73,17 +73,23 @@ internal static class Atmospheres
             waves.Add((time, dice.Between(5f, 9f), dice.Between(0.45f, 1f)));
         }
 
-        return time => waves.Sum(wave =>
+        return time =>
         {
-            float share = (time - wave.Start) / wave.Length;
-            if (share is <= 0f or >= 1f)
+            // Added up as the base library's sum would add them, so that the sea sounds as it always has.
+            double height = 0;
+            foreach (var wave in waves)
             {
-                return 0f;
+                float share = (time - wave.Start) / wave.Length;
+                if (share is > 0f and < 1f)
+                {
+                    float shape = share < Rising
+                        ? MathF.Sin(share / Rising * MathF.PI / 2f) : MathF.Cos((share - Rising) / (1f - Rising) * MathF.PI / 2f);
+                    height += wave.Height * shape * shape;
+                }
             }
 
-            float shape = share < Rising ? MathF.Sin(share / Rising * MathF.PI / 2f) : MathF.Cos((share - Rising) / (1f - Rising) * MathF.PI / 2f);
-            return wave.Height * shape * shape;
-        });
+            return (float)height;
+        };
     }
 
     private static float[] Scattered(double seconds, int seed, float shortestGap, float longestGap, Func<Dice, float[]> make)

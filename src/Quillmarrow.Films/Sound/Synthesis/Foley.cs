@@ -5,7 +5,7 @@ internal static class Foley
 {
     /// <summary>Something small and hard: a sprocket, a switch, a heel.</summary>
     public static float[] Click(float hertz, double seconds = 0.03, int seed = 0) =>
-        Signal.Noise(seconds, seed).BandPass(hertz, 4f).LowPass(hertz * 2f).Decayed().AtFullPeak();
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(hertz, 4f), Pass.Low(hertz * 2f)).Decayed().AtFullPeak();
 
     /// <summary>Something soft and heavy.</summary>
     public static float[] Thud(float hertz, double seconds = 0.2) =>
@@ -16,7 +16,7 @@ internal static class Foley
 
     /// <summary>Moving air, loudest at the given share of its length.</summary>
     public static float[] Swish(double seconds, float fromHertz, float toHertz, float crest = 0.4f, int seed = 0) =>
-        Signal.Noise(seconds, seed).BandPass(Signal.Slide(fromHertz, toHertz, seconds), 2f).LowPass(4500f)
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(Signal.Slide(fromHertz, toHertz, seconds), 2f), Pass.Low(4500f))
             .Faded(seconds * crest, seconds * (1f - crest)).AtFullPeak();
 
     /// <summary>Cloth or paper.</summary>

@@ -6,8 +6,6 @@ internal static class Signal
     /// <summary>Frames a second: the mixer's own, so that the brightest recording, a camcorder's, keeps its top.</summary>
     public const int Rate = 48_000;
 
-    private const float Flat = 0.707f;
-
     public static float[] Silence(double seconds) => new float[FramesIn(seconds)];
 
     public static int FramesIn(double seconds) => (int)Math.Round(seconds * Rate);
@@ -72,14 +70,46 @@ internal static class Signal
         return sound.Shaped(time => MathF.Exp(-Lifetimes * time / seconds)).Faded(attack, seconds / 4);
     }
 
-    public static float[] LowPass(this float[] sound, float hertz) => Filtered(sound, _ => hertz, Flat, Pass.Low);
+    public static float[] LowPass(this float[] sound, float hertz) => sound.Filtered(Pass.Low(hertz));
 
-    public static float[] HighPass(this float[] sound, float hertz) => Filtered(sound, _ => hertz, Flat, Pass.High);
+    public static float[] HighPass(this float[] sound, float hertz) => sound.Filtered(Pass.High(hertz));
 
-    public static float[] BandPass(this float[] sound, float hertz, float sharpness) => Filtered(sound, _ => hertz, sharpness, Pass.Band);
+    public static float[] BandPass(this float[] sound, float hertz, float sharpness) => sound.Filtered(Pass.Band(hertz, sharpness));
 
     public static float[] BandPass(this float[] sound, Func<float, float> hertzAt, float sharpness) =>
-        Filtered(sound, hertzAt, sharpness, Pass.Band);
+        sound.Filtered(Pass.Band(hertzAt, sharpness));
+
+    public static float[] Filtered(this float[] sound, Pass filter)
+    {
+        for (int i = 0; i < sound.Length; i++)
+        {
+            if (i % Pass.FramesPerTuning == 0)
+            {
+                filter.TuneFor(i);
+            }
+
+            sound[i] = filter.Next(sound[i]);
+        }
+
+        return sound;
+    }
+
+    /// <summary>Through one filter and then the other, as if one after the other.</summary>
+    public static float[] Filtered(this float[] sound, Pass first, Pass second)
+    {
+        for (int i = 0; i < sound.Length; i++)
+        {
+            if (i % Pass.FramesPerTuning == 0)
+            {
+                first.TuneFor(i);
+                second.TuneFor(i);
+            }
+
+            sound[i] = second.Next(first.Next(sound[i]));
+        }
+
+        return sound;
+    }
 
     public static float[] Plus(this float[] sound, float[] other, float gain = 1f, double at = 0)
     {
@@ -155,41 +185,5 @@ internal static class Signal
         }
 
         return sound;
-    }
-
-    // A state-variable filter, which stays stable however fast it is swept.
-    private static float[] Filtered(float[] sound, Func<float, float> hertzAt, float sharpness, Pass pass)
-    {
-        const int FramesPerTuning = 24;
-        const float Highest = 0.45f;
-        float damping = 1f / sharpness;
-        float tuning = 0f, scale = 0f, bandState = 0f, lowState = 0f;
-        for (int i = 0; i < sound.Length; i++)
-        {
-            if (i % FramesPerTuning == 0)
-            {
-                tuning = MathF.Tan(MathF.PI * MathF.Min(hertzAt((float)i / Rate) / Rate, Highest));
-                scale = 1f / (1f + tuning * (tuning + damping));
-            }
-
-            float middle = scale * (bandState + tuning * (sound[i] - lowState));
-            float low = lowState + tuning * middle;
-            (bandState, lowState) = (2f * middle - bandState, 2f * low - lowState);
-            sound[i] = pass switch
-            {
-                Pass.Band => middle * damping,
-                Pass.Low => low,
-                _ => sound[i] - damping * middle - low,
-            };
-        }
-
-        return sound;
-    }
-
-    private enum Pass
-    {
-        Low,
-        Band,
-        High,
     }
 }
