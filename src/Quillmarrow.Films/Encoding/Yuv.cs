@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Quillmarrow.Films;
 
@@ -10,8 +11,49 @@ internal static class Yuv
     private const int Block = 16;
 
     /// <param name="width">A multiple of 16.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FromBgra(ReadOnlySpan<byte> bgra, int width, Span<byte> planes)
+    {
+        if (Avx2.IsSupported)
+        {
+            FromBgraWide(bgra, width, planes);
+        }
+        else
+        {
+            FromBgraNarrow(bgra, width, planes);
+        }
+    }
+
+    /// <summary>
+    /// The same as <see cref="FromBgraNarrow"/>, eight pixels at a time, where each pair of products is one instruction, and each square
+    /// of sixteen by two pixels read once for its luma and its colour.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void FromBgraWide(ReadOnlySpan<byte> bgra, int width, Span<byte> planes)
+    {
+        var pixels = MemoryMarshal.Cast<byte, Vector256<uint>>(bgra);
+        var count = bgra.Length / 4;
+        var luma = MemoryMarshal.Cast<byte, Vector128<byte>>(planes[..count]);
+        var blue = MemoryMarshal.Cast<byte, ulong>(planes.Slice(count, count / 4));
+        var red = MemoryMarshal.Cast<byte, ulong>(planes[(count + count / 4)..]);
+        var (inRow, inOrder) = (width / Block, Vector256.Create(0, 4, 1, 5, 2, 6, 3, 7));
+        for (var i = 0; i < blue.Length; i++)
+        {
+            var first = (i + i / inRow * inRow) * 2;
+            ReadOnlySpan<Vector256<uint>> upper = pixels.Slice(first, 2), lower = pixels.Slice(first + inRow * 2, 2);
+            var lines = Avx2.PackUnsignedSaturate(
+                Avx2.PackSignedSaturate(WideLuma(upper[0]), WideLuma(upper[1])), Avx2.PackSignedSaturate(WideLuma(lower[0]), WideLuma(lower[1])));
+            var both = Avx2.PermuteVar8x32(lines.AsInt32(), inOrder).AsByte();
+            (luma[first / 2], luma[first / 2 + inRow]) = (both.GetLower(), both.GetUpper());
+
+            var (u, v) = WideChroma(upper, lower);
+            var planar = Avx2.PermuteVar8x32(Avx2.PackUnsignedSaturate(Avx2.PackSignedSaturate(u, v), Vector256<short>.Zero).AsInt32(), inOrder);
+            (blue[i], red[i]) = (planar.AsUInt64()[0], planar.AsUInt64()[1]);
+        }
+    }
+
+    /// <param name="width">A multiple of 16.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void FromBgraNarrow(ReadOnlySpan<byte> bgra, int width, Span<byte> planes)
     {
         var pixels = MemoryMarshal.Cast<byte, Vector128<int>>(bgra);
         var count = bgra.Length / 4;
@@ -56,6 +98,45 @@ internal static class Yuv
 
         static byte Byte(float value) => (byte)Math.Clamp(MathF.Round(value), 0, 255);
     }
+
+    /// <summary>
+    /// Blue and red side by side in each pixel make one pair of products, and green beside the alpha another, whose weight is halved to
+    /// fit and doubled back.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<int> WideLuma(Vector256<uint> pixels)
+    {
+        var sum = Avx2.MultiplyAddAdjacent(BlueAndRed(pixels), Weights(4064, 11966))
+            + (Avx2.MultiplyAddAdjacent(GreenAndAlpha(pixels), Weights(20127, 0)) << 1);
+        return (sum + Vector256.Create(33 << 15)) >> 16;
+    }
+
+    /// <summary>The colour differences of eight squares, from two rows of sixteen pixels.</summary>
+    /// <remarks>Each channel sums to no more than 1020 over a square, so that no sum carries into the channel beside it.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (Vector256<int> Blue, Vector256<int> Red) WideChroma(ReadOnlySpan<Vector256<uint>> upper, ReadOnlySpan<Vector256<uint>> lower)
+    {
+        var blueRed = Squares(BlueAndRed(upper[0]) + BlueAndRed(lower[0]), BlueAndRed(upper[1]) + BlueAndRed(lower[1]));
+        var green = Squares(GreenAndAlpha(upper[0]) + GreenAndAlpha(lower[0]), GreenAndAlpha(upper[1]) + GreenAndAlpha(lower[1]));
+        var neutral = Vector256.Create(257 << 17);
+        var blue = Avx2.MultiplyAddAdjacent(blueRed, Weights(28784, -6596)) + Avx2.MultiplyAddAdjacent(green, Weights(-22188, 0));
+        var red = Avx2.MultiplyAddAdjacent(blueRed, Weights(-2639, 28784)) + Avx2.MultiplyAddAdjacent(green, Weights(-26145, 0));
+        return ((blue + neutral) >> 18, (red + neutral) >> 18);
+
+        // Neighbours are added within each half of the register, which leaves the squares of the two halves in turn.
+        static Vector256<short> Squares(Vector256<short> left, Vector256<short> right) =>
+            Avx2.Permute4x64(Avx2.HorizontalAdd(left.AsInt32(), right.AsInt32()).AsInt64(), 0b11_01_10_00).AsInt16();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<short> BlueAndRed(Vector256<uint> pixels) => (pixels & Vector256.Create(0x00FF_00FFu)).AsInt16();
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<short> GreenAndAlpha(Vector256<uint> pixels) => (pixels >> 8 & Vector256.Create(0x00FF_00FFu)).AsInt16();
+
+    /// <summary>The weights of the lower and the upper half of each pair.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<short> Weights(short lower, short upper) => Vector256.Create((uint)(ushort)lower | (uint)(ushort)upper << 16).AsInt16();
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<int> Channel(Vector128<int> pixels, int shift) => (pixels >> shift) & Vector128.Create(0xFF);
