@@ -1,5 +1,9 @@
 // Pass 0: the barrel distortion. The pointer finds its tile by the same formula, so the two change together or not at all.
+// It takes in the vignette while that would be the next thing drawn; otherwise the vignette's alpha is zero, and its code left out.
 #pass
+#include "Common/Vignette"
+#switch _Alpha
+
 uniform float _Distortion = 0.0;
 uniform float _Scale = 1.0;
 uniform vec2 _CenterOfDistortion = vec2(0.5, 0.5);
@@ -8,7 +12,8 @@ vec4 fragment()
 {
     vec2 fromCentre = vUv - _CenterOfDistortion;
     float radius = length(fromCentre);
-    return texture(_MainTex, _CenterOfDistortion + fromCentre * _Scale * (1.0 + _Distortion * radius * radius * radius));
+    vec4 color = texture(_MainTex, _CenterOfDistortion + fromCentre * _Scale * (1.0 + _Distortion * radius * radius * radius));
+    return vec4(color.rgb * (1.0 - vignette(vUv)), color.a);
 }
 
 // Pass 1: the glitch. Blocks slip, show stale frames or burn out, on top of the tearing.

@@ -11,6 +11,10 @@ public sealed partial class GridShaderController : ImageEffect
     private const string ScaleProperty = "_Scale";
     private const string CentreProperty = "_CenterOfDistortion";
     private const float DefaultTargetX = 0.5f;
+    private const string VignetteAlphaProperty = "_Alpha";
+    private const string VignetteCentreProperty = "_VCenter";
+
+    private static readonly string[] VignetteFloats = ["_RadiusMin", "_RadiusMax", "_Softness", VignetteAlphaProperty, "_PulseSign"];
 
     private static GridShaderController? _instance;
 
@@ -22,6 +26,7 @@ public sealed partial class GridShaderController : ImageEffect
     private float _currentScale = 1f;
     private Vector2 _currentDistortionPos = Anchor.Center;
     private CentreMove _centreMove;
+    private Material? _vignette;
 
     /// <summary>The centre that the picture shows now, in viewport units.</summary>
     public static Vector2 DistortionPos => _instance?._currentDistortionPos ?? Anchor.Center;
@@ -34,6 +39,18 @@ public sealed partial class GridShaderController : ImageEffect
 
     /// <summary>The scale that the picture shows now, which lags behind during a transition.</summary>
     public static float CurrentDistortionScale => _instance?._material.GetFloat(ScaleProperty) ?? 1f;
+
+    /// <summary>Whether this frame's last pass is the distortion, which can darken the picture as the vignette over it would.</summary>
+    public static bool CanTakeVignette => _instance is { _glitchEnabled: false, IsDistorting: true };
+
+    /// <summary>Darkens the picture in the distortion's pass with the vignette's figures this frame, or leaves that to the vignette.</summary>
+    public static void TakeVignette(Material? vignette)
+    {
+        if (_instance is { } effect)
+        {
+            effect._vignette = vignette;
+        }
+    }
 
     public void Initialize(int distortionValueCount, int distortionIndex)
     {
@@ -86,6 +103,7 @@ public sealed partial class GridShaderController : ImageEffect
 
         _instance = this;
         UpdateNoiseTexture();
+        Renderer.RehearseBlit(_material);
     }
 
     protected override void OnDestroy()
@@ -106,7 +124,8 @@ public sealed partial class GridShaderController : ImageEffect
         }
 
         WriteDistortion();
-        return _glitchEnabled || _currentDistortion != 0f || _currentScale != 1f;
+        WriteVignette();
+        return _glitchEnabled || IsDistorting;
     }
 
     protected override void OnRender(RenderTexture source, RenderTexture? destination)
@@ -121,6 +140,8 @@ public sealed partial class GridShaderController : ImageEffect
         }
     }
 
+    private bool IsDistorting => _currentDistortion != 0f || _currentScale != 1f;
+
     private Vector2 DrawnCentre => _material.GetVector(CentreProperty).AsVector2();
 
     private void WriteDistortion()
@@ -128,6 +149,22 @@ public sealed partial class GridShaderController : ImageEffect
         _material.SetFloat(DistortionProperty, _currentDistortion);
         _material.SetVector(CentreProperty, _currentDistortionPos);
         _material.SetFloat(ScaleProperty, _currentScale);
+    }
+
+    private void WriteVignette()
+    {
+        if (_vignette is null)
+        {
+            _material.SetFloat(VignetteAlphaProperty, 0f);
+            return;
+        }
+
+        foreach (string name in VignetteFloats)
+        {
+            _material.SetFloat(name, _vignette.GetFloat(name));
+        }
+
+        _material.SetVector(VignetteCentreProperty, _vignette.GetVector(VignetteCentreProperty));
     }
 
     // Transitions start from what was last drawn, so that one which cuts across another does not jump.

@@ -19,6 +19,9 @@ public sealed partial class SymbolModeShaderController : ImageEffect
 
     public Material Material { get; } = new("Effects/SymbolMode");
 
+    /// <summary>Whether it changes the picture: in symbol mode, or while its ellipse shows.</summary>
+    public bool ChangesPicture => _isActive || Material.GetFloat(AlphaProperty) > 0f;
+
     public void FadeInDistortion(float duration) => StartRoutine(DoFadeInDistortion(duration));
 
     public void FadeOutDistortion(float duration) => StartRoutine(DoFadeOutDistortion(duration));
@@ -29,6 +32,8 @@ public sealed partial class SymbolModeShaderController : ImageEffect
 
     protected override void OnDisable() => ComeToRest();
 
+    protected override bool OnPrepare() => ChangesPicture;
+
     protected override void OnUpdate()
     {
         if (_isActive)
@@ -36,8 +41,6 @@ public sealed partial class SymbolModeShaderController : ImageEffect
             Material.SetVector(CentreProperty, Vector2.Clamp(PointerManager.ViewportPosition, ClampRange, Vector2.One - ClampRange));
         }
     }
-
-    protected override bool OnPrepare() => _isActive || Material.GetFloat(AlphaProperty) > 0f;
 
     protected override void OnRender(RenderTexture source, RenderTexture? destination) => Renderer.Blit(source, destination, Material);
 

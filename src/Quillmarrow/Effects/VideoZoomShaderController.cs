@@ -34,6 +34,10 @@ public sealed partial class VideoZoomShaderController : Component
     private static int ZoomIndex => GridManager.CurrentGrid?.CurrentZoomIdx ?? 0;
     private static float ZoomProgress => (float)ZoomIndex / GridManager.ZoomIdxCount;
 
+    // The player's camera draws after the grid's and before the vignette: neither its picture nor its lens may come between.
+    private static bool IsPlayerUnseen => VideoPlaybackManager.Instance is not { IsRunning: true } player
+        || (player.VideoCanvasGroup is { IsRunning: true, Alpha: 0f } && !player.SymbolModeShaderController.ChangesPicture);
+
     public static State GetVignetteState() => Game.CurrentState switch
     {
         Game.State.Default or Game.State.MovingSelection or Game.State.SwappingGrids => State.Grid,
@@ -73,11 +77,18 @@ public sealed partial class VideoZoomShaderController : Component
         _image.Material = _material;
     }
 
-    // A clear image costs as much to draw as a dark one.
-    protected override void OnLateUpdate() => _image.Enabled = _material.GetFloat(AlphaProperty) > 0f;
+    // A clear image costs as much to draw as a dark one; and while the grid's lens draws the last pass, that pass can darken instead.
+    protected override void OnLateUpdate()
+    {
+        bool isDark = _material.GetFloat(AlphaProperty) > 0f;
+        bool isTaken = isDark && _currentState == State.Grid && IsPlayerUnseen && GridShaderController.CanTakeVignette;
+        GridShaderController.TakeVignette(isTaken ? _material : null);
+        _image.Enabled = isDark && !isTaken;
+    }
 
     protected override void OnDisable()
     {
+        GridShaderController.TakeVignette(null);
         foreach (var (name, value) in Look(DisabledRadiusMin, DisabledRadiusMax, DisabledSoftness, DisabledAlpha))
         {
             _material.SetFloat(name, value);

@@ -2,6 +2,10 @@ namespace Quillmarrow.Tests;
 
 public class GridEffectTests
 {
+    // Much as the vignette lies over the grid at its widest zoom, but still, so that the two frames compared see the same.
+    private static readonly (string, float)[] GridVignette =
+        [("_RadiusMin", 0.9f), ("_RadiusMax", 0.9f), ("_Softness", 0.75f), ("_Alpha", 1f), ("_PulseSign", 1f)];
+
     [Theory]
     [InlineData(6, new[] { 0f, 1f, 2f, 3f, 4f, 9f })]
     [InlineData(2, new[] { 0f, 9f })]
@@ -49,6 +53,42 @@ public class GridEffectTests
         GridShaderController.DoDisableGlitch();
         driver.Step();
         Assert.Equal(calm, Drawn());
+    });
+
+    [Fact]
+    public void TheLensDarkensAsTheVignetteOverItWould() => FreshProcess.Run(() =>
+    {
+        using var driver = new Driver();
+        driver.Open(root => root.AddChild("Settings").AddChild("Effects").Add<PostProcessingSettings>());
+        var (lens, vignette) = driver.Open(root =>
+        {
+            var eye = root.AddChild("Camera");
+            var screen = root.AddChild("Screen");
+            screen.AddCanvas(camera: eye.Add(new Camera { Background = Color.Black }));
+            screen.AddChild("Picture").Stretch().AddFill(new Color(0.8f, 0.6f, 0.4f));
+            var over = root.AddChild("Over");
+            over.AddCanvas(10);
+            var vignette = over.AddChild("Vignette").Stretch().AddFill(Color.White);
+            vignette.Material = new Material("Effects/Vignette");
+            return (eye.Add<GridShaderController>(), vignette);
+        });
+
+        lens.Initialize(6, 0);
+        foreach (var (name, value) in GridVignette)
+        {
+            vignette.Material!.SetFloat(name, value);
+        }
+
+        vignette.Material!.SetVector("_VCenter", new Vector2(0.4f, 0.55f));
+        driver.Step();
+        Snapshot laidOver = driver.Look();
+        Assert.True(GridShaderController.CanTakeVignette);
+        GridShaderController.TakeVignette(vignette.Material);
+        vignette.Enabled = false;
+        driver.Step();
+        Snapshot taken = driver.Look();
+        Assert.True(taken[2, 2].R < 0.5f * laidOver[Screen.Width / 2, Screen.Height / 2].R, "The corner is darkened.");
+        taken.ExpectAlike(laidOver, tolerance: 2);
     });
 
     private static (GridShaderController, Node Dot) BuildGrid(Node root)

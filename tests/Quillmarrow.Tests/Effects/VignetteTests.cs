@@ -7,7 +7,8 @@ public class VignetteTests
     {
         using var player = new Player();
         player.Resume();
-        var material = GridManager.Instance.VideoZoomShaderController.Node.Get<Image>()!.Material!;
+        var vignette = GridManager.Instance.VideoZoomShaderController.Node.Get<Image>()!;
+        var material = vignette.Material!;
         void ExpectGridRadius(int zoom)
         {
             Assert.Equal(zoom, Player.Grid.CurrentZoomIdx);
@@ -19,6 +20,9 @@ public class VignetteTests
         }
 
         ExpectGridRadius(0);
+
+        // Over the grid the lens darkens in its pass; over a clip nothing takes the vignette's place.
+        Assert.False(vignette.Enabled);
         int closest = GridManager.ZoomIdxCount - 1;
         player.Repeat(closest, () => player.Scroll(1));
         player.Pass(GridSettings.GridZoomTime);
@@ -31,6 +35,7 @@ public class VignetteTests
         player.WaitForState(Game.State.SymbolMode);
         player.Pass(2 * PlaybackSettings.ToggleSymbolModeTime);
         Assert.Equal(PostProcessingSettings.SymbolMode_VignetteAlpha, material.GetFloat("_Alpha"), 0.0001f);
+        Assert.True(vignette.Enabled);
 
         var pointer = Screen.Size * new Vector2(0.3f, 0.6f);
         player.MoveMouse(pointer);

@@ -25,6 +25,21 @@ internal sealed class Snapshot(int width, int height, byte[] rgba)
     public void Expect(int x, int y, Color expected, float tolerance = 0.02f) =>
         Assert.True(Vector4.Distance(this[x, y].ToVector4(), expected.ToVector4()) <= tolerance, $"({x}, {y}) is {this[x, y]}, not {expected}.");
 
+    /// <summary>Fails at the first pixel that differs from another picture's by more than a number of steps of 1/255 in a colour.</summary>
+    public void ExpectAlike(Snapshot expected, int tolerance)
+    {
+        for (int y = 0; y < expected.Height; y++)
+        {
+            for (int x = 0; x < expected.Width; x++)
+            {
+                Vector4 difference = Vector4.Abs(this[x, y].ToVector4() - expected[x, y].ToVector4()) * byte.MaxValue;
+                Assert.True(
+                    MathF.Max(MathF.Max(difference.X, difference.Y), difference.Z) <= tolerance + 0.01f,
+                    $"({x}, {y}) is {this[x, y]}, not {expected[x, y]}.");
+            }
+        }
+    }
+
     /// <summary>The box around every pixel that matches; empty if none does.</summary>
     public Rect BoundsOf(Func<Color, bool> matches)
     {

@@ -51,6 +51,7 @@ internal sealed unsafe class Batch
             _state = state;
         }
 
+        Surface.MarkDrawn();
         return _vertices.AsSpan(4 * _quads++, 4);
     }
 

@@ -78,6 +78,11 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
         }
 
         Vector4 tint = (color * Tint).Premultiplied();
+        if (material == _fill && tint is { X: 0f, Y: 0f, Z: 0f } && Batch.Surface.IsAllBlack)
+        {
+            return;
+        }
+
         bool isOpaque = (material == _fill || (material == Material.Default && texture.IsOpaque)) && tint.W * Fade >= 1f;
         if (!isOpaque)
         {

@@ -24,6 +24,7 @@ public static class GridLayout
         canvas.AddCanvas(camera: camera);
         var background = canvas.AddChild("Background").Stretch().AddFill(Theme.Night);
         background.Material = new Material("Custom/LightTable");
+        background.Node.Add(new LightTable { Camera = camera });
 
         var gestures = canvas.AddChild("Gestures").Stretch().OnLayer(Layers.ZoomHandler);
         gestures.AddFill(Color.Clear, catchesPointer: true);

@@ -51,6 +51,25 @@ public class CanvasDrawingTests
     });
 
     [Fact]
+    public void BlackOnAFrameThatHoldsOnlyBlackIsLeftUndrawnButStillDarkensAPicture() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        easel.Put(new Image { Color = Color.Black }, 0, 0, 100, 100);
+        easel.Put(new Image { Color = Color.Black.WithAlpha(0.5f) }, 50, 0, 100, 100);
+        easel.Step();
+        Renderer.DrawFrame();
+        long calls = Renderer.DrawCalls;
+        Renderer.DrawFrame();
+        Assert.Equal(0, Renderer.DrawCalls - calls);
+
+        easel.Put(new Image { Color = Red }, 0, 0, 300, 100).Node.MoveToBack();
+        var screen = easel.Look();
+        screen.Expect(25, 50, Color.Black);
+        screen.Expect(125, 50, new Color(0.5f, 0f, 0f));
+        screen.Expect(200, 50, Red);
+    });
+
+    [Fact]
     public void MasksNestPadAndFadeAnyMaterial() => FreshProcess.Run(() =>
     {
         using var easel = new Easel();
