@@ -87,8 +87,9 @@ public sealed partial class VideoTransitionManager
     private void ShowStill(SymbolShot shot)
     {
         TransitionDisplay.Texture?.Dispose();
-        TransitionDisplay.Texture = _blender.CaptureTextureFromClip(shot.Clip.ID, doScale: false, out Rect uvRect);
-        TransitionDisplay.UvRect = uvRect;
+        // Shown as it is drawn, so that nothing waits for the driver to draw it.
+        TransitionDisplay.Texture = _blender.DrawFrameOfClip(shot.Clip.ID, doScale: false);
+        TransitionDisplay.UvRect = Rect.Unit;
         shot.Wide.ApplyTo(TransitionDisplay.Node);
         SetStillAlpha(1f);
         TransitionDisplay.Enabled = TransitionBackground.Enabled = true;
