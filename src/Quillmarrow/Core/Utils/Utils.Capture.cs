@@ -21,9 +21,6 @@ public static partial class Utils
     public static Texture CaptureTextureFromRenderTexture(RenderTexture source, out Rect rect, bool doScale) =>
         CaptureTextureFromRenderTextureSync(source, out rect, doScale);
 
-    public static Texture CaptureTextureFromRenderTexture(Material? material, RenderTexture source, out Rect rect, bool doScale) =>
-        CaptureTextureFromRenderTextureSync(material, source, out rect, doScale);
-
     public static Texture CaptureTextureFromRenderTextureSync(RenderTexture source, out Rect rect, bool doScale) =>
         CaptureTextureFromRenderTextureSync(null, source, out rect, doScale);
 
@@ -33,8 +30,8 @@ public static partial class Utils
         FinishCapture(DrawCapture(material, source, doScale), out rect);
 
     /// <summary>
-    /// Draws a picture into a new render texture, which the caller owns. Nothing waits for the drawing, which the driver does along with
-    /// the frame; <see cref="FinishCapture"/> makes it a texture to keep.
+    /// Draws a picture into a lent render texture. Nothing waits for the drawing, which the driver does along with the frame;
+    /// <see cref="FinishCapture"/> makes it a texture to keep and gives it back, as <see cref="RenderTexture.ReleaseTemporary"/> does.
     /// </summary>
     public static RenderTexture DrawCapture(Material? material, RenderTexture source, bool doScale)
     {
@@ -44,7 +41,7 @@ public static partial class Utils
             ScaleForPlatform(source.Width, source.Height, out width, out height);
         }
 
-        var drawn = new RenderTexture(width, height);
+        var drawn = RenderTexture.GetTemporary(width, height);
         var (filter, wrap) = (source.Filter, source.Wrap);
         (source.Filter, source.Wrap) = (TextureFilter.Point, TextureWrap.Clamp);
         Renderer.Blit(source, drawn, material);
@@ -53,18 +50,16 @@ public static partial class Utils
     }
 
     /// <summary>
-    /// Copies a drawn capture into a new texture, which the caller owns, and disposes of the drawing. In the frame after the drawing the
+    /// Copies a drawn capture into a new texture, which the caller owns, and gives the drawing back. In the frame after the drawing the
     /// copy waits for nothing; in the same frame it waits until the driver has drawn it.
     /// </summary>
     /// <param name="rect">The part of that texture which holds the picture: its sides are padded to whole blocks.</param>
     public static Texture FinishCapture(RenderTexture drawn, out Rect rect)
     {
-        using (drawn)
-        {
-            var capture = drawn.Capture(ToWholeBlocks(drawn.Width), ToWholeBlocks(drawn.Height));
-            rect = new Rect(Vector2.Zero, drawn.Size / capture.Size);
-            return capture;
-        }
+        var capture = drawn.Capture(ToWholeBlocks(drawn.Width), ToWholeBlocks(drawn.Height));
+        RenderTexture.ReleaseTemporary(drawn);
+        rect = new Rect(Vector2.Zero, drawn.Size / capture.Size);
+        return capture;
     }
 
     private static int ToWholeBlocks(int pixels) => (pixels + BlockSide - 1) / BlockSide * BlockSide;

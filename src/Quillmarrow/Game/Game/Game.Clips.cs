@@ -110,8 +110,11 @@ public sealed partial class Game
         }
         finally
         {
-            _unkeptCaptures.Remove(keep);
-            drawn.Dispose();
+            // Stopped before its turn.
+            if (_unkeptCaptures.Remove(keep))
+            {
+                RenderTexture.ReleaseTemporary(drawn);
+            }
         }
     }
 

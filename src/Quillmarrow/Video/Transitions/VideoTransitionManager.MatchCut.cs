@@ -86,7 +86,8 @@ public sealed partial class VideoTransitionManager
 
     private void ShowStill(SymbolShot shot)
     {
-        TransitionDisplay.Texture?.Dispose();
+        ReleaseStill();
+
         // Shown as it is drawn, so that nothing waits for the driver to draw it.
         TransitionDisplay.Texture = _blender.DrawFrameOfClip(shot.Clip.ID, doScale: false);
         TransitionDisplay.UvRect = Rect.Unit;
@@ -99,6 +100,16 @@ public sealed partial class VideoTransitionManager
     {
         TransitionDisplay.Color = Color.White.WithAlpha(alpha);
         TransitionBackground.Color = Color.Black.WithAlpha(alpha);
+    }
+
+    private void ReleaseStill()
+    {
+        if (TransitionDisplay.Texture is RenderTexture still)
+        {
+            RenderTexture.ReleaseTemporary(still);
+        }
+
+        TransitionDisplay.Texture = null;
     }
 
     private void HideStill() => TransitionDisplay.Enabled = TransitionBackground.Enabled = false;

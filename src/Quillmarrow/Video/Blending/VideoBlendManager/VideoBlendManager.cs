@@ -78,8 +78,8 @@ public sealed partial class VideoBlendManager : Component
     }
 
     /// <summary>
-    /// A clip's frame as its layer grades it, drawn into a render texture that the caller owns; null when no layer has a frame of that
-    /// clip. The driver draws it along with the frame.
+    /// A clip's frame as its layer grades it, drawn into a lent render texture; null when no layer has a frame of that clip. The driver
+    /// draws it along with the frame.
     /// </summary>
     public RenderTexture? DrawFrameOfClip(int clipId, bool doScale)
     {

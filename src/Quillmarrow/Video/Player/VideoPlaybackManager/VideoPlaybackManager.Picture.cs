@@ -14,8 +14,8 @@ public sealed partial class VideoPlaybackManager
     private bool IsShaking => _shake is { IsDone: false };
 
     /// <summary>
-    /// A thumbnail of the frame that a clip's layer shows, which the caller owns; null when there is none. It is drawn along with the
-    /// frame, and <see cref="Utils.FinishCapture"/> waits for nothing once that frame is over.
+    /// A thumbnail of the frame that a clip's layer shows, lent to the caller; null when there is none. It is drawn along with the frame,
+    /// and <see cref="Utils.FinishCapture"/>, which gives it back, waits for nothing once that frame is over.
     /// </summary>
     public RenderTexture? GetCapture(int clipId) => BlendManager.DrawFrameOfClip(clipId, doScale: true);
 
