@@ -27,15 +27,25 @@ public sealed class SymbolGrid : BaseGrid
     /// <summary>Collects a symbol, unless the clip has given one of that name before.</summary>
     public IEnumerator<Wait> DoCaptureTile(VideoData clip, MaskData mask, Rect maskRect, double time, Texture capture)
     {
+        if (KeepSymbol(clip, mask, maskRect, time, capture))
+        {
+            yield return Wait.For(App.Save.StoreTextureAsByteArray(App.Save.Thumbnails.GetThumbnailForSymbol(clip.ID, mask.Name)));
+        }
+    }
+
+    /// <inheritdoc cref="DoCaptureTile"/>
+    /// <returns>Whether the symbol was collected.</returns>
+    public bool KeepSymbol(VideoData clip, MaskData mask, Rect maskRect, double time, Texture capture)
+    {
         if (TileExists(clip.ID, mask.DisplayNameKey) || FindTileData(clip.ID, mask.Name) is not null)
         {
-            yield break;
+            return false;
         }
 
         // The picture first: a tile loads it as soon as it has its entry.
         App.Save.SetDataForSymbol(mask.Name, mask.DisplayNameKey, clip.ID, time, capture);
         AddTile(new SymbolTileData(clip, time, isFavorited: false, isHidden: false, mask.Name, mask.DisplayNameKey, maskRect));
-        yield return Wait.For(App.Save.StoreTextureAsByteArray(App.Save.Thumbnails.GetThumbnailForSymbol(clip.ID, mask.Name)));
+        return true;
     }
 
     public void DeleteTile(SymbolTile tile, float duration)

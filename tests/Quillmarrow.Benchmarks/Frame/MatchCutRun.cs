@@ -32,10 +32,12 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
 
         (double frameTime, player.FrameTime) = (player.FrameTime, HurriedFrameTime);
         CutAndReturn(allCuts / 10 - TimedCuts);
-        double early = BytesBesideSymbols;
+        (double early, long earlySymbols, MemoryShares earlyShares) = (BytesBesideSymbols, SymbolBytes, MemoryShares.Now());
         CutAndReturn(allCuts - allCuts / 10);
         player.FrameTime = frameTime;
         Figures.Print("memory-growth-share", BytesBesideSymbols / early - 1);
+        Figures.Print("growth-symbols-mb", (SymbolBytes - earlySymbols) / 1e6);
+        MemoryBreakdown.PrintGrowth(earlyShares, MemoryShares.Now());
     }
 
     private static bool IsCollected(VideoMaskItem symbol) =>

@@ -51,24 +51,29 @@ internal sealed class MemoryBreakdown
         }
     }
 
-    public void Print()
+    public void Print() => Print("breakdown", _fullest!);
+
+    /// <summary>What each owner gained from one moment to a later one.</summary>
+    public static void PrintGrowth(MemoryShares from, MemoryShares to) => Print("growth", to.Minus(from));
+
+    private static void Print(string prefix, MemoryShares shares)
     {
-        var shares = _fullest!;
-        Figures.Print("breakdown-resident-mb", Megabytes(shares.Resident));
-        Figures.Print("breakdown-thumbnails-mb", Megabytes(shares.Thumbnails));
-        Figures.Print("breakdown-video-caches-mb", Megabytes(shares.VideoCaches));
-        Figures.Print("breakdown-video-frames-mb", Megabytes(shares.VideoFrames));
-        Figures.Print("breakdown-other-textures-mb", Megabytes(shares.OtherTextures));
-        Figures.Print("breakdown-managed-heap-mb", Megabytes(shares.ManagedHeap - shares.Mixer));
-        Figures.Print("breakdown-mixer-mb", Megabytes(shares.Mixer));
-        Figures.Print("breakdown-mapped-files-mb", Megabytes(shares.MappedFiles));
-        Figures.Print("breakdown-driver-mb", Megabytes(shares.Driver));
+        Figures.Print($"{prefix}-resident-mb", Megabytes(shares.Resident));
+        Figures.Print($"{prefix}-thumbnails-mb", Megabytes(shares.Thumbnails));
+        Figures.Print($"{prefix}-video-caches-mb", Megabytes(shares.VideoCaches));
+        Figures.Print($"{prefix}-video-frames-mb", Megabytes(shares.VideoFrames));
+        Figures.Print($"{prefix}-spare-textures-mb", Megabytes(shares.SpareTextures));
+        Figures.Print($"{prefix}-other-textures-mb", Megabytes(shares.OtherTextures));
+        Figures.Print($"{prefix}-managed-heap-mb", Megabytes(shares.ManagedHeap - shares.Mixer));
+        Figures.Print($"{prefix}-mixer-mb", Megabytes(shares.Mixer));
+        Figures.Print($"{prefix}-mapped-files-mb", Megabytes(shares.MappedFiles));
+        Figures.Print($"{prefix}-driver-mb", Megabytes(shares.Driver));
 
         // Of that rest: the machine code that the driver compiles its shaders to, the C heap that is neither a texture nor a
         // cached picture, and what that heap holds free.
-        Figures.Print("breakdown-driver-shader-code-mb", Megabytes(shares.CompiledCode));
-        Figures.Print("breakdown-driver-c-heap-mb", Megabytes(shares.CHeapInUse - shares.Textures - shares.VideoCaches));
-        Figures.Print("breakdown-c-heap-free-mb", Megabytes(shares.CHeapFree));
+        Figures.Print($"{prefix}-driver-shader-code-mb", Megabytes(shares.CompiledCode));
+        Figures.Print($"{prefix}-driver-c-heap-mb", Megabytes(shares.CHeapInUse - shares.Textures - shares.VideoCaches));
+        Figures.Print($"{prefix}-c-heap-free-mb", Megabytes(shares.CHeapFree));
     }
 
     private static double Megabytes(long bytes) => bytes / 1e6;

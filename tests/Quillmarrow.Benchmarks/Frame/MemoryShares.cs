@@ -8,6 +8,7 @@ internal sealed partial record MemoryShares(
     long Thumbnails,
     long VideoCaches,
     long VideoFrames,
+    long SpareTextures,
     long Textures,
     long ManagedHeap,
     long Mixer,
@@ -16,10 +17,25 @@ internal sealed partial record MemoryShares(
     long CHeapInUse,
     long CHeapFree)
 {
-    public long OtherTextures => Textures - Thumbnails - VideoFrames;
+    public long OtherTextures => Textures - Thumbnails - VideoFrames - SpareTextures;
 
     /// <summary>What is resident beyond every share that an owner counts, the driver's textures being among those shares.</summary>
     public long Driver => Resident - VideoCaches - Textures - ManagedHeap - MappedFiles;
+
+    /// <summary>Each share's change since an earlier moment.</summary>
+    public MemoryShares Minus(MemoryShares earlier) => new(
+        Resident - earlier.Resident,
+        Thumbnails - earlier.Thumbnails,
+        VideoCaches - earlier.VideoCaches,
+        VideoFrames - earlier.VideoFrames,
+        SpareTextures - earlier.SpareTextures,
+        Textures - earlier.Textures,
+        ManagedHeap - earlier.ManagedHeap,
+        Mixer - earlier.Mixer,
+        MappedFiles - earlier.MappedFiles,
+        CompiledCode - earlier.CompiledCode,
+        CHeapInUse - earlier.CHeapInUse,
+        CHeapFree - earlier.CHeapFree);
 
     public static MemoryShares Now()
     {
@@ -31,6 +47,7 @@ internal sealed partial record MemoryShares(
             Thumbnails: textures.GetValueOrDefault(ThumbnailSave.Thumbnails),
             VideoCaches: VideoPlayer.CachedBytes,
             VideoFrames: textures.GetValueOrDefault(VideoMemory.VideoFrames),
+            SpareTextures: textures.GetValueOrDefault(VideoMemory.Spares),
             Textures: textures.Values.Sum(),
             ManagedHeap: GC.GetGCMemoryInfo().TotalCommittedBytes,
             Mixer: Engine.Mixer.Main.ByteCount,

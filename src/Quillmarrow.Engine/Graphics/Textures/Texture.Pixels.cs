@@ -54,8 +54,6 @@ public unsafe partial class Texture
         return data;
     }
 
-    public Texture Copy() => FromRawData(Width, Height, Format, MipCount, _pending?.Invoke() ?? GetRawData());
-
     /// <summary>Turns a colour texture into an opaque, block-compressed one with mip levels, at a sixth of the size.</summary>
     public void Compress()
     {

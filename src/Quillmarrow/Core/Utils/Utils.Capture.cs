@@ -21,15 +21,19 @@ public static partial class Utils
     public static Texture CaptureTextureFromRenderTexture(RenderTexture source, out Rect rect, bool doScale) =>
         CaptureTextureFromRenderTextureSync(source, out rect, doScale);
 
-    public static Texture CaptureTextureFromRenderTexture(Material? material, RenderTexture source, out Rect rect, bool doScale) =>
-        CaptureTextureFromRenderTextureSync(material, source, out rect, doScale);
-
     public static Texture CaptureTextureFromRenderTextureSync(RenderTexture source, out Rect rect, bool doScale) =>
         CaptureTextureFromRenderTextureSync(null, source, out rect, doScale);
 
     /// <summary>Copies a picture into a new texture, which the caller owns.</summary>
     /// <param name="rect">The part of that texture which holds the picture: its sides are padded to whole blocks.</param>
-    public static Texture CaptureTextureFromRenderTextureSync(Material? material, RenderTexture source, out Rect rect, bool doScale)
+    public static Texture CaptureTextureFromRenderTextureSync(Material? material, RenderTexture source, out Rect rect, bool doScale) =>
+        FinishCapture(DrawCapture(material, source, doScale), out rect);
+
+    /// <summary>
+    /// Draws a picture into a lent render texture. Nothing waits for the drawing, which the driver does along with the frame;
+    /// <see cref="FinishCapture"/> makes it a texture to keep and gives it back, as <see cref="RenderTexture.ReleaseTemporary"/> does.
+    /// </summary>
+    public static RenderTexture DrawCapture(Material? material, RenderTexture source, bool doScale)
     {
         var (width, height) = (source.Width, source.Height);
         if (doScale)
@@ -37,15 +41,24 @@ public static partial class Utils
             ScaleForPlatform(source.Width, source.Height, out width, out height);
         }
 
-        var copy = RenderTexture.GetTemporary(width, height);
+        var drawn = RenderTexture.GetTemporary(width, height);
         var (filter, wrap) = (source.Filter, source.Wrap);
         (source.Filter, source.Wrap) = (TextureFilter.Point, TextureWrap.Clamp);
-        Renderer.Blit(source, copy, material);
+        Renderer.Blit(source, drawn, material);
         (source.Filter, source.Wrap) = (filter, wrap);
+        return drawn;
+    }
 
-        var capture = copy.Capture(ToWholeBlocks(width), ToWholeBlocks(height));
-        RenderTexture.ReleaseTemporary(copy);
-        rect = new Rect(Vector2.Zero, new Vector2(width, height) / capture.Size);
+    /// <summary>
+    /// Copies a drawn capture into a new texture, which the caller owns, and gives the drawing back. In the frame after the drawing the
+    /// copy waits for nothing; in the same frame it waits until the driver has drawn it.
+    /// </summary>
+    /// <param name="rect">The part of that texture which holds the picture: its sides are padded to whole blocks.</param>
+    public static Texture FinishCapture(RenderTexture drawn, out Rect rect)
+    {
+        var capture = drawn.Capture(ToWholeBlocks(drawn.Width), ToWholeBlocks(drawn.Height));
+        RenderTexture.ReleaseTemporary(drawn);
+        rect = new Rect(Vector2.Zero, drawn.Size / capture.Size);
         return capture;
     }
 

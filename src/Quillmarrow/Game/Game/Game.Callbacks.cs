@@ -45,6 +45,7 @@ public sealed partial class Game
     private void SetupCallbacks()
     {
         SaveGame.SetupCallbacks(onAppQuit: _video.SaveOpenVideoIfNecessary);
+        SaveGame.SetupCallbacks(onAppQuit: KeepCapturesNow);
         InGameMenu.SetupCallbacks(OnOpenOptionsMenu, OnCloseOptionsMenu, _gridManager.OnResolutionUpdated, QuitToMenu);
         _video.SetupCallbacksAndListeners(
             onVideoPlayerClipViewed: App.Save.BeganViewingClip,

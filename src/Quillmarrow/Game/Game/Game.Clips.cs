@@ -3,15 +3,34 @@ namespace Quillmarrow;
 // The ways between the grid, a clip, symbol mode and the match cut.
 public sealed partial class Game
 {
+    // Drawn, and waiting for their turn to be kept; the oldest first.
+    private static readonly List<Action> _unkeptCaptures = [];
+    private static int _lastKeptFrame;
+
     public static void OnVideoClipSwitched(VideoData to) => GridManager.Instance?.SwitchTileInBackground(to);
 
-    /// <summary>Makes the frame on screen the picture of the clip's tile. It is taken in the routine's first step.</summary>
-    public static IEnumerator<Wait> OnCaptureVideo(VideoData video) =>
-        DoCapture(video, (grids, time, capture) => grids.DoCaptureTile(video, time, capture));
+    /// <summary>Makes the frame on screen the picture of the clip's tile. It is taken in the routine's first step, and kept later.</summary>
+    public static IEnumerator<Wait> OnCaptureVideo(VideoData video) => DoCapture(
+        video,
+        (grids, time, capture) => grids.DoCaptureTile(video, time, capture),
+        (grids, time, capture) => grids.KeepTile(video, time, capture));
 
-    /// <summary>Makes a symbol in the frame on screen a tile of the symbol grid. It is taken in the routine's first step.</summary>
-    public static IEnumerator<Wait> OnCaptureSymbol(VideoData video, MaskData maskData, Rect mask) =>
-        DoCapture(video, (grids, time, capture) => grids.DoCaptureTile(video, maskData, mask, time, capture));
+    /// <summary>Makes a symbol in the frame on screen a tile of the symbol grid. It is taken in the routine's first step, and kept later.</summary>
+    public static IEnumerator<Wait> OnCaptureSymbol(VideoData video, MaskData maskData, Rect mask) => DoCapture(
+        video,
+        (grids, time, capture) => grids.DoCaptureTile(video, maskData, mask, time, capture),
+        (grids, time, capture) => grids.KeepSymbol(video, maskData, mask, time, capture));
+
+    /// <summary>Keeps every capture that still waits for its turn, as the game quits.</summary>
+    public static void KeepCapturesNow()
+    {
+        foreach (Action keep in _unkeptCaptures.ToArray())
+        {
+            keep();
+        }
+
+        _unkeptCaptures.Clear();
+    }
 
     /// <param name="doGlitch">The tutorial's false start, which throws the player back to the grid.</param>
     public void EnterVideo(Tile? tile, State targetState, bool doGlitch)
@@ -62,12 +81,40 @@ public sealed partial class Game
         Audio.Play(AudioID.ExitSymbolMode);
     }
 
-    private static IEnumerator<Wait> DoCapture(VideoData video, Func<GridManager, double, Texture, IEnumerator<Wait>> store)
+    /// <summary>
+    /// Draws the frame now, and keeps it once the driver has drawn it, one capture a frame: kept at once, each would wait for the driver
+    /// in the middle of an animation, and a match cut makes four.
+    /// </summary>
+    /// <param name="keepNow">Keeps it without waiting, when the game quits first.</param>
+    private static IEnumerator<Wait> DoCapture(
+        VideoData video, Func<GridManager, double, Texture, IEnumerator<Wait>> store, Action<GridManager, double, Texture> keepNow)
     {
         var player = VideoPlaybackManager.Instance;
-        if (GridManager.Instance is { } grids && player.GetCapture(video.ID) is { } capture)
+        if (GridManager.Instance is not { } grids || player.GetCapture(video.ID) is not { } drawn)
         {
-            yield return Wait.For(store(grids, player.TargetTime, capture));
+            yield break;
+        }
+
+        (double time, int drawnIn) = (player.TargetTime, Time.FrameCount);
+        Action keep = () => keepNow(grids, time, Utils.FinishCapture(drawn, out _));
+        _unkeptCaptures.Add(keep);
+        try
+        {
+            yield return Wait.Until(() => !_unkeptCaptures.Contains(keep)
+                || (_unkeptCaptures[0] == keep && Time.FrameCount > Math.Max(drawnIn, _lastKeptFrame)));
+            if (_unkeptCaptures.Remove(keep))
+            {
+                _lastKeptFrame = Time.FrameCount;
+                yield return Wait.For(store(grids, time, Utils.FinishCapture(drawn, out _)));
+            }
+        }
+        finally
+        {
+            // Stopped before its turn.
+            if (_unkeptCaptures.Remove(keep))
+            {
+                RenderTexture.ReleaseTemporary(drawn);
+            }
         }
     }
 

@@ -160,6 +160,7 @@ public sealed partial class Game : Component
         Service?.CorvaneUIVisibleEvent -= OnOverlayShown;
         Service?.CorvaneUIHiddenEvent -= OnOverlayHidden;
         SaveGame.Quitting -= _video.SaveOpenVideoIfNecessary;
+        SaveGame.Quitting -= KeepCapturesNow;
         IsLoaded = _isOpening = _videoTileClicked = false;
         IsFocused = true;
         _touchDragDuration = 0f;

@@ -97,7 +97,8 @@ public sealed partial class GridManager
 
         if (!video.BlenderIsReturning)
         {
-            yield return Wait.For(DoCaptureTile(video.CurrentData, video.TargetTime, video.GetCapture(video.CurrentData.ID)));
+            var drawn = video.GetCapture(video.CurrentData.ID);
+            yield return Wait.For(DoCaptureTile(video.CurrentData, video.TargetTime, drawn is null ? null : Utils.FinishCapture(drawn, out _)));
         }
     }
 

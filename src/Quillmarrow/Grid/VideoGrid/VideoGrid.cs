@@ -30,6 +30,16 @@ public sealed partial class VideoGrid : BaseGrid
     /// <summary>Stores a frame as the clip's picture. A clip that is met for the first time joins the grid.</summary>
     public IEnumerator<Wait> DoCaptureTile(VideoData clip, double time, Texture? capture)
     {
+        if (KeepTile(clip, time, capture))
+        {
+            yield return Wait.For(App.Save.StoreTextureAsByteArray(App.Save.Thumbnails.GetThumbnailForClip(clip.ID)));
+        }
+    }
+
+    /// <inheritdoc cref="DoCaptureTile"/>
+    /// <returns>Whether the picture was stored.</returns>
+    public bool KeepTile(VideoData clip, double time, Texture? capture)
+    {
         if (!TileExists(clip.ID))
         {
             AddTile(new TileData(clip, clip.StartTime, isFavorited: false, isHidden: false));
@@ -38,7 +48,7 @@ public sealed partial class VideoGrid : BaseGrid
 
         if (capture is null || FindTileData(clip.ID) is not { } entry)
         {
-            yield break;
+            return false;
         }
 
         App.Save.SetDataForClip(clip, time, capture);
@@ -49,7 +59,7 @@ public sealed partial class VideoGrid : BaseGrid
             Listener.OnUpdateTileData(tile);
         }
 
-        yield return Wait.For(App.Save.StoreTextureAsByteArray(App.Save.Thumbnails.GetThumbnailForClip(clip.ID)));
+        return true;
     }
 
     public void OnRevealEndGameVideo(RawImage videoOutput) => (CurrentSelection as VideoTile)?.DoRevealEndGameVideo(videoOutput);

@@ -86,9 +86,11 @@ public sealed partial class VideoTransitionManager
 
     private void ShowStill(SymbolShot shot)
     {
-        TransitionDisplay.Texture?.Dispose();
-        TransitionDisplay.Texture = _blender.CaptureTextureFromClip(shot.Clip.ID, doScale: false, out Rect uvRect);
-        TransitionDisplay.UvRect = uvRect;
+        ReleaseStill();
+
+        // Shown as it is drawn, so that nothing waits for the driver to draw it.
+        TransitionDisplay.Texture = _blender.DrawFrameOfClip(shot.Clip.ID, doScale: false);
+        TransitionDisplay.UvRect = Rect.Unit;
         shot.Wide.ApplyTo(TransitionDisplay.Node);
         SetStillAlpha(1f);
         TransitionDisplay.Enabled = TransitionBackground.Enabled = true;
@@ -98,6 +100,16 @@ public sealed partial class VideoTransitionManager
     {
         TransitionDisplay.Color = Color.White.WithAlpha(alpha);
         TransitionBackground.Color = Color.Black.WithAlpha(alpha);
+    }
+
+    private void ReleaseStill()
+    {
+        if (TransitionDisplay.Texture is RenderTexture still)
+        {
+            RenderTexture.ReleaseTemporary(still);
+        }
+
+        TransitionDisplay.Texture = null;
     }
 
     private void HideStill() => TransitionDisplay.Enabled = TransitionBackground.Enabled = false;

@@ -65,10 +65,11 @@ public sealed partial class VideoTransitionManager : Component
     /// <summary>Collects the symbol, and makes this frame the picture of the clip's tile.</summary>
     private IEnumerator<Wait> DoCapture(SymbolShot shot)
     {
-        var symbol = StartRoutine(Game.OnCaptureSymbol(shot.Clip, shot.Mask!, shot.Crop));
-        var tile = StartRoutine(Game.OnCaptureVideo(shot.Clip));
-        yield return symbol;
-        yield return tile;
+        StartRoutine(Game.OnCaptureSymbol(shot.Clip, shot.Mask!, shot.Crop));
+        StartRoutine(Game.OnCaptureVideo(shot.Clip));
+
+        // The frame that keeping them took, when they were kept at once; the animation keeps its pace.
+        yield return Wait.Frame;
     }
 
     /// <param name="ellipseTime">How long the ellipse takes to hide the picture's edge; none where no edge shows.</param>

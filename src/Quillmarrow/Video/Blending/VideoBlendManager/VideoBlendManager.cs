@@ -74,6 +74,15 @@ public sealed partial class VideoBlendManager : Component
     public Texture? CaptureTextureFromClip(int clipId, bool doScale, out Rect uvRect)
     {
         uvRect = default;
+        return DrawFrameOfClip(clipId, doScale) is { } drawn ? Utils.FinishCapture(drawn, out uvRect) : null;
+    }
+
+    /// <summary>
+    /// A clip's frame as its layer grades it, drawn into a lent render texture; null when no layer has a frame of that clip. The driver
+    /// draws it along with the frame.
+    /// </summary>
+    public RenderTexture? DrawFrameOfClip(int clipId, bool doScale)
+    {
         if (FindLayer(clipId) is not { Player: { FrameReady: true, Texture: RenderTexture frame } } layer)
         {
             return null;
@@ -82,10 +91,10 @@ public sealed partial class VideoBlendManager : Component
         // The copy is drawn through the layer's material, and must be whole even while the layer is faded or not yet shown.
         float visibility = layer.Blend.Visibility;
         layer.Blend.Visibility = 1f;
-        var capture = Utils.CaptureTextureFromRenderTexture(layer.Blend.Output.Material!, frame, out uvRect, doScale);
+        var drawn = Utils.DrawCapture(layer.Blend.Output.Material!, frame, doScale);
         layer.Blend.Visibility = visibility;
         WaitForReturn = false;
-        return capture;
+        return drawn;
     }
 
     public void UpdateFrameSizes()

@@ -6,7 +6,6 @@ public sealed partial class VideoPlaybackManager
     private const float FadeTime = 0.25f;
 
     private Routine? _shake;
-    private (Texture? Picture, int ClipId, int Frame) _lastCapture;
     private Vector2 _fittedCanvasSize;
 
     /// <summary>Whether a skip or a shake is running.</summary>
@@ -14,18 +13,11 @@ public sealed partial class VideoPlaybackManager
 
     private bool IsShaking => _shake is { IsDone: false };
 
-    /// <summary>A thumbnail of the frame that a clip's layer shows, which the caller owns; null when there is none.</summary>
-    public Texture? GetCapture(int clipId)
-    {
-        // A match cut asks twice in one frame. By the second time the first picture has been graded and compressed.
-        if (_lastCapture.Picture is { IsAlive: true } twin && _lastCapture.ClipId == clipId && _lastCapture.Frame == Time.FrameCount)
-        {
-            return twin.Copy();
-        }
-
-        _lastCapture = (BlendManager.CaptureTextureFromClip(clipId, doScale: true, out _), clipId, Time.FrameCount);
-        return _lastCapture.Picture;
-    }
+    /// <summary>
+    /// A thumbnail of the frame that a clip's layer shows, lent to the caller; null when there is none. It is drawn along with the frame,
+    /// and <see cref="Utils.FinishCapture"/>, which gives it back, waits for nothing once that frame is over.
+    /// </summary>
+    public RenderTexture? GetCapture(int clipId) => BlendManager.DrawFrameOfClip(clipId, doScale: true);
 
     public IEnumerator<Wait> FadeVideoTo(float targetAlpha, float fadeTime)
     {
