@@ -21,8 +21,17 @@ internal static class GlyphAtlas
         [.. Enumerable.Range(0, 256).Select(level => (byte)MathF.Round(MathF.Pow(level / 255f, CoverageGamma) * 255f))];
 
     private static readonly Dictionary<Key, (Rect Area, Rect Uv)> _glyphs = [];
-    private static readonly Texture _texture = new(Side, Side, TextureFormat.SingleChannel);
+
+    // Two copies of one atlas. A glyph first drawn after text earlier in the same frame goes into the copy that nothing has read in that
+    // frame: written into the other, it would have the renderer finish everything drawn so far before the frame could go on.
+    private static readonly Texture[] _copies = [new(Side, Side, TextureFormat.SingleChannel), new(Side, Side, TextureFormat.SingleChannel)];
+
+    // What the copy not in use still lacks, in the order in which it was painted.
+    private static readonly List<(int X, int Y, int Width, int Height, byte[] Pixels)> _lacking = [];
+    private static int _inUse;
     private static (int X, int Y, int Height) _shelf;
+
+    private static Texture Atlas => _copies[_inUse];
 
     /// <summary>Draws a glyph, or with an outline width (in ems) its outline, from a point on the baseline.</summary>
     public static void Draw(in Pen pen, FontFace face, ushort glyph, Vector2 origin, float size, float outline, Color color)
@@ -39,7 +48,7 @@ internal static class GlyphAtlas
         {
             // At its painted height a glyph's rows meet the screen's; the little that this is off does not show.
             Vector2 scale = new(size, pixelsPerEm < LargestDoubledEm ? key.PixelsPerEm / pen.PixelsPerUnit.Y : size);
-            pen.Quad(_texture, new Rect(origin + entry.Area.Min * scale, entry.Area.Size * scale), entry.Uv, color);
+            pen.Quad(Atlas, new Rect(origin + entry.Area.Min * scale, entry.Area.Size * scale), entry.Uv, color);
         }
     }
 
@@ -88,19 +97,49 @@ internal static class GlyphAtlas
             batch.Flush();
             _glyphs.Clear();
             _shelf = default;
-        }
 
-        Span<byte> pixels = bitmap.GetPixelSpan();
-        foreach (ref byte pixel in pixels)
-        {
-            pixel = _coverage[pixel];
+            // What the other copy lacks lies where no glyph is any longer.
+            _lacking.Clear();
         }
 
         (int x, int y, int height) = _shelf;
-        _texture.SetPixels(x, y, bitmap.Width, bitmap.Height, pixels, bitmap.RowBytes);
+        var glyph = (x, y, bitmap.Width, bitmap.Height, Pixels: new byte[bitmap.Width * bitmap.Height]);
+        ReadOnlySpan<byte> rows = bitmap.GetPixelSpan();
+        for (int row = 0; row < glyph.Height; row++)
+        {
+            Span<byte> line = glyph.Pixels.AsSpan(row * glyph.Width, glyph.Width);
+            rows.Slice(row * bitmap.RowBytes, glyph.Width).CopyTo(line);
+            foreach (ref byte pixel in line)
+            {
+                pixel = _coverage[pixel];
+            }
+        }
+
+        if (Atlas.IsDrawnThisFrame && !_copies[1 - _inUse].IsDrawnThisFrame)
+        {
+            SwitchCopies();
+        }
+
+        Write(Atlas, glyph);
+        _lacking.Add(glyph);
         _shelf = (x + bitmap.Width, y, Math.Max(height, bitmap.Height));
         return new Vector2(x, y);
     }
+
+    /// <summary>Brings the other copy up to date and uses it from now on.</summary>
+    private static void SwitchCopies()
+    {
+        _inUse = 1 - _inUse;
+        foreach (var glyph in _lacking)
+        {
+            Write(Atlas, glyph);
+        }
+
+        _lacking.Clear();
+    }
+
+    private static void Write(Texture copy, (int X, int Y, int Width, int Height, byte[] Pixels) glyph) =>
+        copy.SetPixels(glyph.X, glyph.Y, glyph.Width, glyph.Height, glyph.Pixels);
 
     private readonly record struct Key(FontFace Face, ushort Glyph, int SizeStep, float Outline)
     {

@@ -73,6 +73,7 @@ internal sealed unsafe class Batch
 
         Gpu.Api.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, _vertices.AsSpan(0, quads * 4), BufferUsageARB.StreamDraw);
         Gpu.Api.DrawElements(PrimitiveType.Triangles, (uint)quads * 6, DrawElementsType.UnsignedShort, null);
+        _state.Texture.MarkDrawn();
         DrawCalls++;
     }
 

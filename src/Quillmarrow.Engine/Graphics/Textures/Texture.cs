@@ -10,6 +10,7 @@ public partial class Texture : IDisposable
 
     private uint _handle;
     private bool _samplingChanged = true;
+    private int _drawnInFrame = int.MinValue;
 
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba)
     {
@@ -48,6 +49,11 @@ public partial class Texture : IDisposable
     /// <summary>Whether every pixel is known to be opaque: block compression keeps no alpha.</summary>
     internal bool IsOpaque => Format == TextureFormat.Blocks;
 
+    /// <summary>
+    /// Whether a draw of this frame reads the texture. Until the renderer has done that drawing, a change to the texture waits for it.
+    /// </summary>
+    internal bool IsDrawnThisFrame => _drawnInFrame == Time.FrameCount;
+
     /// <summary>False once disposed; a graphic that still holds such a texture draws nothing.</summary>
     public bool IsAlive { get; private set; } = true;
 
@@ -70,6 +76,8 @@ public partial class Texture : IDisposable
         IsAlive = false;
         GC.SuppressFinalize(this);
     }
+
+    internal void MarkDrawn() => _drawnInFrame = Time.FrameCount;
 
     /// <summary>Does any drawing into the texture that has been put off, and tells whether there was some.</summary>
     internal virtual bool Repaint() => false;

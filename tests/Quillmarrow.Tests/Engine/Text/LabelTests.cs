@@ -141,6 +141,28 @@ public class LabelTests
         Assert.Equal(before, RedInk());
     });
 
+    [Fact]
+    public void GlyphsFirstDrawnAfterOtherTextInAFrameLookAsTheyDoOnceKnown() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        easel.Put(new Label { Text = "Reel", Color = new Color(1f, 0f, 0f) }, 0, 0, 100, 40);
+        Rect reel = easel.Look().BoundsOf(color => color.R > 0.5f);
+
+        // Each word is new in a frame that has drawn text already, and every word from before must stay whole.
+        string[] words = ["Quill", "Marrow", "Splice"];
+        for (int index = 0; index < words.Length; index++)
+        {
+            float bottom = 60 * (index + 1);
+            easel.Put(new Label { Text = words[index], Color = new Color(0f, 1f, 0f) }, 0, bottom, 200, 40);
+            Snapshot painted = easel.Look();
+            Assert.Equal(reel, painted.BoundsOf(color => color.R > 0.5f));
+            Assert.True(painted.BoundsOf(color => color.G > 0.5f).Max.Y > bottom, $"{words[index]} is not drawn.");
+
+            easel.Step();
+            easel.Look().ExpectAlike(painted, tolerance: 0);
+        }
+    });
+
     private static ShapedText Shape(string text, Font font) => new(new StyledText(text, FontStyle.Normal, readTags: false, null), font, 0f);
 
     private static int[][] LinesOf(string text, float ems)
