@@ -4,9 +4,10 @@ namespace Quillmarrow.Engine;
 // Rehearsing moves that from the middle of an animation to the next frame, which is the scene's first.
 public static partial class Renderer
 {
-    private static readonly HashSet<Shader> _rehearsed = [];
+    private static readonly HashSet<(Shader, TextureFilter)> _rehearsed = [];
     private static readonly Queue<DrawState> _rehearsals = [];
     private static readonly Clip _onePixel = new(Rect.Unit);
+    private static readonly Texture _pointBlack = Texture.NewBlack(TextureFilter.Point);
 
     /// <summary>Readies a material for a graphic, with or without a soft mask around it, in every way that its switches can stand.</summary>
     /// <param name="softlyMasked">False for a graphic that no soft mask will hold, which halves the work.</param>
@@ -14,31 +15,34 @@ public static partial class Renderer
     {
         if (softlyMasked)
         {
-            Rehearse(material, Blend.Alpha, _onePixel, _onePixel.Within(Rect.Unit, Vector2.One));
+            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, _onePixel, _onePixel.Within(Rect.Unit, Vector2.One));
         }
         else
         {
-            Rehearse(material, Blend.Alpha, _onePixel);
+            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, _onePixel);
         }
     }
 
     /// <summary>Readies every pass of a material for <see cref="Blit"/>, in every way that its switches can stand.</summary>
-    public static void RehearseBlit(Material material) => Rehearse(material, Blend.Off, _onePixel);
+    /// <param name="sampling">How the source is to be read: each way is compiled apart.</param>
+    public static void RehearseBlit(Material material, TextureFilter sampling = TextureFilter.Smooth) =>
+        Rehearse(material, Blend.Off, sampling, _onePixel);
 
-    private static void Rehearse(Material material, Blend blend, params ReadOnlySpan<Clip> clips)
+    private static void Rehearse(Material material, Blend blend, TextureFilter sampling, params ReadOnlySpan<Clip> clips)
     {
-        if (!_rehearsed.Add(material.Shader))
+        if (!_rehearsed.Add((material.Shader, sampling)))
         {
             return;
         }
 
+        Texture source = sampling == TextureFilter.Point ? _pointBlack : Texture.Black;
         foreach (Material variant in material.SwitchVariants())
         {
             for (int pass = 0; pass < material.Shader.PassCount; pass++)
             {
                 foreach (Clip clip in clips)
                 {
-                    _rehearsals.Enqueue(new DrawState(variant, pass, Texture.Black, clip, blend));
+                    _rehearsals.Enqueue(new DrawState(variant, pass, source, clip, blend));
                 }
             }
         }

@@ -33,8 +33,15 @@ public partial class Texture : IDisposable
     public static Texture White { get; } = FromRawData(1, 1, TextureFormat.Rgba, 1, [255, 255, 255, 255]);
 
     // Its sides are no powers of two, like those of the pictures that it stands in for: Mesa compiles a shader apart for each case.
-    public static Texture Black { get; } =
-        FromRawData(3, 3, TextureFormat.Rgba, 1, [.. Enumerable.Repeat<byte[]>([0, 0, 0, 255], 3 * 3).SelectMany(pixel => pixel)]);
+    public static Texture Black { get; } = NewBlack(TextureFilter.Smooth);
+
+    /// <summary>Like <see cref="Black"/>, and read as a sampler set this way reads it.</summary>
+    internal static Texture NewBlack(TextureFilter filter)
+    {
+        var black = FromRawData(3, 3, TextureFormat.Rgba, 1, [.. Enumerable.Repeat<byte[]>([0, 0, 0, 255], 3 * 3).SelectMany(pixel => pixel)]);
+        black.Filter = filter;
+        return black;
+    }
 
     public string Name { get; set; } = "";
 

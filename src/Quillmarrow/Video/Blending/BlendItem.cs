@@ -113,6 +113,9 @@ public sealed class BlendItem : Component
         Output = Node.Get<RawImage>()!;
         Output.Material = _material;
         SetBlend(null, BlendMode.Normal, Filter.ORSL_16, 0f, 0f);
+
+        // A capture reads the frame pixel for pixel, and the driver compiles that apart: better now than in the frame of a cut.
+        Renderer.RehearseBlit(_material, TextureFilter.Point);
         Clear();
     }
 

@@ -78,7 +78,13 @@ public sealed class VideoShaderController : Component
         (_blurTexture, _blurSource) = (null, null);
     }
 
-    protected override void OnCreate() => Renderer.RehearseBlit(_blurMaterial);
+    protected override void OnCreate()
+    {
+        Renderer.RehearseBlit(_blurMaterial);
+
+        // A capture reads the frame pixel for pixel, and the blurred copy may be made from it then.
+        Renderer.RehearseBlit(_blurMaterial, TextureFilter.Point);
+    }
 
     protected override void OnDestroy() => ReleaseResources();
 
