@@ -42,7 +42,10 @@ internal partial class Driver : IDisposable
     /// <summary>Runs one frame of so many seconds. Tests leave it undrawn; the frame benchmark draws and times it.</summary>
     public Action<double> RunFrame { get; set; } = seconds => GameLoop.RunFrame(seconds, draw: false);
 
-    /// <summary>Whether each frame waits for the video decoders, so that a picture asked for in one frame arrives in the next.</summary>
+    /// <summary>
+    /// Whether each frame waits for the video decoders and the other workers, so that a picture asked for in one frame arrives in the
+    /// next.
+    /// </summary>
     public bool DecodingIsInstant { get; set; } = true;
 
     public IEnumerable<string> LogLines => _log.Select(line => line.Text);
@@ -67,6 +70,7 @@ internal partial class Driver : IDisposable
             if (DecodingIsInstant)
             {
                 VideoPlayer.SettleAll();
+                Workers.SettleAll();
             }
 
             RunFrame(FrameTime);

@@ -62,19 +62,56 @@ public unsafe partial class Texture
             return;
         }
 
-        int mipCount = MipChain.CountFor(Width, Height);
-        byte[] colours = ArrayPool<byte>.Shared.Rent(MipChain.Length(Width, Height, Format, mipCount));
-        ReadRawData(colours);
-        MipChain.Complete(colours, Width, Height);
-        byte[] blocks = BlockEncoder.Encode(colours, Width, Height, mipCount);
-        ArrayPool<byte>.Shared.Return(colours);
+        (byte[] colours, int mipCount) = ReadForBlocks();
+        TakeBlocks(EncodeBlocks(colours, Width, Height, mipCount), mipCount);
+    }
 
-        ReleaseHandle();
-        (Format, MipCount, _pending) = (TextureFormat.Blocks, mipCount, () => blocks);
+    /// <summary>
+    /// Like <see cref="Compress"/>, with the encoding done on a worker. The texture stays as it is until the last step, and a texture
+    /// that has been disposed or compressed meanwhile is left alone.
+    /// </summary>
+    public IEnumerator<Wait> CompressOnWorker()
+    {
+        if (Format != TextureFormat.Rgba)
+        {
+            yield break;
+        }
+
+        (byte[] colours, int mipCount) = ReadForBlocks();
+        (int width, int height) = (Width, Height);
+        Task<byte[]> encoding = Workers.Run(() => EncodeBlocks(colours, width, height, mipCount));
+        yield return Wait.Until(() => encoding.IsCompleted);
+        if (IsAlive && Format == TextureFormat.Rgba)
+        {
+            TakeBlocks(encoding.Result, mipCount);
+        }
     }
 
     /// <summary>Moves the picture to video memory now, and lets go of the array that it was made from.</summary>
     public void Upload() => Bind();
+
+    private (byte[] Colours, int MipCount) ReadForBlocks()
+    {
+        int mipCount = MipChain.CountFor(Width, Height);
+        byte[] colours = ArrayPool<byte>.Shared.Rent(MipChain.Length(Width, Height, Format, mipCount));
+        ReadRawData(colours);
+        return (colours, mipCount);
+    }
+
+    /// <summary>Gives the colours back to the pool once they are encoded.</summary>
+    private static byte[] EncodeBlocks(byte[] colours, int width, int height, int mipCount)
+    {
+        MipChain.Complete(colours, width, height);
+        byte[] blocks = BlockEncoder.Encode(colours, width, height, mipCount);
+        ArrayPool<byte>.Shared.Return(colours);
+        return blocks;
+    }
+
+    private void TakeBlocks(byte[] blocks, int mipCount)
+    {
+        ReleaseHandle();
+        (Format, MipCount, _pending) = (TextureFormat.Blocks, mipCount, () => blocks);
+    }
 
     private void ReadRawData(Span<byte> data)
     {

@@ -83,7 +83,7 @@ public sealed partial class Game
 
     /// <summary>
     /// Draws the frame now, and keeps it once the driver has drawn it, one capture a frame: kept at once, each would wait for the driver
-    /// in the middle of an animation, and a match cut makes four.
+    /// in the middle of an animation, and a match cut makes four. Its compression is done on a worker meanwhile.
     /// </summary>
     /// <param name="keepNow">Keeps it without waiting, when the game quits first.</param>
     private static IEnumerator<Wait> DoCapture(
@@ -96,24 +96,41 @@ public sealed partial class Game
         }
 
         (double time, int drawnIn) = (player.TargetTime, Time.FrameCount);
-        Action keep = () => keepNow(grids, time, Utils.FinishCapture(drawn, out _));
+        Texture? finished = null;
+        Action keep = () => keepNow(grids, time, finished ?? Utils.FinishCapture(drawn, out _));
         _unkeptCaptures.Add(keep);
         try
         {
             yield return Wait.Until(() => !_unkeptCaptures.Contains(keep)
                 || (_unkeptCaptures[0] == keep && Time.FrameCount > Math.Max(drawnIn, _lastKeptFrame)));
+            if (!_unkeptCaptures.Contains(keep))
+            {
+                yield break;
+            }
+
+            // Still first in the line while it is compressed, so that a quit keeps it and the next waits its turn.
+            _lastKeptFrame = Time.FrameCount;
+            finished = Utils.FinishCapture(drawn, out _);
+            yield return Wait.For(finished.CompressOnWorker());
             if (_unkeptCaptures.Remove(keep))
             {
                 _lastKeptFrame = Time.FrameCount;
-                yield return Wait.For(store(grids, time, Utils.FinishCapture(drawn, out _)));
+                yield return Wait.For(store(grids, time, finished));
             }
         }
         finally
         {
-            // Stopped before its turn.
+            // Stopped before its turn, or while it was compressed.
             if (_unkeptCaptures.Remove(keep))
             {
-                RenderTexture.ReleaseTemporary(drawn);
+                if (finished is null)
+                {
+                    RenderTexture.ReleaseTemporary(drawn);
+                }
+                else
+                {
+                    finished.Dispose();
+                }
             }
         }
     }

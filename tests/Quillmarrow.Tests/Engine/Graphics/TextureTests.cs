@@ -18,6 +18,7 @@ public class TextureTests
         capture.Compress();
         byte[] stored = capture.GetRawData();
         Assert.InRange(stored.Length, 1, 256 * 128 * 4 / 6);
+        Assert.Equal(stored, CompressedOnWorker(picture.Capture(256, 128)).GetRawData());
 
         var restored = Texture.FromRawData(256, 128, capture.Format, capture.MipCount, stored);
         easel.Put(new Image { Sprite = new Sprite(restored, new Rect(0, 0, 253, 128)) }, 0, 0, 253, 128);
@@ -33,6 +34,19 @@ public class TextureTests
         Assert.Equal(stored, restored.GetRawData());
         restored.Dispose();
         Assert.Equal(default, easel.Look().BoundsOf(color => color != Color.Black));
+    });
+
+    [Fact]
+    public void ATextureDisposedWhileItIsCompressedStaysDisposed() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var capture = new RenderTexture(64, 32).Capture();
+        IEnumerator<Wait> steps = capture.CompressOnWorker();
+        Assert.True(steps.MoveNext());
+        capture.Dispose();
+        Workers.SettleAll();
+        Assert.False(steps.MoveNext());
+        Assert.Equal((false, TextureFormat.Rgba), (capture.IsAlive, capture.Format));
     });
 
     [Fact]
@@ -140,4 +154,18 @@ public class TextureTests
     });
 
     private static byte Shade(int index) => (byte)(index * 16 + 15);
+
+    private static Texture CompressedOnWorker(Texture capture)
+    {
+        IEnumerator<Wait> steps = capture.CompressOnWorker();
+        for (bool waits = steps.MoveNext(); waits; waits = steps.MoveNext())
+        {
+            // It stays as it was until the encoding is done.
+            Assert.Equal(TextureFormat.Rgba, capture.Format);
+            Workers.SettleAll();
+        }
+
+        Assert.Equal(TextureFormat.Blocks, capture.Format);
+        return capture;
+    }
 }
