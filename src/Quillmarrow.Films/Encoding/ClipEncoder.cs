@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Pipes;
 using SkiaSharp;
 
 namespace Quillmarrow.Films;
@@ -22,8 +23,9 @@ internal static class ClipEncoder
         using var footage = new Footage(new Performance(clip));
         using var ffmpeg = StartFfmpeg(clip, videoPath);
         var complaints = ffmpeg.StandardError.ReadToEndAsync();
-        using (var pipe = ffmpeg.StandardInput.BaseStream)
+        using (var stream = (PipeStream)ffmpeg.StandardInput.BaseStream)
         {
+            var pipe = new FramePipe(stream);
             for (var frame = 0; frame < clip.FrameCount; frame++)
             {
                 var planes = footage.Take(frame);
