@@ -106,6 +106,9 @@ internal sealed class VideoReader : IDisposable
         }
 
         _cache.Dispose();
+
+        // The decoder's small blocks lie in this thread's heap, which the C library keeps as it is for the next thread to come.
+        FreedMemory.Release();
     }
 
     private void Decode(string path)

@@ -99,6 +99,32 @@ public class TextureTests
         Assert.Throws<InvalidDataException>(() => Texture.FromRawData(width, height, format, mipCount, new byte[length]));
 
     [Fact]
+    public void DisposedTexturesKeepOnlyWhatTheirBudgetAllowsForTheNextOfTheSameShape() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        long Spare() => VideoMemory.BytesByOwner.GetValueOrDefault(VideoMemory.Spares);
+        static long Bytes(int side) => side * side * 4L;
+        static void UseAndDispose(int side)
+        {
+            var texture = new Texture(side, side);
+            texture.Upload();
+            texture.Dispose();
+        }
+
+        // Pictures of 4 MB in five shapes: the last two stay.
+        int[] sides = [1000, 1001, 1002, 1003, 1004];
+        Array.ForEach(sides, UseAndDispose);
+        Assert.Equal(Bytes(1003) + Bytes(1004), Spare());
+
+        // One of the shape of a spare takes it; a small one joins the other.
+        var again = new Texture(1004, 1004);
+        again.Upload();
+        Assert.Equal(Bytes(1003), Spare());
+        UseAndDispose(64);
+        Assert.Equal(Bytes(1003) + Bytes(64), Spare());
+    });
+
+    [Fact]
     public void APictureThatCanBeFetchedAgainGivesItsMemoryBackWhileUndrawnAndComesBackAsItWas() => FreshProcess.Run(() =>
     {
         const string Owner = "pictures";
