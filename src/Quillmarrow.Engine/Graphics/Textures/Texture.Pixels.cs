@@ -63,7 +63,9 @@ public unsafe partial class Texture
         }
 
         (byte[] colours, int mipCount) = ReadForBlocks();
-        TakeBlocks(EncodeBlocks(colours, Width, Height, mipCount), mipCount);
+        byte[] blocks = EncodeBlocks(colours, Width, Height, mipCount);
+        ArrayPool<byte>.Shared.Return(colours);
+        TakeBlocks(blocks, mipCount);
     }
 
     /// <summary>
@@ -81,6 +83,10 @@ public unsafe partial class Texture
         (int width, int height) = (Width, Height);
         Task<byte[]> encoding = Workers.Run(() => EncodeBlocks(colours, width, height, mipCount));
         yield return Wait.Until(() => encoding.IsCompleted);
+
+        // Given back on this thread: the pool first keeps an array for the thread that gives it back, and the workers that would
+        // hold one each never rent it again.
+        ArrayPool<byte>.Shared.Return(colours);
         if (IsAlive && Format == TextureFormat.Rgba)
         {
             TakeBlocks(encoding.Result, mipCount);
@@ -98,13 +104,11 @@ public unsafe partial class Texture
         return (colours, mipCount);
     }
 
-    /// <summary>Gives the colours back to the pool once they are encoded.</summary>
+    /// <summary>Completes the colours' mip levels in place and encodes them all.</summary>
     private static byte[] EncodeBlocks(byte[] colours, int width, int height, int mipCount)
     {
         MipChain.Complete(colours, width, height);
-        byte[] blocks = BlockEncoder.Encode(colours, width, height, mipCount);
-        ArrayPool<byte>.Shared.Return(colours);
-        return blocks;
+        return BlockEncoder.Encode(colours, width, height, mipCount);
     }
 
     private void TakeBlocks(byte[] blocks, int mipCount)
