@@ -46,8 +46,15 @@ internal sealed unsafe class CodecContext : IDisposable
         }
     }
 
+    /// <summary>Whether every picture has come out since the end was sent; only a flush lets more packets in.</summary>
+    public bool IsDrained { get; private set; }
+
     /// <summary>Forgets every packet fed in, so that decoding can start again at a key frame.</summary>
-    public void Flush() => Libav.avcodec_flush_buffers(_context);
+    public void Flush()
+    {
+        Libav.avcodec_flush_buffers(_context);
+        IsDrained = false;
+    }
 
     public void Send(SafeFileHandle file, in PacketIndex.Entry entry)
     {
@@ -65,11 +72,12 @@ internal sealed unsafe class CodecContext : IDisposable
     /// <summary>Says that no packet follows, so that every picture still held back comes out.</summary>
     public void SendEnd() => Libav.Check(Libav.avcodec_send_packet(_context, null), "Cannot decode the last pictures");
 
-    /// <summary>Fills the picture with the next one decoded, or tells that another packet must be sent first.</summary>
+    /// <summary>Fills the picture with the next one decoded, or tells that another packet must be sent first or that none is left.</summary>
     public bool TryReceive(Picture picture)
     {
         int result = Libav.avcodec_receive_frame(_context, picture.Native);
-        return result != Libav.TryAgain && Libav.Check(result, "Cannot decode a picture") >= 0;
+        IsDrained = result == Libav.EndOfFile;
+        return result != Libav.TryAgain && !IsDrained && Libav.Check(result, "Cannot decode a picture") >= 0;
     }
 
     public void Dispose()

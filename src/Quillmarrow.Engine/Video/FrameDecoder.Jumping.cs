@@ -48,6 +48,11 @@ internal sealed unsafe partial class FrameDecoder
         {
             if (!jumper.TryReceive(picture))
             {
+                if (jumper.IsDrained)
+                {
+                    throw new VideoException($"Picture {frame} is missing");
+                }
+
                 if (packet <= lastPacket)
                 {
                     jumper.Send(_file!, Index[packet++]);

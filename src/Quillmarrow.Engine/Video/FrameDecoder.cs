@@ -12,6 +12,7 @@ internal sealed unsafe partial class FrameDecoder : IDisposable
     private readonly nint _codec;
     private readonly CodecContext _stepper;
     private nint _parameters;
+    private int _firstPacket;
     private int _nextPacket;
     private int _nextFrame;
 
@@ -57,23 +58,17 @@ internal sealed unsafe partial class FrameDecoder : IDisposable
     /// <summary>Fills the picture with the next frame on the shortest way to the one given, which may be that frame itself.</summary>
     public void DecodeTowards(int frame, Picture picture)
     {
-        int key = Index.KeyPacketOf(frame);
         if (MustRestartFor(frame))
         {
-            _stepper.Flush();
-            _nextPacket = key;
-            _nextFrame = key == 0 ? 0 : Index.FirstFrameFrom(Index[key].Timestamp);
+            int key = Index.KeyPacketOf(frame);
+            RestartAt(key, key == 0 ? 0 : Index.FirstFrameFrom(Index[key].Timestamp));
         }
 
         long due = Index.TimestampOf(_nextFrame);
-        do
+        if (!TryReceive(picture, due) && !TryFromKeyBefore(picture, due))
         {
-            while (!_stepper.TryReceive(picture))
-            {
-                SendNextPacket();
-            }
+            throw new VideoException($"Picture {_nextFrame} is missing");
         }
-        while (picture.Native->Timestamp < due);
 
         Describe(picture, _nextFrame++, due, _stepper.Colors);
     }
@@ -86,6 +81,50 @@ internal sealed unsafe partial class FrameDecoder : IDisposable
     }
 
     private bool MustRestartFor(int frame) => frame < _nextFrame || Index.KeyPacketOf(frame) > _nextPacket;
+
+    private void RestartAt(int keyPacket, int frame)
+    {
+        _stepper.Flush();
+        _firstPacket = _nextPacket = keyPacket;
+        _nextFrame = frame;
+    }
+
+    /// <summary>
+    /// Begun at a key frame whose group is open, with pictures stored after it that refer back past it, the library may
+    /// hold back a whole picture as unsafe when it comes out at the very end of the file. Begun at the key frame before,
+    /// it has no such doubt.
+    /// </summary>
+    private bool TryFromKeyBefore(Picture picture, long due)
+    {
+        int shownBefore = _firstPacket == 0 ? -1 : Index.FirstFrameFrom(Index[_firstPacket].Timestamp) - 1;
+        if (shownBefore < 0)
+        {
+            return false;
+        }
+
+        RestartAt(Index.KeyPacketOf(shownBefore), _nextFrame);
+        return TryReceive(picture, due);
+    }
+
+    /// <summary>Tells false if the decoder has given out every picture, or one shown later, before the one due.</summary>
+    private bool TryReceive(Picture picture, long due)
+    {
+        do
+        {
+            while (!_stepper.TryReceive(picture))
+            {
+                if (_stepper.IsDrained)
+                {
+                    return false;
+                }
+
+                SendNextPacket();
+            }
+        }
+        while (picture.Native->Timestamp < due);
+
+        return picture.Native->Timestamp == due;
+    }
 
     private void SendNextPacket()
     {

@@ -7,6 +7,7 @@ internal static unsafe partial class Libav
 {
     public const int MediaTypeVideo = 0;
     public static readonly int TryAgain = OperatingSystem.IsMacOS() ? -35 : -11;
+    public const int EndOfFile = -('E' | 'O' << 8 | 'F' << 16 | ' ' << 24);
 
     private const string Format = "avformat";
     private const string Codec = "avcodec";

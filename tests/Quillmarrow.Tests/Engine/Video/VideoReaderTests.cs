@@ -14,19 +14,22 @@ public sealed class VideoReaderTests : IDisposable
     [InlineData("25", 25, "-g 30 -bf 3")]
     [InlineData("30", 30, "-g 16 -bf 3 -x264-params open-gop=1:b-adapt=0")]
     [InlineData("24", 24, "-g 250 -bf 2")]
-    public void Every_way_of_reaching_a_frame_gives_what_ffmpeg_decodes(string rate, double expectedRate, string encoding)
+
+    // The last group is open and short: begun at its key frame, the library held its last picture back as unsafe.
+    [InlineData("24", 24, "-g 12 -bf 3 -x264-params open-gop=1", 197)]
+    public void Every_way_of_reaching_a_frame_gives_what_ffmpeg_decodes(string rate, double expectedRate, string encoding, int frames = Frames)
     {
-        string path = Film(rate, encoding);
+        string path = Film(rate, encoding, frames);
         byte[] expected = Ffmpeg.Run("-f rawvideo -fps_mode passthrough", "-", path);
-        int frameBytes = expected.Length / Frames;
-        var forwards = Enumerable.Range(0, Frames).ToArray();
+        int frameBytes = expected.Length / frames;
+        var forwards = Enumerable.Range(0, frames).ToArray();
         var shuffled = forwards.ToArray();
         new Random(1).Shuffle(shuffled);
 
         foreach (int[] order in (int[][])[forwards, [.. forwards.Reverse()], shuffled, [.. forwards.Reverse().Where(frame => frame % 15 == 0)]])
         {
             using var reader = Open(path);
-            Assert.Equal(Frames, reader.Format!.FrameCount);
+            Assert.Equal(frames, reader.Format!.FrameCount);
             Assert.Equal(expectedRate, reader.Format.FrameRate, precision: 3);
             foreach (int frame in order)
             {
