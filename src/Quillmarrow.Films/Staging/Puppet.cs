@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Quillmarrow.Films;
 
 /// <summary>
-/// The pieces of one person in one year, each pinned at the origin. A piece made for the year, such as "ysmay.hair.1997", is worn
+/// The pieces of one person in one year, each pinned at the origin. A piece made for the year, such as "ysmay.head.1997", is worn
 /// in its place; what their patterns leave out comes from the plain "puppet".
 /// </summary>
 internal sealed class Puppet

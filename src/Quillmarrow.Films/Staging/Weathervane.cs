@@ -16,6 +16,9 @@ internal sealed class Weathervane
         ];
     }
 
+    /// <summary>The wind blows from the first frame to the last.</summary>
+    public bool NeverDrops => _opening == 1 && _changes.All(change => change.To == 1);
+
     /// <summary>From 0, still, to 1.</summary>
     public float Strength(float time)
     {

@@ -49,9 +49,10 @@ internal sealed partial class Soundtrack
 
     private void AddSet()
     {
+        var air = new Weathervane(_play);
         foreach (var (make, level) in _acoustics.Beds)
         {
-            _tape.Fill(make, level, NextSeed());
+            _tape.Fill(make, level, NextSeed(), IsWind(make) ? Blowing(air) : null);
         }
 
         if (_play.Kind is ClipKind.Rehearsal or ClipKind.Offcamera && _play.Film != FilmIds.Brellowind)
@@ -106,6 +107,15 @@ internal sealed partial class Soundtrack
     private float[] Later(float[] sound) => Signal.Silence(_play.Duration).Plus(sound, at: _play.Duration * _dice.Between(0.15f, 0.6f));
 
     private int NextSeed() => (int)_dice.Between(1f, 1e6f);
+
+    private static bool IsWind(Func<double, int, float[]> make) => Equals(make, (Func<double, int, float[]>)Atmospheres.Wind);
+
+    /// <summary>The wind is heard as the picture shows it: when the air stands still, only a breath of it is left.</summary>
+    private static Func<float, float>? Blowing(Weathervane air)
+    {
+        const float StillBreath = 0.15f;
+        return air.NeverDrops ? null : time => float.Lerp(StillBreath, 1f, air.Strength(time));
+    }
 
     private static float PanOf(float x) => Math.Clamp(x / 50f - 1f, -1f, 1f) * 0.5f;
 }

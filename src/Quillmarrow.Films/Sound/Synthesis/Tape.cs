@@ -35,13 +35,19 @@ internal sealed class Tape(double seconds, bool loops = false)
     }
 
     /// <summary>Fills the tape with a lasting sound, which is made once for each ear from a length and a seed.</summary>
-    public Tape Fill(Func<double, int, float[]> make, float level, int seed = 0)
+    /// <param name="gainAt">How loud it is at each second, against its level; null for a steady sound.</param>
+    public Tape Fill(Func<double, int, float[]> make, float level, int seed = 0, Func<float, float>? gainAt = null)
     {
         const float Width = 0.7f;
         float overlap = loops ? 0.5f : 0f;
         foreach (int side in (ReadOnlySpan<int>)[-1, 1])
         {
             var sound = make(seconds + overlap, seed * 4 + side).AtUnitLevel();
+            if (gainAt is not null)
+            {
+                sound.Shaped(gainAt);
+            }
+
             if (loops)
             {
                 sound.Shaped(time => MathF.Sqrt(Maths.Clamp01(MathF.Min(time, (float)seconds + overlap - time) / overlap)));

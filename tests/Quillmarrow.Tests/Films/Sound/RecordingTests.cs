@@ -48,6 +48,16 @@ public sealed class RecordingTests
         Assert.True(gaps.Max() - gaps.Min() >= 2, $"The swells come every {string.Join(", ", gaps)} s.");
     }
 
+    [Fact]
+    public void TheWindDropsWhenTheAirStandsStill()
+    {
+        var play = ScreenplayParser.Parse("test", ["film 3", "== 1 take 1A 1997-06-02", "at hill night: windmill 70", "> pause 4; calm; pause 6"])[0];
+        var heard = Hear(play);
+        double LevelDuring(double from, double to) => heard[(int)(from * Mixer.Rate)..(int)(to * Mixer.Rate)].Level();
+
+        Assert.InRange(LevelDuring(7, 9) / LevelDuring(1.5, 3.5), 0, 0.3);
+    }
+
     private static float[] Hear(Screenplay play)
     {
         var mixer = new Mixer();
