@@ -24,15 +24,17 @@ internal static unsafe partial class Libav
         ];
     }
 
-    public static double SecondsPerTickOf(byte* stream)
-    {
-        int* timeBase = (int*)(stream + (_formatMajor == OldestMajor ? 16 : 32));
-        return (double)timeBase[0] / timeBase[1];
-    }
+    public static double SecondsPerTickOf(byte* stream) => (double)TimeBaseOf(stream)->Numerator / TimeBaseOf(stream)->Denominator;
+
+    public static Rational* TimeBaseOf(byte* stream) => (Rational*)(stream + (_formatMajor == OldestMajor ? 16 : 32));
+
+    [StructLayout(LayoutKind.Sequential)]
+    public record struct Rational(int Numerator, int Denominator);
 
     [StructLayout(LayoutKind.Explicit)]
     public struct FormatContext
     {
+        [FieldOffset(32)] public nint Output;
         [FieldOffset(48)] public byte** Streams;
     }
 

@@ -9,7 +9,16 @@ internal static class Ffmpeg
     public static byte[] Run(string options, string output, string? input = null)
     {
         string[] source = input is null ? [] : ["-i", input];
-        var start = new ProcessStartInfo("ffmpeg", ["-v", "error", "-nostdin", "-y", .. source, .. options.Split(' '), output])
+        return Start("ffmpeg", ["-v", "error", "-nostdin", "-y", .. source, .. options.Split(' '), output]);
+    }
+
+    /// <summary>The values of a file's video stream, a line each as <c>name=value</c>.</summary>
+    public static string Probe(string path, params string[] names) => System.Text.Encoding.UTF8.GetString(Start(
+        "ffprobe", ["-v", "error", "-select_streams", "v", "-show_entries", "stream=" + string.Join(',', names), "-of", "default=nw=1", path]));
+
+    private static byte[] Start(string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using Quillmarrow.Films;
 using SkiaSharp;
@@ -30,6 +31,20 @@ public class ClipEncoderTests
         Assert.Equal(clip.Width * tile.Height, tile.Width * clip.Height);
     }
 
+    /// <summary>Each frame lasts its twenty-fifth of a second, the last too, and the index comes first, so that playing can start at once.</summary>
+    [Fact]
+    public void AClipLastsItsFramesAndIsIndexedBeforeItsPictures()
+    {
+        using var folder = TempFolder.Create();
+        var clip = Sketch.Of("at hill day");
+        clip.FrameCount = 14;
+        ClipEncoder.Write(clip, folder.PathOf("clip.mp4"), folder.PathOf("tile.jpg"));
+
+        var probed = Ffmpeg.Probe(folder.PathOf("clip.mp4"), "nb_frames", "duration", "r_frame_rate").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["duration=0.560000", "nb_frames=14", "r_frame_rate=25/1"], probed.Order(StringComparer.Ordinal));
+        Assert.Equal(["moov", "mdat"], Boxes(File.ReadAllBytes(folder.PathOf("clip.mp4"))).Where(box => box is "moov" or "mdat"));
+    }
+
     [Fact]
     public void AFailureOfTheEncoderIsReported()
     {
@@ -38,5 +53,16 @@ public class ClipEncoderTests
         var fault = Assert.Throws<IOException>(() =>
             ClipEncoder.Write(Sketch.Of("at hill day"), folder.PathOf("nowhere/clip.mp4"), folder.PathOf("tile.jpg")));
         Assert.Contains("UKK_001", fault.Message);
+    }
+
+    private static List<string> Boxes(byte[] file)
+    {
+        var names = new List<string>();
+        for (var at = 0; at < file.Length; at += (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at)))
+        {
+            names.Add(System.Text.Encoding.ASCII.GetString(file, at + 4, 4));
+        }
+
+        return names;
     }
 }
