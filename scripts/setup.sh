@@ -4,16 +4,15 @@ set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# Debian packages: video, OpenGL, the window system, sound, fonts and the Thai dictionary. The video libraries, by Debian 12's names,
-# also make the films, and bring the H.264 encoder with them.
+# Debian packages: video, OpenGL, the window system, sound, fonts and the Thai dictionary.
 game_packages=(
-  libavformat59 libavcodec59 libgl1 libegl1 libgl1-mesa-dri libfontconfig1
+  ffmpeg libgl1 libegl1 libgl1-mesa-dri libfontconfig1
   libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
   fonts-noto-core fonts-noto-mono fonts-noto-cjk libthai0
 )
 
-# ffmpeg makes footage for the tests and judges what they decode; the rest is for the tests that drive a real window.
-test_packages=(ffmpeg xvfb xdotool)
+# For the tests that drive a real window.
+test_packages=(xvfb xdotool)
 
 fail() {
   echo "$*" >&2
@@ -22,8 +21,7 @@ fail() {
 
 install_packages() {
   if ! command -v apt-get >/dev/null; then
-    [[ " $* " != *" ffmpeg "* ]] || command -v ffmpeg >/dev/null ||
-      fail "ffmpeg is missing, and there is no apt here. Install what your system has for: $*"
+    command -v ffmpeg >/dev/null || fail "ffmpeg is missing, and there is no apt here. Install what your system has for: $*"
     return
   fi
 

@@ -7,7 +7,6 @@ internal static unsafe partial class Libav
 {
     public const int SearchChildren = 1;
     public const int OpenForWriting = 2;
-    public static readonly int EndOfFile = -('E' | 'O' << 8 | 'F' << 16 | ' ' << 24);
 
     [LibraryImport(Codec, StringMarshalling = StringMarshalling.Utf8)]
     public static partial nint avcodec_find_encoder_by_name(string name);
