@@ -29,6 +29,26 @@ internal sealed class Weather(Screenplay clip, Light light, Weathervane air)
 
     public void Lay(SKCanvas canvas, Brush brush, float time)
     {
+        var speck = Cutouts.Get($"air.{_kind}");
+        foreach (var placement in Specks(time))
+        {
+            brush.Lay(canvas, speck, placement);
+        }
+    }
+
+    /// <summary>The curls of the wind across the sky, which race with it and shrink away as it drops.</summary>
+    public void LayGusts(SKCanvas canvas, Brush brush, float time)
+    {
+        var curl = Cutouts.Get("gust");
+        foreach (var placement in Gusts(time))
+        {
+            brush.Lay(canvas, curl, placement);
+        }
+    }
+
+    /// <summary>Where each speck of the air is at a time.</summary>
+    public IEnumerable<Matrix3x2> Specks(float time)
+    {
         // In still air a leaf falls where it is and a seed all but hangs, fluttering less than the wind would toss it.
         var (perMetre, drift, fall, sway, spin) = _kind switch
         {
@@ -42,7 +62,6 @@ internal sealed class Weather(Screenplay clip, Light light, Weathervane air)
         };
         var (blown, breath) = fall is null ? (time, 1f) : (air.At(time).Wind, air.Strength(time));
         var (still, flutter) = (time - blown, 0.35f + 0.65f * breath);
-        var speck = Cutouts.Get($"air.{_kind}");
         var field = new Vector2(Stage.WidthOf(clip), Stage.Height) + new Vector2(40);
         for (var i = 0; i < perMetre * field.X / 100; i++)
         {
@@ -50,25 +69,25 @@ internal sealed class Weather(Screenplay clip, Light light, Weathervane air)
             var travelled = new Vector2(Dice.At(i, clip.Id), Dice.At(i, -clip.Id)) + (drift * blown + (fall ?? drift) * still) * size / field;
             var astray = sway * flutter * new Vector2(Dice.Wander(i, time * 0.4f), Dice.Wander(~i, time * 0.3f));
             var at = Stage.Centre + (travelled - Vector2.Round(travelled)) * field + astray;
-            brush.Lay(canvas, speck, Plane.Place(at, spin * (blown + flutter * still + i) * (Dice.At(i, 1) - 0.5f) * 2, size));
+            yield return Plane.Place(at, spin * (blown + flutter * still + i) * (Dice.At(i, 1) - 0.5f) * 2, size);
         }
     }
 
-    /// <summary>The curls of the wind across the sky, which race with it and shrink away as it drops.</summary>
-    public void LayGusts(SKCanvas canvas, Brush brush, float time)
+    /// <summary>Where each curl of the wind is at a time: none while the air is still.</summary>
+    public IEnumerable<Matrix3x2> Gusts(float time)
     {
         var breath = air.Strength(time);
         if (_gusts is null || breath <= 0)
         {
-            return;
+            yield break;
         }
 
-        var (curl, blown, span) = (Cutouts.Get("gust"), air.At(time).Wind, Stage.WidthOf(clip) + 200);
+        var (blown, span) = (air.At(time).Wind, Stage.WidthOf(clip) + 200);
         for (var i = 0; i < (int)_gusts.Size; i++)
         {
             var across = Dice.At(i, clip.Id + 5) + GustSpeed * (0.8f + 0.4f * Dice.At(i, 6)) * blown / span;
             var at = new Vector2(Stage.Centre.X + (across - MathF.Round(across)) * span, _gusts.At.Y + GustBand * (2 * Dice.At(i, 7) - 1));
-            brush.Lay(canvas, curl, Plane.Place(at, 0, (0.8f + 0.4f * Dice.At(i, 8)) * breath));
+            yield return Plane.Place(at, 0, (0.8f + 0.4f * Dice.At(i, 8)) * breath);
         }
     }
 
