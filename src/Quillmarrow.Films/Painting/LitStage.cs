@@ -21,7 +21,7 @@ internal sealed class LitStage : IDisposable
         var lighting = new Lighting(performance.Clip, light);
         _palette = lighting.Palette;
         _scenery = Array.ConvertAll([Depth.Far, Depth.Mid, Depth.Near], depth => new SceneryLayer(performance, lighting, depth));
-        _weather = new Weather(performance.Clip, light);
+        _weather = new Weather(performance.Clip, light, performance.Weathervane);
         _vignette = PaperScreen.Vignette(performance.Clip, _palette);
         _puppets = new PuppetPainter(_palette);
         _props = new Brush(_palette, _palette.PropCard);
@@ -35,6 +35,7 @@ internal sealed class LitStage : IDisposable
         var (canvas, clip, moment) = (picture.Canvas, _performance.Clip, _performance.Moments[frame]);
         _scenery[0].Lay(picture, frame, time);
         _weather.Flash(picture, _palette, time);
+        _weather.LayGusts(picture.Canvas, _props, time);
         Array.ForEach(_scenery[1..], layer => layer.Lay(picture, frame, time));
         picture.Multiply(_vignette);
 

@@ -131,6 +131,25 @@ public class PerformanceTests
         Assert.Equal(["calm"], clips.Where(clip => clip.OpensInStillAir).Select(clip => clip.Source.Split('\n')[^2]).Distinct());
     }
 
+    [Theory]
+    [InlineData("hill")]
+    [InlineData("village")]
+    public void SeedsLeavesAndCurlsOfWindGoWithTheWindAndStayWhenItDrops(string setting)
+    {
+        var clip = ScreenplayParser.Parse("sketch", ["film 3", "== 1 take 1A 1997-01-01", $"at {setting} day: windmill 70", "> pause 4; calm; pause 4"])[0];
+        var weather = new Weather(clip, clip.Light, new Performance(clip).Weathervane);
+
+        // How far the specks go across in half a second, leaving out any that leave one side of the picture for the other.
+        float Across(float time) => weather.Specks(time).Zip(weather.Specks(time + 0.5f), (from, to) => to.M31 - from.M31)
+            .Where(step => MathF.Abs(step) < 100).Average();
+
+        Assert.InRange(Across(1), 10, 40);
+        Assert.InRange(Across((float)clip.Duration - 1), -3, 3);
+        Assert.NotEmpty(weather.Gusts(1));
+        Assert.NotEqual(weather.Gusts(1).First().M31, weather.Gusts(1.5f).First().M31);
+        Assert.Empty(weather.Gusts((float)clip.Duration - 1));
+    }
+
     [Fact]
     public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt()
     {
