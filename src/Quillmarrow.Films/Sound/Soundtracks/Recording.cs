@@ -22,14 +22,14 @@ internal static class Recording
         {
             case Filter.ORSL_16 or Filter.ORSL_16_BW or Filter.ORSL_35:
                 // A sound track printed beside the picture: thin, and dull above the voice.
-                tape.Through((ear, _) => ear.Filtered(Pass.High(110f), Pass.High(110f)).Filtered(Pass.Low(5500f), Pass.Low(5500f)));
+                tape.Through((ear, _) => ear.Filtered([Pass.High(110f), Pass.High(110f), Pass.Low(5500f), Pass.Low(5500f)]));
                 break;
             case Filter.DRV_S35 or Filter.DRV_S16:
-                tape.Fill(Hiss, 0.0008f, Seed(dice)).Through((ear, _) => ear.HighPass(60f).Filtered(Pass.Low(9500f), Pass.Low(9500f)));
+                tape.Fill(Hiss, 0.0008f, Seed(dice)).Through((ear, _) => ear.Filtered([Pass.High(60f), Pass.Low(9500f), Pass.Low(9500f)]));
                 break;
             case Filter.DRV_8:
                 // A stripe of oxide down the edge of a home movie.
-                tape.Fill(Hiss, 0.0022f, Seed(dice)).Through((ear, _) => ear.Filtered(Pass.High(180f), Pass.High(180f)).Filtered(Pass.Low(6500f), Pass.Low(6500f)));
+                tape.Fill(Hiss, 0.0022f, Seed(dice)).Through((ear, _) => ear.Filtered([Pass.High(180f), Pass.High(180f), Pass.Low(6500f), Pass.Low(6500f)]));
                 break;
             case Filter.BRW_S35:
                 tape.Through((ear, _) => ear.HighPass(30f));
