@@ -42,15 +42,29 @@ internal static class Recording
 
     private static void Camcorder(Tape tape, Screenplay play, Dice dice)
     {
-        tape.Through((ear, _) =>
-        {
-            float[] bright = [.. ear];
-            return ear.HighPass(SmallCapsuleHertz).Plus(bright.BandPass(PresenceHertz, 1.5f), PresenceGain);
-        });
+        tape.Through((ear, _) => SmallCapsule(ear));
         AddHandling(tape, play, dice);
         AddZoomMotor(tape, play, dice);
         tape.Fill(Hiss, 0.0012f, Seed(dice)).Shaped(AutomaticGain(tape.Mixed()));
         tape.Through((ear, _) => ear.Filtered(Pass.Low(VideoBandHertz), Pass.Low(VideoBandHertz)));
+    }
+
+    /// <summary>Loses the bass and lifts the presence: the two filters hear the same frames, and go through them side by side.</summary>
+    private static float[] SmallCapsule(float[] ear)
+    {
+        var (thin, presence) = (Pass.High(SmallCapsuleHertz), Pass.Band(PresenceHertz, 1.5f));
+        for (int i = 0; i < ear.Length; i++)
+        {
+            if (i % Pass.FramesPerTuning == 0)
+            {
+                thin.TuneFor(i);
+                presence.TuneFor(i);
+            }
+
+            ear[i] = thin.Next(ear[i]) + presence.Next(ear[i]) * PresenceGain;
+        }
+
+        return ear;
     }
 
     /// <summary>Fingers shifting on the body of the camera, and its knocks against a sleeve or a door frame: more often in the hand.</summary>
