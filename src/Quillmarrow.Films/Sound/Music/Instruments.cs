@@ -64,15 +64,25 @@ internal static class Instruments
         params ReadOnlySpan<(float Ratio, float Gain, float Life)> partials)
     {
         var sound = Signal.Silence(seconds);
-        foreach (var (ratio, gain, life) in partials)
+        var (values, steps) = (new Complex[partials.Length], new Complex[partials.Length]);
+        foreach (var (index, (ratio, gain, life)) in partials.ToArray().Index())
         {
             double turn = Math.Tau * hertz * ratio / Signal.Rate;
-            var step = Complex.FromPolarCoordinates(Math.Exp(-1.0 / (life * Signal.Rate)), turn);
-            Complex value = turn < Math.PI ? gain : 0f;
-            for (int i = 0; i < sound.Length; i++, value *= step)
+            steps[index] = Complex.FromPolarCoordinates(Math.Exp(-1.0 / (life * Signal.Rate)), turn);
+            values[index] = turn < Math.PI ? gain : 0f;
+        }
+
+        // Each partial turns on its own, so all of them are worked on frame by frame together, and added in the same order.
+        for (int i = 0; i < sound.Length; i++)
+        {
+            float sum = sound[i];
+            for (int partial = 0; partial < values.Length; partial++)
             {
-                sound[i] += (float)value.Imaginary;
+                sum += (float)values[partial].Imaginary;
+                values[partial] *= steps[partial];
             }
+
+            sound[i] = sum;
         }
 
         return sound.Faded(attack, Math.Min(1, seconds / 2)).AtFullPeak();

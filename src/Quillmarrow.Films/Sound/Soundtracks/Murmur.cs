@@ -107,11 +107,32 @@ internal sealed class Murmur
 
         var source = Signal.Saw(_seconds, time => MouthAt(time).Y * (1f + 0.012f * Dice.Wander(_seed, time * 30f)))
             .Shaped(_ => 1f - _timbre.Breath).Plus(Signal.Noise(_seconds, _seed), _timbre.Breath * 1.5f);
-        float[] chest = [.. source], upper = [.. source];
-        return source.BandPass(time => MouthAt(time).Z, 4f)
-            .Plus(upper.BandPass(time => MouthAt(time).W, 7f), -0.7f)
-            .Plus(chest.BandPass(_timbre.Hertz * 1.3f, 1f), 0.35f)
-            .Shaped(time => MouthAt(time).X).LowPass(2200f).AtFullPeak()
-            .Plus(_consonants, 0.06f).Faded(0, 0.05).AtFullPeak();
+        return Resonated(source).AtFullPeak().Plus(_consonants, 0.06f).Faded(0, 0.05).AtFullPeak();
+    }
+
+    /// <summary>
+    /// The voice through the vowel's two resonances and the chest's, as the mouth opens and closes, and dulled by the wall. The four
+    /// filters go frame by frame together, so that the processor works on all of them at once.
+    /// </summary>
+    private float[] Resonated(float[] source)
+    {
+        var (first, second) = (Pass.Band(time => MouthAt(time).Z, 4f), Pass.Band(time => MouthAt(time).W, 7f));
+        var (chest, wall) = (Pass.Band(_timbre.Hertz * 1.3f, 1f), Pass.Low(2200f));
+        for (int i = 0; i < source.Length; i++)
+        {
+            if (i % Pass.FramesPerTuning == 0)
+            {
+                first.TuneFor(i);
+                second.TuneFor(i);
+                chest.TuneFor(i);
+                wall.TuneFor(i);
+            }
+
+            float value = source[i];
+            float voiced = first.Next(value) + second.Next(value) * -0.7f + chest.Next(value) * 0.35f;
+            source[i] = wall.Next(voiced * MouthAt((float)i / Signal.Rate).X);
+        }
+
+        return source;
     }
 }

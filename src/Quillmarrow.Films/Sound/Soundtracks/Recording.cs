@@ -22,14 +22,14 @@ internal static class Recording
         {
             case Filter.ORSL_16 or Filter.ORSL_16_BW or Filter.ORSL_35:
                 // A sound track printed beside the picture: thin, and dull above the voice.
-                tape.Through((ear, _) => ear.Filtered(Pass.High(110f), Pass.High(110f)).Filtered(Pass.Low(5500f), Pass.Low(5500f)));
+                tape.Through((ear, _) => ear.Filtered([Pass.High(110f), Pass.High(110f), Pass.Low(5500f), Pass.Low(5500f)]));
                 break;
             case Filter.DRV_S35 or Filter.DRV_S16:
-                tape.Fill(Hiss, 0.0008f, Seed(dice)).Through((ear, _) => ear.HighPass(60f).Filtered(Pass.Low(9500f), Pass.Low(9500f)));
+                tape.Fill(Hiss, 0.0008f, Seed(dice)).Through((ear, _) => ear.Filtered([Pass.High(60f), Pass.Low(9500f), Pass.Low(9500f)]));
                 break;
             case Filter.DRV_8:
                 // A stripe of oxide down the edge of a home movie.
-                tape.Fill(Hiss, 0.0022f, Seed(dice)).Through((ear, _) => ear.Filtered(Pass.High(180f), Pass.High(180f)).Filtered(Pass.Low(6500f), Pass.Low(6500f)));
+                tape.Fill(Hiss, 0.0022f, Seed(dice)).Through((ear, _) => ear.Filtered([Pass.High(180f), Pass.High(180f), Pass.Low(6500f), Pass.Low(6500f)]));
                 break;
             case Filter.BRW_S35:
                 tape.Through((ear, _) => ear.HighPass(30f));
@@ -42,15 +42,29 @@ internal static class Recording
 
     private static void Camcorder(Tape tape, Screenplay play, Dice dice)
     {
-        tape.Through((ear, _) =>
-        {
-            float[] bright = [.. ear];
-            return ear.HighPass(SmallCapsuleHertz).Plus(bright.BandPass(PresenceHertz, 1.5f), PresenceGain);
-        });
+        tape.Through((ear, _) => SmallCapsule(ear));
         AddHandling(tape, play, dice);
         AddZoomMotor(tape, play, dice);
         tape.Fill(Hiss, 0.0012f, Seed(dice)).Shaped(AutomaticGain(tape.Mixed()));
         tape.Through((ear, _) => ear.Filtered(Pass.Low(VideoBandHertz), Pass.Low(VideoBandHertz)));
+    }
+
+    /// <summary>Loses the bass and lifts the presence: the two filters hear the same frames, and go through them side by side.</summary>
+    private static float[] SmallCapsule(float[] ear)
+    {
+        var (thin, presence) = (Pass.High(SmallCapsuleHertz), Pass.Band(PresenceHertz, 1.5f));
+        for (int i = 0; i < ear.Length; i++)
+        {
+            if (i % Pass.FramesPerTuning == 0)
+            {
+                thin.TuneFor(i);
+                presence.TuneFor(i);
+            }
+
+            ear[i] = thin.Next(ear[i]) + presence.Next(ear[i]) * PresenceGain;
+        }
+
+        return ear;
     }
 
     /// <summary>Fingers shifting on the body of the camera, and its knocks against a sleeve or a door frame: more often in the hand.</summary>

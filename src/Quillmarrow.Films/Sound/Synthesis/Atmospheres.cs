@@ -67,18 +67,29 @@ internal static class Atmospheres
     {
         const float Rising = 0.3f;
         var dice = new Dice(seed);
-        var waves = new List<(float Start, float Length, float Height)>();
+        List<(float Start, float Length, float Height)> waves = [];
         for (float time = -dice.Between(0f, 8f); time < seconds; time += dice.Between(4f, 9.5f))
         {
             waves.Add((time, dice.Between(5f, 9f), dice.Between(0.45f, 1f)));
         }
 
+        // The waves come in order of their start, and none lasts longer than this: those that came before it are over.
+        const float Longest = 10f;
+        (float Start, float Length, float Height)[] inOrder = [.. waves];
+        float[] starts = [.. waves.Select(wave => wave.Start)];
         return time =>
         {
+            int first = Array.BinarySearch(starts, time - Longest);
+
             // Added up as the base library's sum would add them, so that the sea sounds as it always has.
             double height = 0;
-            foreach (var wave in waves)
+            foreach (var wave in inOrder.AsSpan(first < 0 ? ~first : first))
             {
+                if (wave.Start >= time)
+                {
+                    break;
+                }
+
                 float share = (time - wave.Start) / wave.Length;
                 if (share is > 0f and < 1f)
                 {

@@ -111,6 +111,32 @@ internal static class Signal
         return sound;
     }
 
+    /// <summary>Through each filter of a chain in turn, as if one after the other.</summary>
+    public static float[] Filtered(this float[] sound, params ReadOnlySpan<Pass> chain)
+    {
+        Span<Pass> filters = [.. chain];
+        for (int i = 0; i < sound.Length; i++)
+        {
+            if (i % Pass.FramesPerTuning == 0)
+            {
+                foreach (ref var filter in filters)
+                {
+                    filter.TuneFor(i);
+                }
+            }
+
+            float value = sound[i];
+            foreach (ref var filter in filters)
+            {
+                value = filter.Next(value);
+            }
+
+            sound[i] = value;
+        }
+
+        return sound;
+    }
+
     public static float[] Plus(this float[] sound, float[] other, float gain = 1f, double at = 0)
     {
         int start = FramesIn(at);

@@ -83,8 +83,13 @@ internal sealed class Tape(double seconds, bool loops = false)
     /// <summary>Runs each ear through the same chain, which is told which ear it has: 0 the left, 1 the right.</summary>
     public Tape Through(Func<float[], int, float[]> chain)
     {
-        var left = chain(Array.ConvertAll(_frames, frame => frame.X), 0);
-        var right = chain(Array.ConvertAll(_frames, frame => frame.Y), 1);
+        var (left, right) = (new float[_frames.Length], new float[_frames.Length]);
+        for (int i = 0; i < _frames.Length; i++)
+        {
+            (left[i], right[i]) = (_frames[i].X, _frames[i].Y);
+        }
+
+        (left, right) = (chain(left, 0), chain(right, 1));
         for (int i = 0; i < _frames.Length; i++)
         {
             _frames[i] = new Vector2(left[i], right[i]);
