@@ -56,8 +56,8 @@ internal static class Postures
         Drape = 1,
         NearArm = new(25, -14, Hand.Rest, 55),
         FarArm = new(23, -17, Hand.Rest, 50),
-        NearFoot = new(-40, 8, -80),
-        FarFoot = new(-46, 10, -86),
+        NearFoot = new(-19, 9, -80),
+        FarFoot = new(-21, 11, -86),
     };
 
     // A child's feet do not reach the floor.
