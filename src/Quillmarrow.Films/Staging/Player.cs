@@ -154,7 +154,7 @@ internal sealed class Player
     }
 
     /// <summary>Low and a little behind, the farther the more it stands out before the hand, so that it is clear of the hands in front.</summary>
-    public static Arm AtTheSide(Prop prop) => new(-6 - MathF.Min(0.4f * prop.Reach, 14), prop.Hangs ? -34 : -44, Hand.Fist);
+    public static Arm AtTheSide(Prop prop) => new(-6 - MathF.Min(0.7f * prop.Reach, 22), prop.Hangs ? -34 : -44, Hand.Fist);
 
     private void Breathe(ref Pose pose, int frame)
     {
