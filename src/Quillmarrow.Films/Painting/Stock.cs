@@ -147,32 +147,38 @@ internal sealed record Stock
             HighlightTint = (-30, 16),
         },
 
-        // 1997, a modern negative: true colour, fine and clean, with room in both the shadows and the lights.
+        // 1997, a modern negative: warm and a little soft, with deep blacks and highlights that roll gently away.
         Filter.BRW_S35 => new()
         {
-            Contrast = 1.2f,
-            Pivot = 0.43f,
-            ShadowTint = (8, -5),
-            HighlightTint = (-14, 9),
+            Contrast = 1.3f,
+            Pivot = 0.45f,
+            White = 0.96f,
+            Saturation = 0.9f,
+            HueTurn = 4,
+            Softness = 1,
+            Falloff = 0.45f,
+            ShadowTint = (-3, 4),
+            HighlightTint = (-18, 12),
         },
 
-        // 1997, a camcorder with its lamp on: sharp, flat and bright in the middle, with milky violet blacks and burnt-out whites.
+        // 1997, a camcorder with its lamp on: sharp and flat, loud in its own hues, hot in the middle and dim at the sides, with
+        // milky violet blacks and cold whites that burn out.
         Filter.BRW_DV => new()
         {
             Exposure = 0.2f,
-            Contrast = 0.75f,
+            Contrast = 0.9f,
             Pivot = 0.4f,
-            Black = 0.12f,
+            Black = 0.08f,
             Clipping = 1,
-            Saturation = 1.05f,
-            HueTurn = -10,
-            HotSpot = 0.5f,
-            Falloff = 0.25f,
+            Saturation = 1.45f,
+            HueTurn = -14,
+            HotSpot = 0.65f,
+            Falloff = 0.7f,
             FrontLight = 0.3f,
-            Sharpening = 1,
+            Sharpening = 1.6f,
             ColourSmear = 2,
             ShadowTint = (13, 3),
-            HighlightTint = (5, -5),
+            HighlightTint = (12, -8),
         },
 
         _ => new() { Falloff = 0 },

@@ -101,13 +101,9 @@ internal sealed partial class Director
         var round = tightly ? -12 : 1;
         var (waist, back) = (other.Figure.Torso.Apply(new Vector2(round, 24)), other.Figure.Torso.Apply(new Vector2(round, 44)));
         var isTaller = figure.Shoulder.Y > other.Figure.Shoulder.Y;
-        player.Asked.NearArm = player.Held switch
-        {
-            null => figure.Reaching(isTaller ? waist : back, Hand.Rest),
-            { StaysAloft: true } => new Arm(16, -6, Hand.Fist),
-            _ => new Arm(-30, -36, Hand.Fist),
-        };
-        player.Asked.FarArm = figure.Reaching(isTaller ? back : waist, Hand.Rest);
+        player.Asked.NearArm = player.Held is null || player.HoldsInFarHand ? figure.Reaching(isTaller ? waist : back, Hand.Rest)
+            : player.Held.StaysAloft ? new Arm(16, -6, Hand.Fist) : new Arm(-30, -36, Hand.Fist);
+        player.Asked.FarArm = player.HoldsInFarHand ? player.Asked.FarArm : figure.Reaching(isTaller ? back : waist, Hand.Rest);
     }
 
     /// <summary>They waltz once round each other, and end where they began.</summary>

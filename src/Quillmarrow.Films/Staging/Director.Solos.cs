@@ -39,6 +39,18 @@ internal sealed partial class Director
 
     private void Begin(Beat beat, Player actor)
     {
+        // A gesture is made with the hand towards the camera, and what that hand held goes to the other; it comes back when a
+        // beat needs it. A kiss and a dance read as they are.
+        var showsHands = beat.Verb is Verb.Points or Verb.Waves or Verb.Weeps or Verb.Greets or Verb.Embraces;
+        if (showsHands || beat.Prop is not null || beat.Partner is not null)
+        {
+            actor.HoldInFarHand(showsHands);
+            if (beat.Partner is { } partner && _players.TryGetValue(partner, out var other))
+            {
+                other.HoldInFarHand(showsHands);
+            }
+        }
+
         switch (beat.Verb)
         {
             case Verb.Says:
@@ -93,7 +105,9 @@ internal sealed partial class Director
             case Verb.Weeps:
                 pose = pose with { Lean = pose.Lean + 13 + 6 * Plane.Wave(seconds * 2.6f), Gaze = -30, EyesShut = true, Weeps = true };
                 actor.FreeArm = new Arm(19, -4, Hand.Rest, 6);
-                pose.FarArm = actor.Worn is null ? new Arm(23, -2, Hand.Rest, 14) : pose.FarArm;
+                // Both hands go to the face, or the free one does while the other keeps what it holds low at the side.
+                pose.FarArm = actor.HoldsInFarHand ? pose.FarArm
+                    : actor.Worn is { } worn ? Player.AtTheSide(worn) : new Arm(23, -2, Hand.Rest, 14);
                 Show(Symbol.Weep, t, () => [.. actor.Figure.Bust, .. actor.Figure.ForearmAndHand(actor.GesturesWithNearArm)]);
                 break;
             case Verb.Waves:

@@ -53,7 +53,14 @@ internal sealed class Player
     /// <summary>Where they stand between the back of the stage and its front: see <see cref="Figure"/>.</summary>
     public float Depth { get; set; } = 1;
 
-    public Prop? Held { get; set; }
+    public Prop? Held
+    {
+        get;
+        set => (field, HoldsInFarHand) = (value, false);
+    }
+
+    /// <summary>They moved what they hold to the hand away from the camera, to show with the other what the near hand does.</summary>
+    public bool HoldsInFarHand { get; private set; }
 
     public Prop? Worn { get; set; }
 
@@ -69,12 +76,26 @@ internal sealed class Player
 
     public bool IsOnOneKnee => Posture == Posture.Kneeling && Presence > 0.5f && Figure.Pose.Hip.Y < Puppet.HipHeight * 2 / 3;
 
-    public bool GesturesWithNearArm => Held is null || HoldsMask;
+    public bool GesturesWithNearArm => Held is null || HoldsMask || HoldsInFarHand;
 
     /// <summary>The arm with nothing in it.</summary>
     public ref Arm FreeArm => ref GesturesWithNearArm ? ref Asked.NearArm : ref Asked.FarArm;
 
     private bool HoldsMask => Worn?.Symbol == Symbol.Mask;
+
+    /// <summary>
+    /// Gives what they hold to the far hand, which carries it low at their side, or back to the near hand. A thing carried overhead
+    /// stays where it is, and so does anything while the far hand holds up a mask.
+    /// </summary>
+    public void HoldInFarHand(bool far)
+    {
+        var can = Held is { StaysAloft: false } && !HoldsMask;
+        if (HoldsInFarHand != (far && can))
+        {
+            HoldsInFarHand = far && can;
+            Held?.ChangeHands();
+        }
+    }
 
     /// <summary>Puts them somewhere else before the first frame, as if they had been there all along.</summary>
     public void StartAt(float x) => X = _lastX = x;
@@ -107,7 +128,8 @@ internal sealed class Player
         _eased = Pose.Lerp(_eased, _leading, frame == 0 ? 1 : Quickness);
 
         var pose = _eased;
-        _gait.Carry(ref pose, Held is null && Asked.NearArm == _rested.NearArm, !HoldsMask && Asked.FarArm == _rested.FarArm);
+        _gait.Carry(ref pose, (Held is null || HoldsInFarHand) && Asked.NearArm == _rested.NearArm,
+            !HoldsMask && !HoldsInFarHand && Asked.FarArm == _rested.FarArm);
         Breathe(ref pose, frame);
         Figure = new Figure(Puppet, pose, X, float.SinPi(_turn / 2), Presence, Depth);
     }
@@ -117,8 +139,8 @@ internal sealed class Player
         var pose = Postures.Of(Posture, Puppet);
         pose.Lean += Posture == Posture.Lying ? 0 : _stoop;
         pose.Gaze -= _stoop * 0.3f;
-        pose.NearArm = Held is null ? pose.NearArm : new Arm(WristCarrying(Held), Hand.Fist);
-        pose.FarArm = HoldsMask ? new Arm(WristCarrying(Worn!), Hand.Fist) : pose.FarArm;
+        pose.NearArm = Held is null || HoldsInFarHand ? pose.NearArm : new Arm(WristCarrying(Held), Hand.Fist);
+        pose.FarArm = HoldsMask ? new Arm(WristCarrying(Worn!), Hand.Fist) : HoldsInFarHand ? AtTheSide(Held!) : pose.FarArm;
         return pose;
     }
 
@@ -130,6 +152,9 @@ internal sealed class Player
         var lowered = prop.StaysAloft ? 0 : HoldsMask && prop == Held ? 0.7f : Plane.Ease(0, 22, intrusion);
         return Vector2.Lerp(prop.CarriedAt, new Vector2(13, prop.Hangs && prop == Held ? -32 : -46), lowered);
     }
+
+    /// <summary>Low and a little behind, the farther the more it stands out before the hand, so that it is clear of the hands in front.</summary>
+    public static Arm AtTheSide(Prop prop) => new(-6 - MathF.Min(0.7f * prop.Reach, 22), prop.Hangs ? -34 : -44, Hand.Fist);
 
     private void Breathe(ref Pose pose, int frame)
     {

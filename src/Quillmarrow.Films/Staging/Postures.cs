@@ -45,19 +45,19 @@ internal static class Postures
     };
 
     /// <summary>
-    /// On both knees, upright, with the soles showing behind. Cloth that reaches the floor would hide a knee raised in front, and
-    /// settle over it like a lap.
+    /// On both knees and sitting back on the heels, bowed, with the soles showing behind. Cloth that reaches the floor would hide
+    /// a knee raised in front and settle over it like a lap; folded low like this, the knees still show under it.
     /// </summary>
     private static Pose KneelingUpright => new()
     {
-        Hip = new(-2, 50),
-        Lean = 3,
-        Gaze = 6,
+        Hip = new(-14, 30),
+        Lean = 16,
+        Gaze = -6,
         Drape = 1,
-        NearArm = new(23, -10, Hand.Rest, 55),
-        FarArm = new(21, -13, Hand.Rest, 50),
-        NearFoot = new(-36, 9, -80),
-        FarFoot = new(-43, 12, -86),
+        NearArm = new(25, -14, Hand.Rest, 55),
+        FarArm = new(23, -17, Hand.Rest, 50),
+        NearFoot = new(-19, 9, -80),
+        FarFoot = new(-21, 11, -86),
     };
 
     // A child's feet do not reach the floor.

@@ -68,9 +68,12 @@ internal sealed class Prop
         _framesSinceMoved = atOnce ? FramesToSettle : 0;
     }
 
+    /// <summary>Its holder moves it from one hand to the other.</summary>
+    public void ChangeHands() => _framesSinceMoved = 0;
+
     public Showing Show()
     {
-        var placement = _holder is null ? _resting : InHandOf(_holder.Figure);
+        var placement = _holder is null ? _resting : InHandOf(_holder.Figure, near: Symbol != Symbol.Mask && !_holder.HoldsInFarHand);
         if (_framesSinceMoved++ < FramesToSettle)
         {
             placement = Matrix3x2.Lerp(_lastSeen, placement, (float)_framesSinceMoved / FramesToSettle);
@@ -91,7 +94,7 @@ internal sealed class Prop
         }
     }
 
-    private Matrix3x2 InHandOf(Figure figure)
+    private Matrix3x2 InHandOf(Figure figure, bool near)
     {
         if (Symbol == Symbol.Crown)
         {
@@ -99,7 +102,6 @@ internal sealed class Prop
         }
 
         // What hangs from the hand stays plumb; what stands up from it tips a little with the forearm.
-        var near = Symbol != Symbol.Mask;
         var tip = Hangs ? 0 : Math.Clamp(((near ? figure.NearArm : figure.FarArm).LowerAngle - 100) * 0.2f, -10, 10);
         var size = MathF.Min(1, float.Lerp(figure.Puppet.Size, 1, 0.4f)) * figure.Depth;
         return Plane.Turn(tip) * Matrix3x2.CreateScale(figure.Facing * size, size) * Matrix3x2.CreateTranslation(figure.Grip(near));

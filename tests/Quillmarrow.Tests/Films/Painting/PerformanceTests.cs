@@ -21,6 +21,31 @@ public class PerformanceTests
     }
 
     [Theory]
+    [InlineData("Nerys points", Symbol.Point)]
+    [InlineData("Nerys waves", Symbol.Wave)]
+    [InlineData("Nerys weeps", Symbol.Weep)]
+    [InlineData("Nerys greets Pip", Symbol.Handshake)]
+    [InlineData("Nerys embraces Pip", Symbol.Embrace)]
+    public void WhoHoldsSomethingGesturesWithTheHandTowardsTheCameraAndGivesItBackFromIt(string gesture, Symbol symbol)
+    {
+        var clip = Sketch.Of("at hill day: key 20", "with Nerys 45, Pip 80", $"> Nerys takes key; {gesture}; Nerys gives key Pip");
+        var performance = new Performance(clip);
+        var frame = clip.Beats[1].FrameAt(0.7);
+        var (nerys, key) = (performance.Moments[frame].Figures[Symbol.Nerys], performance.Moments[frame].Things[0].Placement.Translation);
+
+        // The near hand is free and shows the gesture; the key is low at the other side, clear of it.
+        Assert.Equal(nerys.Grip(near: false), key);
+        Assert.InRange(Vector2.Distance(key, nerys.Grip(near: true)), 25, float.MaxValue);
+        Assert.True(key.Y < nerys.Body.Apply(nerys.Pose.Hip).Y + 20, "the key is held low");
+        Assert.Contains(symbol, performance.OutlinesAt(frame).Keys);
+
+        // It changes hands without a jump, and goes on from the near hand.
+        Assert.Equal(Symbol.Pip, performance.Moments[^1].Figures.Single(figure => figure.Value == performance.Moments[^1].Things[0].Holder).Key);
+        var path = performance.Moments.Select(moment => moment.Things[0].Placement.Translation).ToList();
+        Assert.InRange(path.Zip(path.Skip(1), Vector2.Distance).Max(), 1, 35);
+    }
+
+    [Theory]
     [InlineData("Pell", "Lunaveth", "pause 1")]
     [InlineData("Corabelle", "Tobrinvale", "pause 1")]
     [InlineData("Maren", "Pip", "pause 1")]
@@ -182,9 +207,11 @@ public class PerformanceTests
         var figure = performance.Moments[clip.FrameCount - 1].Figures[Enum.Parse<Symbol>(person)];
         float KneeHeight(Limb leg) => figure.Body.Apply(leg.Joint).Y;
 
-        // A long skirt would cover a knee raised in front and settle over it like a lap; on both knees the back is straight above them.
+        // A long skirt would cover a knee raised in front and settle over it like a lap, so she sits back on both heels instead;
+        // kneeling upright, a figure in such a skirt would only look short.
         Assert.Equal(onBothKnees, KneeHeight(figure.NearLeg) < 20);
         Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
+        Assert.InRange(figure.Shoulder.Y, 0, (onBothKnees ? 0.6f : 0.75f) * performance.Moments[0].Figures[Enum.Parse<Symbol>(person)].Shoulder.Y);
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
     }
 
