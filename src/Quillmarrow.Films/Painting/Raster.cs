@@ -85,9 +85,11 @@ internal sealed class Raster : IDisposable
         {
             var pair = source.Slice(rows[y] * line.Length, 2 * line.Length);
             var (weight, ink) = (Vector256.Create(rowWeights[y]), Eight.Zero);
-            for (var x = columns[0] / Lanes; x <= (columns[^1] + 1) / Lanes; x++)
+            Span<Eight> upper = pair[..line.Length], lower = pair[line.Length..];
+            var last = (columns[^1] + 1) / Lanes;
+            for (var x = columns[0] / Lanes; x <= last; x++)
             {
-                ink |= line[x] = Pixels.Mix(pair[x], pair[x + line.Length], weight);
+                ink |= line[x] = Pixels.Mix(upper[x], lower[x], weight);
             }
 
             if (ink == Eight.Zero)
@@ -174,7 +176,11 @@ internal sealed class Raster : IDisposable
             var at = columns.Slice(x * Lanes, Lanes);
             var low = Vector256.Create(Pair(ref start, at[0]), Pair(ref start, at[1]), Pair(ref start, at[2]), Pair(ref start, at[3]));
             var high = Vector256.Create(Pair(ref start, at[4]), Pair(ref start, at[5]), Pair(ref start, at[6]), Pair(ref start, at[7]));
-            row[x] = Pixels.Over(Pixels.Mix(Vector256.Narrow(low, high), Vector256.Narrow(low >> 32, high >> 32), weights[x]), row[x]);
+            // What is clear leaves the pixels below as they were, and need not be written back.
+            if ((low | high) != Vector256<ulong>.Zero)
+            {
+                row[x] = Pixels.Over(Pixels.Mix(Vector256.Narrow(low, high), Vector256.Narrow(low >> 32, high >> 32), weights[x]), row[x]);
+            }
         }
     }
 
@@ -196,10 +202,15 @@ internal sealed class Raster : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Shift(ReadOnlySpan<uint> line, int first, Eight weight, Span<Eight> row)
     {
+        ref var start = ref MemoryMarshal.GetReference(line.Slice(first, row.Length * Lanes + 1));
         for (var x = 0; x < row.Length; x++)
         {
-            var at = first + x * Lanes;
-            row[x] = Pixels.Over(Pixels.Mix(Vector256.Create(line[at..]), Vector256.Create(line[(at + 1)..]), weight), row[x]);
+            var (left, right) = (Vector256.LoadUnsafe(ref start, (nuint)(x * Lanes)), Vector256.LoadUnsafe(ref start, (nuint)(x * Lanes + 1)));
+            // As in Stretch, what is clear leaves the pixels below as they were.
+            if ((left | right) != Eight.Zero)
+            {
+                row[x] = Pixels.Over(Pixels.Mix(left, right, weight), row[x]);
+            }
         }
     }
 

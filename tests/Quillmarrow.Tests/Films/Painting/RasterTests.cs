@@ -10,10 +10,11 @@ public class RasterTests
     private const int Width = 64;
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(3, 77)]
-    [InlineData(13, 200)]
-    public void AShiftedLineIsLaidAsStretchingLaysIt(int first, uint weight)
+    [InlineData(0, 0, 0)]
+    [InlineData(3, 77, 0)]
+    [InlineData(13, 200, 0)]
+    [InlineData(5, 130, 20)]
+    public void AShiftedLineIsLaidAsStretchingLaysIt(int first, uint weight, int clear)
     {
         var random = new Random(first);
         var line = new uint[Width + 2 * 8];
@@ -21,6 +22,9 @@ public class RasterTests
         {
             pixel = Premultiplied((uint)random.Next());
         }
+
+        // A clear stretch in the middle, which must leave what is below it alone.
+        line.AsSpan(first + 16, clear).Clear();
 
         var below = new Eight[Width / 8];
         foreach (ref var eight in below.AsSpan())
@@ -36,6 +40,8 @@ public class RasterTests
         Raster.Shift(line, first, weights[0], shifted);
 
         Assert.Equal(MemoryMarshal.Cast<Eight, uint>(stretched).ToArray(), MemoryMarshal.Cast<Eight, uint>(shifted).ToArray());
+        var underClear = MemoryMarshal.Cast<Eight, uint>(below).Slice(16, Math.Max(0, clear - 1));
+        Assert.Equal(underClear.ToArray(), MemoryMarshal.Cast<Eight, uint>(shifted).Slice(16, underClear.Length).ToArray());
     }
 
     private static uint Premultiplied(uint colour)
