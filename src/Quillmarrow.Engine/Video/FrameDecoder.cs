@@ -15,6 +15,7 @@ internal sealed unsafe partial class FrameDecoder : IDisposable
     private int _firstPacket;
     private int _nextPacket;
     private int _nextFrame;
+    private bool _isOpen;
 
     public FrameDecoder(string path)
     {
@@ -40,6 +41,8 @@ internal sealed unsafe partial class FrameDecoder : IDisposable
 
             // Frame threads would hold each picture back until several more had been fed in.
             _stepper = new CodecContext(_codec, _parameters, threads: 1, Index.IsReordered);
+            JumpDecoder.Open();
+            _isOpen = true;
         }
         catch
         {
@@ -75,6 +78,12 @@ internal sealed unsafe partial class FrameDecoder : IDisposable
 
     public void Dispose()
     {
+        if (_isOpen)
+        {
+            _isOpen = false;
+            JumpDecoder.Close();
+        }
+
         _stepper?.Dispose();
         Libav.avcodec_parameters_free(ref _parameters);
         _file?.Dispose();

@@ -76,6 +76,12 @@ public sealed class VideoReaderTests : IDisposable
         {
             Array.ForEach(decoders, decoder => decoder.Dispose());
         }
+
+        // With every file closed the shared decoder has gone, and the next file to jump starts another.
+        using var reopened = new FrameDecoder(paths[2]);
+        int bytes = expected[2].Length / Frames;
+        Assert.True(SpinWait.SpinUntil(() => reopened.TryJumpTo(Frames - 1, picture), TimeSpan.FromMinutes(2)), "jump after reopening");
+        Assert.True(expected[2].AsSpan((Frames - 1) * bytes, bytes).SequenceEqual(BytesOf(picture)), "jump after reopening");
     }
 
     // A jump that fails gives the shared decoder up, so that the next file still jumps, and to the right picture.
