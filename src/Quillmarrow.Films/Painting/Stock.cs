@@ -175,7 +175,7 @@ internal sealed record Stock
             HotSpot = 0.65f,
             Falloff = 0.7f,
             FrontLight = 0.3f,
-            Sharpening = 1.6f,
+            Sharpening = 1.2f,
             ColourSmear = 2,
             ShadowTint = (13, 3),
             HighlightTint = (12, -8),
