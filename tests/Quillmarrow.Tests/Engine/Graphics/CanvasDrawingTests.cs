@@ -69,6 +69,29 @@ public class CanvasDrawingTests
         screen.Expect(200, 50, Red);
     });
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void AQuadJoinsAnEarlierRunOfItsKindOnlyPastWhatItDoesNotTouch(bool overlaps, int drawCalls) => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        using var blue = Texture.FromRawData(1, 1, TextureFormat.Rgba, 1, [0, 0, 255, 255]);
+        easel.Put(new Image { Color = Red }, 0, 0, 100, 100);
+        easel.Put(new RawImage { Texture = blue }, 50, 0, 100, 100);
+        easel.Put(new Image { Color = Green }, overlaps ? 100 : 200, 0, 100, 100);
+        easel.Step();
+        Renderer.DrawFrame();
+
+        long calls = Renderer.DrawCalls;
+        Renderer.DrawFrame();
+        Assert.Equal(drawCalls, Renderer.DrawCalls - calls);
+
+        var screen = easel.Look();
+        screen.Expect(25, 50, Red);
+        screen.Expect(75, 50, Blue);
+        screen.Expect(125, 50, overlaps ? Green : Blue);
+    });
+
     [Fact]
     public void MasksNestPadAndFadeAnyMaterial() => FreshProcess.Run(() =>
     {
