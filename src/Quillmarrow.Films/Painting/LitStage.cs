@@ -52,13 +52,14 @@ internal sealed class LitStage : IDisposable
             _rigging.Lay(canvas, thing.Prop.Rigging, thing.Placement);
         }
 
-        LayThings(canvas, standing, time);
-
-        // The short stand in front of the tall, and what is carried is never behind anyone.
-        foreach (var figure in moment.Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Puppet.Size))
-        {
-            LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
-        }
+        // Whoever stands farther back is behind what is set down on the front line, though never behind the set. The short stand in
+        // front of the tall, and what is carried is never behind anyone.
+        var figures = moment.Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Puppet.Size).ToList();
+        void Lay(Figure figure) => LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
+        LayThings(canvas, standing.Where(thing => !thing.Prop.IsCarriable), time);
+        figures.FindAll(figure => figure.IsUpstage).ForEach(Lay);
+        LayThings(canvas, standing.Where(thing => thing.Prop.IsCarriable), time);
+        figures.FindAll(figure => !figure.IsUpstage).ForEach(Lay);
 
         LayThings(canvas, carried, time);
         if (moment.Foreground is { } onlooker) LayFigure(picture, onlooker, isCrowned: false, time);

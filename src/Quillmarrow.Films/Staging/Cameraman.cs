@@ -73,7 +73,7 @@ internal sealed partial class Cameraman(Screenplay clip, IReadOnlyList<Moment> m
     {
         var height = shot.Kind switch { ShotKind.Close => CloseHeight, ShotKind.Medium => MediumHeight, _ => PushHeight };
         return moment.Figures.TryGetValue(shot.Subject!.Value, out var figure)
-            ? OverTheShoulder(shot, moment, figure, Frame(figure, height * float.Lerp(1, figure.Puppet.Size, 0.6f)))
+            ? OverTheShoulder(shot, moment, figure, Frame(figure, height * float.Lerp(1, figure.Puppet.Size, 0.6f) * figure.Depth))
             : Frame(moment.Things.First(thing => thing.Prop.Symbol == shot.Subject), height);
     }
 

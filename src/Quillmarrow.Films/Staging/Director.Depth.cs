@@ -2,7 +2,7 @@ namespace Quillmarrow.Films;
 
 internal sealed partial class Director
 {
-    /// <summary>The share of clips with company in which someone stands farther back than the rest, or nearer.</summary>
+    /// <summary>The share of clips with three or more on the stage, not gathered as a group, in which someone stands farther back or nearer.</summary>
     private const float DepthOdds = 0.5f;
 
     /// <summary>The share of clips with three or more on the stage in which they gather as a group, some behind the others.</summary>
@@ -11,15 +11,45 @@ internal sealed partial class Director
     /// <summary>The share of clips with one person alone in which they stand well back on the stage.</summary>
     private const float AloneUpstageOdds = 0.3f;
 
+    /// <summary>The share of two-handers that are played side by side on the front line, as written.</summary>
+    private const float LevelOdds = 0.2f;
+
+    /// <summary>
+    /// The share of the other two-handers in which whoever listens stands near the lamp at one side of the picture, large and dark, and
+    /// the one who talks is seen past them, farther back.
+    /// </summary>
+    private const float ListenerNearOdds = 0.4f;
+
     private const float Upstage = 0.8f;
     private const float Downstage = 1.1f;
+
+    /// <summary>Out of doors there is room to stand farther off.</summary>
+    private const float FarUpstage = 0.7f;
+
+    /// <summary>Two who hand something across stand only a little apart in depth, or the one farther back would look a child.</summary>
+    private const float HandingBack = 0.86f;
+
+    private const float NearTheLamp = 1.32f;
 
     /// <summary>How far someone at the back of a group comes in towards its middle, as a share of the way.</summary>
     private const float Gathering = 0.45f;
 
+    /// <summary>How far the one at the back of a two-hander comes in towards the other, as the depth between them says the distance.</summary>
+    private const float Closing = 0.3f;
+
+    /// <summary>How far a listener near the lamp stands out towards their edge of the picture, as a share of the way.</summary>
+    private const float Aside = 0.45f;
+
+    private static readonly Setting[] _openAir =
+    [
+        Setting.Shore, Setting.Forest, Setting.Fair, Setting.Street, Setting.Docks, Setting.Rooftop, Setting.Hill, Setting.Orchard,
+        Setting.Village, Setting.Churchyard, Setting.Deck,
+    ];
+
     /// <summary>
-    /// Sets some of the company farther back on the stage or nearer its front. Only those who touch nobody and nothing on a stand
-    /// are moved, since a hand that reached across the depth of the stage would meet nothing.
+    /// Sets some of the company farther back on the stage or nearer its front. Nobody who meets another body to body is moved, since
+    /// their poses are made for two of a size; whoever sits, or takes from a stand or sets something down on one, stands no farther
+    /// back than the stand. Hands that pass something meet in the picture, whatever the depth between the two.
     /// </summary>
     private void PlanDepth()
     {
@@ -29,7 +59,13 @@ internal sealed partial class Director
         }
 
         var company = _players.Values.Where(IsOnStage).OrderBy(player => player.X).ToList();
-        var free = company.Where(KeepsToThemselves).ToList();
+        if (company.Count == 2)
+        {
+            StageTwo(company[0], company[1]);
+            return;
+        }
+
+        var free = company.Where(MayStepBack).ToList();
         if (free.Count == 0)
         {
             return;
@@ -39,13 +75,13 @@ internal sealed partial class Director
         {
             Gather(company, free);
         }
-        else if (company.Count >= 2 && Dice.At(_clip.Id, 54) < DepthOdds)
+        else if (company.Count >= 3 && Dice.At(_clip.Id, 54) < DepthOdds)
         {
             var back = free[(int)(Dice.At(_clip.Id, 55) * free.Count)];
             back.Depth = Upstage;
-            if (free.Count > 1 && Dice.At(_clip.Id, 56) < 0.5f)
+            if (company.Where(player => player != back).Where(MayStepForward).ToList() is { Count: > 0 } others && Dice.At(_clip.Id, 56) < 0.5f)
             {
-                free.First(player => player != back).Depth = Downstage;
+                others[0].Depth = Downstage;
             }
         }
         else if (company.Count == 1 && Dice.At(_clip.Id, 57) < AloneUpstageOdds)
@@ -68,8 +104,57 @@ internal sealed partial class Director
         }
     }
 
-    private bool KeepsToThemselves(Player player) => !_clip.Beats.Any(beat =>
-        beat.Partner == player.Person
-        || (beat.Actor == player.Person && beat.Verb is Verb.Takes or Verb.Drops or Verb.Gives or Verb.Sits or Verb.Falls
-            or Verb.Kisses or Verb.Embraces or Verb.Greets or Verb.Dances or Verb.Strikes));
+    /// <summary>
+    /// Two people are seen one behind the other: whoever hands something over stands nearer, so that it goes back into the picture;
+    /// otherwise whoever has more to say, or, in some clips, whoever listens, large at one side with the talker seen past them.
+    /// </summary>
+    private void StageTwo(Player left, Player right)
+    {
+        if (Dice.At(_clip.Id, 54) < LevelOdds)
+        {
+            return;
+        }
+
+        var handing = _clip.Beats.Find(beat => beat.Verb == Verb.Gives && beat.Partner is not null
+            && new[] { left.Person, right.Person }.Order().SequenceEqual(new[] { beat.Actor!.Value, beat.Partner.Value }.Order()));
+        var (talker, listener) = LinesOf(left) > LinesOf(right) || (LinesOf(left) == LinesOf(right) && Dice.At(_clip.Id, 55) < 0.5f)
+            ? (left, right) : (right, left);
+        var listenerNear = handing is null && Dice.At(_clip.Id, 56) < ListenerNearOdds;
+        var (near, back) = handing is not null ? (_players[handing.Actor!.Value], _players[handing.Partner!.Value])
+            : listenerNear ? (listener, talker) : (talker, listener);
+        if (!MayStepForward(near) || !MayStepBack(back))
+        {
+            (near, back, listenerNear) = MayStepForward(back) && MayStepBack(near) ? (back, near, false) : (near, back, false);
+        }
+
+        var farther = handing is not null ? HandingBack : _openAir.Contains(_clip.Setting) ? FarUpstage : Upstage;
+        if (MayStepBack(back))
+        {
+            back.Depth = farther;
+            back.StartAt(float.Lerp(back.X, listenerNear ? 0 : near.X, Closing));
+        }
+
+        if (MayStepForward(near))
+        {
+            near.Depth = listenerNear ? NearTheLamp : Downstage;
+            if (listenerNear && MayStepBack(near))
+            {
+                // Out to the side, though never so far that the face leaves the picture.
+                var edge = MathF.CopySign(Stage.WidthOf(_clip) / 2 - 60 * near.Puppet.Size * near.Depth, near.X - back.X);
+                near.StartAt(float.Lerp(near.X, edge, Aside));
+            }
+        }
+    }
+
+    private int LinesOf(Player player) => _clip.Beats.Count(beat => beat.Verb == Verb.Says && beat.Actor == player.Person);
+
+    /// <summary>Whether they may stand farther back than the front line, where the stands and chairs are.</summary>
+    private bool MayStepBack(Player player) => MayStepForward(player)
+        && !_clip.Beats.Any(beat => beat.Actor == player.Person && beat.Verb is Verb.Takes or Verb.Drops or Verb.Falls);
+
+    /// <summary>Whether they may stand nearer the lamp: not if they sit, nor if they meet another body to body.</summary>
+    private bool MayStepForward(Player player) => !_clip.Beats.Any(beat =>
+        (beat.Actor == player.Person && beat.Verb == Verb.Sits)
+        || ((beat.Actor == player.Person || beat.Partner == player.Person)
+            && beat.Verb is Verb.Kisses or Verb.Embraces or Verb.Greets or Verb.Dances or Verb.Strikes));
 }

@@ -102,7 +102,7 @@ internal sealed partial class Director
 
     private static (float Target, float Gap) MeetingOf(Verb verb, Player actor, Player partner)
     {
-        var size = (actor.Puppet.Size + partner.Puppet.Size) / 2;
+        var size = (actor.Puppet.Size * actor.Depth + partner.Puppet.Size * partner.Depth) / 2;
         if (partner.Posture == Posture.Lying)
         {
             return (partner.Figure.Mouth.X, ArmsLength * actor.Puppet.Size);

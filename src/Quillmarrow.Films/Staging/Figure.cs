@@ -39,6 +39,9 @@ internal sealed class Figure
 
     public float Depth { get; }
 
+    /// <summary>They stand behind the front line, and so behind whatever stands on it.</summary>
+    public bool IsUpstage => Depth < 1;
+
     /// <summary>Takes the pose's own measures, in which the limbs are given, to the stage.</summary>
     public Matrix3x2 Body { get; }
 

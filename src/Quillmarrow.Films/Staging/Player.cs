@@ -72,7 +72,7 @@ internal sealed class Player
     public float Clearance { get; private set; } = float.MaxValue;
 
     /// <summary>How much floor they need to either side.</summary>
-    public float Room => 32 * Puppet.Size + (Held is null ? 0 : 16);
+    public float Room => (32 * Puppet.Size + (Held is null ? 0 : 16)) * Depth;
 
     public bool IsOnOneKnee => Posture == Posture.Kneeling && Presence > 0.5f && Figure.Pose.Hip.Y < Puppet.HipHeight * 2 / 3;
 
