@@ -246,6 +246,68 @@ public class PerformanceTests
     }
 
     [Fact]
+    public void SomeWhoHandAThingOverStandOneBehindTheOtherAndItStaysInView()
+    {
+        var inDepth = 0;
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = Sketch.Numbered(id, "at office day", "with Nerys 35 key, Pip 65", "Nerys: This is yours now.", "> Nerys gives key Pip",
+                "Pip: I never wanted it.");
+            var performance = new Performance(clip);
+            var handing = clip.Beats[1];
+            var (nerys, pip) = (performance.Moments[handing.FrameAt(0.6)].Figures[Symbol.Nerys], performance.Moments[handing.FrameAt(0.6)].Figures[Symbol.Pip]);
+            inDepth += nerys.Depth != pip.Depth ? 1 : 0;
+
+            // The one who hands it over is nearer, and it is seen all the way from one hand to the other.
+            Assert.True(nerys.Depth >= pip.Depth, $"clip {id}: the giver stands nearer");
+            Assert.All(Enumerable.Range(handing.FrameAt(0), handing.FrameAt(1) - handing.FrameAt(0)),
+                frame => Assert.Contains(Symbol.Key, performance.OutlinesAt(frame).Keys));
+            Assert.Same(performance.Moments[^1].Figures[Symbol.Pip], performance.Moments[^1].Things[0].Holder);
+        }
+
+        Assert.InRange(inDepth, 18, 28);
+    }
+
+    [Fact]
+    public void SomeTwoHandersAreSeenPastAListenerNearTheLamp()
+    {
+        var (seenPast, level) = (0, 0);
+        foreach (var id in Enumerable.Range(1, 40))
+        {
+            var clip = Sketch.Numbered(id, "at office day", "with Nerys 35, Pip 65", "Nerys: I have a long story to tell you.",
+                "Nerys: And here is the rest of it.", "Pip: Go on.");
+            var performance = new Performance(clip);
+            // When Pip answers, whoever walks on has come, and whoever walks off has not yet gone.
+            var answer = clip.Beats[2].FrameAt(0);
+            var (nerys, pip) = (performance.Moments[answer].Figures[Symbol.Nerys], performance.Moments[answer].Figures[Symbol.Pip]);
+            level += nerys.Depth == pip.Depth ? 1 : 0;
+            if (pip.Depth > 1.2f)
+            {
+                // The listener stands large towards the edge, the talker farther back towards the middle, and both faces are in the picture.
+                seenPast++;
+                Assert.True(nerys.Depth < 1, $"clip {id}");
+                Assert.True(MathF.Abs(pip.Mouth.X) > MathF.Abs(nerys.Mouth.X), $"clip {id}");
+                Assert.All(performance.OutlinesAt(answer).Values.Select(Plane.Extent),
+                    face => Assert.True(face.Min.X > 0 && face.Max.X < 1 && face.Max.Y < 1, $"clip {id}"));
+            }
+        }
+
+        Assert.InRange(seenPast, 6, 20);
+        Assert.InRange(level, 3, 15);
+    }
+
+    [Fact]
+    public void WhoeverStandsFartherBackIsBehindWhatIsSetDownOnTheFrontLine()
+    {
+        Performance Perform(int id, string set) => new(Sketch.Numbered(id, set, "with Nerys 50", "> pause 3"));
+        var id = Enumerable.Range(1, 60).First(id => Perform(id, "at hill day").Moments[0].Figures[Symbol.Nerys].Depth < 1);
+        var (with, without) = (Perform(id, "at hill day: apple 50"), Perform(id, "at hill day"));
+        using Painter painter = new(with), blank = new(without);
+
+        AssertOutlined(with.OutlinesAt(10)[Symbol.Apple], painter.Paint(10), blank.Paint(10));
+    }
+
+    [Fact]
     public void ALoopEndsWhereItBegins()
     {
         var clip = Sketch.Numbered(ClipIds.EndGameLoop, "at hill day: windmill 70", "with Lunaveth 30 lantern", "> pause 9");
