@@ -3,7 +3,7 @@ namespace Quillmarrow.Films;
 internal sealed partial class Director
 {
     /// <summary>The share of clips in which someone who has a while to wait walks on, instead of standing there from the start.</summary>
-    private const float EntranceOdds = 0.4f;
+    private const float EntranceOdds = 0.5f;
 
     /// <summary>The share of clips in which someone who has had their say leaves while the others go on.</summary>
     private const float ExitOdds = 0.35f;
@@ -18,8 +18,8 @@ internal sealed partial class Director
     private (Player Player, float Wing, float Departure)? _exit;
 
     /// <summary>
-    /// In some clips whoever speaks last of the company comes in from the nearer wing during the others' lines, and reaches their
-    /// mark just before their cue.
+    /// In some clips whoever is cued last of the company comes in while the others play, through the wing on the side of the door
+    /// when the set has one, or else the nearer, and reaches their mark just before their cue.
     /// </summary>
     private void PlanEntrance()
     {
@@ -28,9 +28,9 @@ internal sealed partial class Director
             return;
         }
 
-        var cues = _players.Values.Where(IsOnStage)
+        var cues = _players.Values.Where(player => IsOnStage(player) && player.Presence > 0)
             .Select(player => (Player: player, Cue: _clip.Beats.Find(beat => beat.Actor == player.Person || beat.Partner == player.Person)))
-            .Where(cued => cued.Cue is { Verb: Verb.Says })
+            .Where(cued => cued.Cue is not null)
             .ToList();
         if (cues.Count < 2)
         {
@@ -44,7 +44,8 @@ internal sealed partial class Director
         }
 
         var mark = player.X;
-        var wing = Stage.XOf(_clip, mark < 0 ? -1 : 101);
+        var door = _clip.Things.Find(placement => placement.Thing == Symbol.Door) is { } placed ? Stage.XOf(_clip, placed.X) : mark;
+        var wing = Stage.XOf(_clip, door < 0 ? -1 : 101);
         var departure = (float)cue.Start - SettleBeforeCue - MathF.Abs(mark - wing) / StrollingSpeed;
         if (departure > 0)
         {

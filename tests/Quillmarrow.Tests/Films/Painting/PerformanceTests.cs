@@ -175,23 +175,27 @@ public class PerformanceTests
         Assert.Empty(weather.Gusts((float)clip.Duration - 1));
     }
 
-    [Fact]
-    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt()
+    /// <summary>Pip stands right of the middle, and comes in from the nearer wing, or from the side of the door.</summary>
+    [Theory]
+    [InlineData("at hill day: apple 50", 1)]
+    [InlineData("at street day: apple 50, door 10", -1)]
+    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt(string set, int side)
     {
         var entrances = 0;
         foreach (var id in Enumerable.Range(1, 30))
         {
             var clip = ScreenplayParser.Parse("sketch",
             [
-                "film 3", $"== {id} take 1A 1997-01-01", "at hill day: apple 50", "with Nerys 30, Pip 75",
+                "film 3", $"== {id} take 1A 1997-01-01", set, "with Nerys 30, Pip 75",
                 "Nerys: A line that is long enough for him to walk on.", "Pip: Here I am.",
             ])[0];
             var moments = new Performance(clip).Moments;
-            float PipAt(int frame) => moments[frame].Figures[Symbol.Pip].Mouth.X;
+            float PipAt(int frame) => moments[frame].Figures[Symbol.Pip].Body.Translation.X;
 
             // Wherever the staging sets his mark, he is on it when his line comes, and stays there.
             Assert.InRange(PipAt(clip.Beats[1].FrameAt(0)) - PipAt(clip.FrameCount - 1), -20, 20);
-            entrances += PipAt(0) > Stage.WidthOf(clip) / 2 ? 1 : 0;
+            Assert.False(-side * PipAt(0) > Stage.WidthOf(clip) / 2, $"clip {id}: Pip comes from the other side");
+            entrances += side * PipAt(0) > Stage.WidthOf(clip) / 2 ? 1 : 0;
         }
 
         Assert.InRange(entrances, 5, 25);
