@@ -18,8 +18,8 @@ internal sealed partial class Director
     private (Player Player, float Wing, float Departure)? _exit;
 
     /// <summary>
-    /// In some clips whoever is cued last of the company comes in while the others play, through the wing on the side of the door
-    /// when the set has one, or else the nearer, and reaches their mark just before their cue.
+    /// In some clips whoever is cued last of the company comes in while the others play, and reaches their mark just before their
+    /// cue.
     /// </summary>
     private void PlanEntrance()
     {
@@ -44,8 +44,7 @@ internal sealed partial class Director
         }
 
         var mark = player.X;
-        var door = _clip.Things.Find(placement => placement.Thing == Symbol.Door) is { } placed ? Stage.XOf(_clip, placed.X) : mark;
-        var wing = Stage.XOf(_clip, door < 0 ? -1 : 101);
+        var wing = WingFor(mark);
         var departure = (float)cue.Start - SettleBeforeCue - MathF.Abs(mark - wing) / StrollingSpeed;
         if (departure > 0)
         {
@@ -54,7 +53,7 @@ internal sealed partial class Director
         }
     }
 
-    /// <summary>In some clips whoever has had their say first walks off to the nearer wing while the others finish, and is seen no more.</summary>
+    /// <summary>In some clips whoever has had their say first walks off while the others finish, and is seen no more.</summary>
     private void PlanExit()
     {
         if (_clip.Kind is not (ClipKind.Take or ClipKind.Rehearsal) || _players.Count < 2 || Dice.At(_clip.Id, 52) >= ExitOdds)
@@ -72,13 +71,20 @@ internal sealed partial class Director
         }
 
         var departure = (float)last.End + Lingering;
-        var wing = Stage.XOf(_clip, player.X < 0 ? -1 : 101);
+        var wing = WingFor(player.X);
         var watched = _clip.Shots.Any(shot => shot.Start >= departure - 1 && shot.Subject is { } subject
             && (subject == Symbols.FaceOf(player.Person) || _clip.Cast.Any(cast => cast.Person == player.Person && (cast.Held == subject || cast.Worn == subject))));
         if (!watched && departure + MathF.Abs(wing - player.X) / StrollingSpeed + Lingering < _clip.Duration)
         {
             _exit = (player, wing, departure);
         }
+    }
+
+    /// <summary>People come and go through the wing on the side of the door, when the set has one, or else the nearer.</summary>
+    private float WingFor(float x)
+    {
+        var door = _clip.Things.Find(placement => placement.Thing == Symbol.Door) is { } placed ? Stage.XOf(_clip, placed.X) : x;
+        return Stage.XOf(_clip, door < 0 ? -1 : 101);
     }
 
     private void BringOnAndOff()
