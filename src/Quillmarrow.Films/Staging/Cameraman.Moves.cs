@@ -24,17 +24,20 @@ internal sealed partial class Cameraman
 
     /// <summary>
     /// A wide shot that stands still in one clip creeps in on the company in another, or draws back from it, drifts across the set or
-    /// keeps the company in the middle as it moves about. A clip chooses once, so its wide shots match.
+    /// keeps the company in the middle as it moves about. A clip chooses once, so its wide shots match. Past someone who listens near
+    /// the lamp it creeps in on whoever they listen to, and leaves the listener a dark edge of the picture.
     /// </summary>
     private View[] Wide(Shot shot, int first, int count)
     {
-        var move = clip.Kind == ClipKind.Offcamera || clip.Film == FilmIds.None ? Move.Still : (Move)(int)(Dice.At(clip.Id, 41) * 4);
+        var heard = Heard(first);
+        var move = clip.Kind == ClipKind.Offcamera || clip.Film == FilmIds.None ? Move.Still
+            : heard is not null ? Move.Creep : (Move)(int)(Dice.At(clip.Id, 41) * 4);
         var company = Array.ConvertAll([.. Enumerable.Range(first, count)], CompanyAt);
         var (low, high) = (Stage.Centre.Y - 10, Stage.Centre.Y);
         var views = new View[count];
-        var side = Dice.At(clip.Id, 42) < 0.5f ? -1 : 1;
+        var side = heard is not null || Dice.At(clip.Id, 42) >= 0.5f ? 1 : -1;
         var sweep = Stage.WidthOf(clip) * (1 - 1 / DriftZoom) / 2;
-        var closer = new View(new Vector2(side < 0 ? company[0] : company[^1], low), CreepZoom);
+        var closer = new View(new Vector2(heard ?? (side < 0 ? company[0] : company[^1]), low), CreepZoom);
         for (var i = 0; i < count; i++)
         {
             var t = count == 1 ? 1 : (float)i / (count - 1);
@@ -60,6 +63,13 @@ internal sealed partial class Cameraman
                 Centre = Plane.Middle([.. Enumerable.Range(i - half, half * 2 + 1).Select(near => views[Math.Clamp(near, 0, views.Length - 1)].Centre)]),
             })),
         ];
+    }
+
+    /// <summary>Where whoever is listened to stands, when someone listens near the lamp.</summary>
+    private float? Heard(int frame)
+    {
+        var figures = moments[frame].Figures.Values;
+        return figures.Any(figure => figure.IsNearTheLamp) && figures.FirstOrDefault(figure => figure.IsUpstage) is { } far ? far.Mouth.X : null;
     }
 
     private float CompanyAt(int frame) =>

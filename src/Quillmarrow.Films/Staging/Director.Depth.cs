@@ -29,8 +29,6 @@ internal sealed partial class Director
     /// <summary>Two who hand something across stand only a little apart in depth, or the one farther back would look a child.</summary>
     private const float HandingBack = 0.86f;
 
-    private const float NearTheLamp = 1.32f;
-
     /// <summary>How far someone at the back of a group comes in towards its middle, as a share of the way.</summary>
     private const float Gathering = 0.45f;
 
@@ -136,7 +134,7 @@ internal sealed partial class Director
 
         if (MayStepForward(near))
         {
-            near.Depth = listenerNear ? NearTheLamp : Downstage;
+            near.Depth = listenerNear ? Figure.NearTheLamp : Downstage;
             if (listenerNear && MayStepBack(near))
             {
                 // Out to the side, though never so far that the face leaves the picture.

@@ -10,6 +10,8 @@ internal sealed class Figure
     /// <summary>How much higher on the screen a figure stands for each step of depth away from the audience.</summary>
     private const float Recession = 60;
 
+    public const float NearTheLamp = 1.32f;
+
     /// <param name="facing">1 for right, -1 for left, and in between while the puppet is being turned over.</param>
     /// <param name="depth">1 on the front line of the stage, less farther back, more nearer the lamp.</param>
     public Figure(Puppet puppet, in Pose pose, float x, float facing, float presence = 1, float depth = 1)
@@ -41,6 +43,9 @@ internal sealed class Figure
 
     /// <summary>They stand behind the front line, and so behind whatever stands on it.</summary>
     public bool IsUpstage => Depth < 1;
+
+    /// <summary>They stand so near the lamp that they loom large and dark at one side of a wide shot.</summary>
+    public bool IsNearTheLamp => Depth >= NearTheLamp;
 
     /// <summary>Takes the pose's own measures, in which the limbs are given, to the stage.</summary>
     public Matrix3x2 Body { get; }

@@ -293,6 +293,11 @@ public class PerformanceTests
                 Assert.True(MathF.Abs(pip.Mouth.X) > MathF.Abs(nerys.Mouth.X), $"clip {id}");
                 Assert.All(performance.OutlinesAt(answer).Values.Select(Plane.Extent),
                     face => Assert.True(face.Min.X > 0 && face.Max.X < 1 && face.Max.Y < 1, $"clip {id}"));
+
+                // The camera creeps in past the listener on the talker.
+                var (opening, closing) = (performance.Views[0], performance.Views[^1]);
+                Assert.True(closing.Zoom > opening.Zoom, $"clip {id}");
+                Assert.True(MathF.Abs(closing.Centre.X - nerys.Mouth.X) < MathF.Abs(opening.Centre.X - nerys.Mouth.X), $"clip {id}");
             }
         }
 
