@@ -52,10 +52,14 @@ internal sealed class LitStage : IDisposable
             _rigging.Lay(canvas, thing.Prop.Rigging, thing.Placement);
         }
 
-        LayThings(canvas, standing, time);
+        // What is kept in a far hand, out of the way of a gesture, goes behind everyone, and never in front of what the hands do.
+        LayThings(canvas, [.. standing, .. carried.Where(thing => thing.IsBehind)], time);
 
-        // The short stand in front of the tall, and what is carried is never behind anyone.
-        foreach (var figure in moment.Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Puppet.Size))
+        // The short stand in front of the tall, whoever is held close in front of whoever holds them, and what is carried in
+        // the near hand is never behind anyone.
+        carried.RemoveAll(thing => thing.IsBehind);
+        foreach (var figure in moment.Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Pose.Shadow)
+            .ThenByDescending(figure => figure.Puppet.Size))
         {
             LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
         }

@@ -39,16 +39,12 @@ internal sealed partial class Director
 
     private void Begin(Beat beat, Player actor)
     {
-        // A gesture is made with the hand towards the camera, and what that hand held goes to the other; it comes back when a
-        // beat needs it. A kiss and a dance read as they are.
+        // A gesture is made with the hand towards the camera, and what that hand held goes behind, to the other; it comes back
+        // with the next beat, where it can be seen again. A kiss and a dance read as they are.
         var showsHands = beat.Verb is Verb.Points or Verb.Waves or Verb.Weeps or Verb.Greets or Verb.Embraces;
-        if (showsHands || beat.Prop is not null || beat.Partner is not null)
+        foreach (var player in _players.Values)
         {
-            actor.HoldInFarHand(showsHands);
-            if (beat.Partner is { } partner && _players.TryGetValue(partner, out var other))
-            {
-                other.HoldInFarHand(showsHands);
-            }
+            player.HoldInFarHand(showsHands && (player == actor || player.Person == beat.Partner));
         }
 
         switch (beat.Verb)

@@ -19,12 +19,12 @@ internal sealed record Moment(
         .. Gesture is { } gesture ? [gesture] : Array.Empty<(Symbol, Vector2[])>(),
     ];
 
-    /// <summary>Whether somebody stands before most of a thing.</summary>
+    /// <summary>Whether somebody stands before most of a thing that is not in a near hand.</summary>
     private bool IsUpstaged(Showing thing)
     {
         var points = thing.Points;
         var middle = Plane.Middle(points);
-        return thing.Holder is null && Figures.Values.Any(figure =>
+        return (thing.Holder is null || thing.IsBehind) && Figures.Values.Any(figure =>
             figure.Hides(middle) && points.Count(corner => figure.Hides(Vector2.Lerp(middle, corner, 0.7f))) > points.Length / 2);
     }
 }

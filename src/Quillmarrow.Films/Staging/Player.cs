@@ -153,8 +153,16 @@ internal sealed class Player
         return Vector2.Lerp(prop.CarriedAt, new Vector2(13, prop.Hangs && prop == Held ? -32 : -46), lowered);
     }
 
-    /// <summary>Low and a little behind, the farther the more it stands out before the hand, so that it is clear of the hands in front.</summary>
-    public static Arm AtTheSide(Prop prop) => new(-6 - MathF.Min(0.7f * prop.Reach, 22), prop.Hangs ? -34 : -44, Hand.Fist);
+    /// <summary>
+    /// Low and behind, with no more of the thing before the shoulder than the trunk hides, so that it is out of sight of the
+    /// hands in front, or shows only behind the back.
+    /// </summary>
+    public static Arm AtTheSide(Prop prop)
+    {
+        const float InTheTrunk = 8;
+        var middle = Plane.Middle(prop.Hull);
+        return new(-Math.Clamp(prop.Reach - InTheTrunk, 6, 40), prop.Hangs ? -34 : Math.Clamp(-40 - middle.Y, -50, -30), Hand.Fist);
+    }
 
     private void Breathe(ref Pose pose, int frame)
     {

@@ -79,7 +79,7 @@ internal sealed class Prop
             placement = Matrix3x2.Lerp(_lastSeen, placement, (float)_framesSinceMoved / FramesToSettle);
         }
 
-        return new Showing(this, _lastSeen = placement, _holder?.Figure);
+        return new Showing(this, _lastSeen = placement, _holder?.Figure, _holder is { HoldsInFarHand: true } && _holder.Held == this);
     }
 
     private void Hand(Player? player, Prop? prop)

@@ -38,6 +38,7 @@ public class PerformanceTests
         Assert.InRange(Vector2.Distance(key, nerys.Grip(near: true)), 25, float.MaxValue);
         Assert.True(key.Y < nerys.Body.Apply(nerys.Pose.Hip).Y + 20, "the key is held low");
         Assert.Contains(symbol, performance.OutlinesAt(frame).Keys);
+        Assert.True(performance.Moments[frame].Things[0].IsBehind, "the key is laid behind the figures");
 
         // It changes hands without a jump, and goes on from the near hand.
         Assert.Equal(Symbol.Pip, performance.Moments[^1].Figures.Single(figure => figure.Value == performance.Moments[^1].Things[0].Holder).Key);
@@ -62,6 +63,34 @@ public class PerformanceTests
         Assert.Contains(Symbol.Kiss, performance.OutlinesAt(kiss).Keys);
         Assert.InRange(GapAt(after), 20, 120);
         Assert.DoesNotContain(Symbol.Kiss, performance.OutlinesAt(after).Keys);
+    }
+
+    [Theory]
+    [InlineData("Lunaveth", "Tobrinvale", "hare")]
+    [InlineData("Tobrinvale", "Nerys", "hare")]
+    [InlineData("Ysmay", "Pip", "suitcase")]
+    [InlineData("Pip", "Tansy", "letter")]
+    public void TwoWhoEmbraceReadAsTwoAndWhatOneHoldsStaysBehindThem(string holder, string other, string thing)
+    {
+        var clip = Sketch.Of("at stairs dawn", $"with {holder} 38 {thing}, {other} 64", $"> {holder} embraces {other}; pause 1");
+        var performance = new Performance(clip);
+        var frame = clip.Beats[0].FrameAt(0.8);
+        var moment = performance.Moments[frame];
+        var (held, embracer) = (moment.Things[0], moment.Figures[Enum.Parse<Symbol>(holder)]);
+        var (one, two) = (embracer, moment.Figures[Enum.Parse<Symbol>(other)]);
+        Assert.Contains(Symbol.Embrace, performance.OutlinesAt(frame).Keys);
+
+        // The one behind stands in the other's shade, and their faces do not run into one another.
+        Assert.Equal([0f, 1f], new[] { one.Pose.Shadow, two.Pose.Shadow }.Order().Select(shadow => MathF.Round(shadow)));
+        Vector2[] HeadOf(Figure figure) => figure.Head.Apply(figure.Puppet.Head(0).Hull);
+        Assert.DoesNotContain(HeadOf(one), corner => Plane.Contains(HeadOf(two), corner));
+        Assert.DoesNotContain(HeadOf(two), corner => Plane.Contains(HeadOf(one), corner));
+
+        // What is held is laid behind them both, and none of it reaches past the chest into the embrace.
+        Assert.True(held.IsBehind);
+        var heading = MathF.Sign(embracer.Facing);
+        var chest = embracer.Torso.Apply(embracer.Puppet.Torso.Hull).Max(corner => corner.X * heading);
+        Assert.All(held.Points, corner => Assert.True(corner.X * heading < chest + 2, $"{thing} reaches {corner}"));
     }
 
     [Fact]
