@@ -244,6 +244,19 @@ public class PerformanceTests
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
     }
 
+    [Theory]
+    [InlineData("rope", true)]
+    [InlineData("lantern", true)]
+    [InlineData("rose", false)]
+    public void AKneelerKeepsWhatHangsBehindThemButHoldsOutARose(string thing, bool behind)
+    {
+        var clip = Sketch.Of("at chapel day", $"with Pell 40 {thing}, Nerys 70", "> Pell kneels", "Nerys: Get up, you fool.", "> pause 1");
+        var moment = new Performance(clip).Moments[clip.Beats[1].FrameAt(0.5)];
+
+        Assert.True(moment.Figures[Symbol.Pell].Pose.Hip.Y < Puppet.HipHeight * 2 / 3, "Pell is on one knee");
+        Assert.Equal(behind, moment.Things[0].IsBehind);
+    }
+
     [Fact]
     public void SomeStandFartherBackOrNearerAndWhoeverStandsBeforeTheCameraHidesNoSymbol()
     {
