@@ -21,24 +21,26 @@ public class PerformanceTests
     }
 
     [Theory]
-    [InlineData("Nerys points", Symbol.Point)]
-    [InlineData("Nerys waves", Symbol.Wave)]
-    [InlineData("Nerys weeps", Symbol.Weep)]
-    [InlineData("Nerys greets Pip", Symbol.Handshake)]
-    [InlineData("Nerys embraces Pip", Symbol.Embrace)]
-    public void WhoHoldsSomethingGesturesWithTheHandTowardsTheCameraAndGivesItBackFromIt(string gesture, Symbol symbol)
+    [InlineData("Nerys", "points", Symbol.Point)]
+    [InlineData("Nerys", "waves", Symbol.Wave)]
+    [InlineData("Nerys", "weeps", Symbol.Weep)]
+    [InlineData("Nerys", "greets Pip", Symbol.Handshake)]
+    [InlineData("Nerys", "embraces Pip", Symbol.Embrace)]
+    [InlineData("Tobrinvale", "greets Pip", Symbol.Handshake)]
+    public void WhoHoldsSomethingGesturesWithTheHandTowardsTheCameraAndGivesItBackFromIt(string holder, string gesture, Symbol symbol)
     {
-        var clip = Sketch.Of("at hill day: key 20", "with Nerys 45, Pip 80", $"> Nerys takes key; {gesture}; Nerys gives key Pip");
+        var clip = Sketch.Of("at hill day: key 20", $"with {holder} 45, Pip 80", $"> {holder} takes key; {holder} {gesture}; {holder} gives key Pip");
         var performance = new Performance(clip);
         var frame = clip.Beats[1].FrameAt(0.7);
-        var (nerys, key) = (performance.Moments[frame].Figures[Symbol.Nerys], performance.Moments[frame].Things[0].Placement.Translation);
+        var (figure, key) = (performance.Moments[frame].Figures[Enum.Parse<Symbol>(holder)], performance.Moments[frame].Things[0]);
 
-        // The near hand is free and shows the gesture; the key is low at the other side, clear of it.
-        Assert.Equal(nerys.Grip(near: false), key);
-        Assert.InRange(Vector2.Distance(key, nerys.Grip(near: true)), 25, float.MaxValue);
-        Assert.True(key.Y < nerys.Body.Apply(nerys.Pose.Hip).Y + 20, "the key is held low");
+        // The near hand is free and shows the gesture; the key is low at the other side and behind, clear of it, however
+        // far the holder stoops.
+        Assert.Equal(figure.Grip(near: false), key.Placement.Translation);
+        Assert.InRange(Vector2.Distance(key.Placement.Translation, figure.Grip(near: true)), 25, float.MaxValue);
+        Assert.True(key.Placement.Translation.Y < figure.Body.Apply(figure.Pose.Hip).Y + 20, "the key is held low");
         Assert.Contains(symbol, performance.OutlinesAt(frame).Keys);
-        Assert.True(performance.Moments[frame].Things[0].IsBehind, "the key is laid behind the figures");
+        AssertKeptBehind(figure, key);
 
         // It changes hands without a jump, and goes on from the near hand.
         Assert.Equal(Symbol.Pip, performance.Moments[^1].Figures.Single(figure => figure.Value == performance.Moments[^1].Things[0].Holder).Key);
@@ -86,11 +88,16 @@ public class PerformanceTests
         Assert.DoesNotContain(HeadOf(one), corner => Plane.Contains(HeadOf(two), corner));
         Assert.DoesNotContain(HeadOf(two), corner => Plane.Contains(HeadOf(one), corner));
 
-        // What is held is laid behind them both, and none of it reaches past the chest into the embrace.
-        Assert.True(held.IsBehind);
-        var heading = MathF.Sign(embracer.Facing);
-        var chest = embracer.Torso.Apply(embracer.Puppet.Torso.Hull).Max(corner => corner.X * heading);
-        Assert.All(held.Points, corner => Assert.True(corner.X * heading < chest + 2, $"{thing} reaches {corner}"));
+        // What is held is laid behind them both, and none of it reaches into the embrace.
+        AssertKeptBehind(embracer, held);
+    }
+
+    /// <summary>It is laid behind the figures, and none of it is farther forward than the front of its holder's trunk.</summary>
+    private static void AssertKeptBehind(Figure holder, Showing thing)
+    {
+        Assert.True(thing.IsBehind, $"the {thing.Prop.Symbol} is laid behind the figures");
+        var front = Plane.Extent(holder.Puppet.Torso.Hull).Max.X;
+        Assert.All(thing.Points, corner => Assert.True(holder.Torso.Undo(corner).X < front, $"the {thing.Prop.Symbol} reaches {corner}"));
     }
 
     [Fact]
