@@ -42,7 +42,10 @@ public class PerformanceTests
         Assert.Contains(symbol, performance.OutlinesAt(frame).Keys);
         AssertKeptBehind(figure, key);
 
-        // It changes hands without a jump, and goes on from the near hand.
+        // It comes back in front only once it is clear of the trunk, changes hands without a jump, and goes on from the near hand.
+        var back = clip.Beats[2].FrameAt(0) + 2;
+        Assert.True(performance.Moments[back].Things[0].IsBehind, "the key stays behind on its way back");
+        Assert.False(performance.Moments[back + 10].Things[0].IsBehind, "the key is back in front");
         Assert.Equal(Symbol.Pip, performance.Moments[^1].Figures.Single(figure => figure.Value == performance.Moments[^1].Things[0].Holder).Key);
         var path = performance.Moments.Select(moment => moment.Things[0].Placement.Translation).ToList();
         Assert.InRange(path.Zip(path.Skip(1), Vector2.Distance).Max(), 1, 35);
