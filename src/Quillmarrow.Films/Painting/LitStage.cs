@@ -52,14 +52,18 @@ internal sealed class LitStage : IDisposable
             _rigging.Lay(canvas, thing.Prop.Rigging, thing.Placement);
         }
 
-        // Whoever stands farther back is behind what is set down on the front line, though never behind the set. The short stand in
-        // front of the tall, and what is carried is never behind anyone.
-        var figures = moment.Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Puppet.Size).ToList();
+        // What is kept in a far hand, out of the way of a gesture, goes behind everyone, and never in front of what the hands do.
+        // Whoever stands farther back is behind what is set down on the front line, though never behind the set. The short stand
+        // in front of the tall, whoever is held close in front of whoever holds them, and what is carried in the near hand is never
+        // behind anyone.
+        var figures = moment.Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Pose.Shadow)
+            .ThenByDescending(figure => figure.Puppet.Size).ToList();
         void Lay(Figure figure) => LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
-        LayThings(canvas, standing.Where(thing => !thing.Prop.IsCarriable), time);
+        LayThings(canvas, [.. standing.Where(thing => !thing.Prop.IsCarriable), .. carried.Where(thing => thing.IsBehind)], time);
         figures.FindAll(figure => figure.IsUpstage).ForEach(Lay);
         LayThings(canvas, standing.Where(thing => thing.Prop.IsCarriable), time);
         figures.FindAll(figure => !figure.IsUpstage).ForEach(Lay);
+        carried.RemoveAll(thing => thing.IsBehind);
 
         LayThings(canvas, carried, time);
         if (moment.Foreground is { } onlooker) LayFigure(picture, onlooker, isCrowned: false, time);

@@ -7,44 +7,56 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
 {
     private const float KneeSoftness = 14;
     private const int Tears = 3;
+    private const float FarSide = 0.17f;
 
-    private readonly Brush _near = new(palette, palette.Card);
-    private readonly Brush _far = new(palette, Palette.Mix(palette.Card, palette.Shade, 0.17f));
+    /// <summary>How far towards the shade the card of someone wholly in another's shadow goes, in so many steps.</summary>
+    private const float Shadowed = 0.3f;
+    private const int ShadowSteps = 6;
+
+    private readonly (Brush Near, Brush Far)[] _tones = [.. Enumerable.Range(0, ShadowSteps + 1).Select(step =>
+    {
+        var card = Palette.Mix(palette.Card, palette.Shade, Shadowed * step / ShadowSteps);
+        return (new Brush(palette, card), new Brush(palette, Palette.Mix(card, palette.Shade, FarSide)));
+    })];
 
     public void Lay(SKCanvas canvas, Figure figure, bool isCrowned, float time)
     {
         var (puppet, pose) = (figure.Puppet, figure.Pose);
+        var (near, far) = _tones[(int)MathF.Round(Math.Clamp(pose.Shadow, 0, 1) * ShadowSteps)];
 
         // What hangs behind cannot fall through a bent back.
         var onTheBack = MathF.Max(pose.Lean, 0) * 0.8f;
         var shoulder = Matrix3x2.CreateTranslation(puppet.Shoulder) * figure.Torso;
-        LayArm(canvas, _far, figure, near: false);
-        LayLeg(canvas, _far, figure, figure.FarLeg, pose.FarFoot);
-        LayLeg(canvas, _near, figure, figure.NearLeg, pose.NearFoot);
-        LayBent(canvas, puppet.Skirt, point => Drape(point, figure), figure.Body);
-        _near.Lay(canvas, puppet.Torso, figure.Torso);
-        LayBent(canvas, puppet.Cape, point => Stream(point, pose, pose.Lean - onTheBack, time), shoulder);
-        LayBent(canvas, puppet.Hair, point => Stream(point, pose, -pose.Gaze - onTheBack, time), figure.Head);
-        _near.Lay(canvas, puppet.Head(pose.Jaw), figure.Head);
-        _near.Lay(canvas, pose.EyesShut ? puppet.ShutEye : puppet.Eye, figure.Head);
+        LayArm(canvas, far, figure, near: false);
+        LayLeg(canvas, far, figure, figure.FarLeg, pose.FarFoot);
+        LayLeg(canvas, near, figure, figure.NearLeg, pose.NearFoot);
+        LayBent(canvas, near, puppet.Skirt, point => Drape(point, figure), figure.Body);
+        near.Lay(canvas, puppet.Torso, figure.Torso);
+        LayBent(canvas, near, puppet.Cape, point => Stream(point, pose, pose.Lean - onTheBack, time), shoulder);
+        LayBent(canvas, near, puppet.Hair, point => Stream(point, pose, -pose.Gaze - onTheBack, time), figure.Head);
+        near.Lay(canvas, puppet.Head(pose.Jaw), figure.Head);
+        near.Lay(canvas, pose.EyesShut ? puppet.ShutEye : puppet.Eye, figure.Head);
         for (var tear = 0; tear < Tears && pose.Weeps; tear++)
         {
             var fallen = MathF.Pow((time * 0.9f + (float)tear / Tears) % 1, 2);
-            _near.Lay(canvas, Cutouts.Get("puppet.tear"), Plane.Place(new Vector2(6.5f + 8 * fallen, 6 - 22 * fallen)) * figure.Head);
+            near.Lay(canvas, Cutouts.Get("puppet.tear"), Plane.Place(new Vector2(6.5f + 8 * fallen, 6 - 22 * fallen)) * figure.Head);
         }
 
         if (!isCrowned)
         {
-            _near.Lay(canvas, puppet.Hat, figure.Head);
+            near.Lay(canvas, puppet.Hat, figure.Head);
         }
 
-        LayArm(canvas, _near, figure, near: true);
+        LayArm(canvas, near, figure, near: true);
     }
 
     public void Dispose()
     {
-        _near.Dispose();
-        _far.Dispose();
+        foreach (var (near, far) in _tones)
+        {
+            near.Dispose();
+            far.Dispose();
+        }
     }
 
     /// <summary>Bends what hangs behind the pin: towards plumb, out on the wind, and in ripples that run down it.</summary>
@@ -82,10 +94,10 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
         return pose.Hip + spine + Plane.Towards(turn) * width;
     }
 
-    private void LayBent(SKCanvas canvas, Cutout cloth, Func<Vector2, Vector2> bend, Matrix3x2 placement)
+    private static void LayBent(SKCanvas canvas, Brush brush, Cutout cloth, Func<Vector2, Vector2> bend, Matrix3x2 placement)
     {
         using var bent = cloth.Bent(bend);
-        _near.Lay(canvas, bent, placement);
+        brush.Lay(canvas, bent, placement);
     }
 
     private static void LayArm(SKCanvas canvas, Brush brush, Figure figure, bool near)

@@ -75,6 +75,8 @@ internal sealed partial class Director
             return;
         }
 
+        // Two silhouettes pressed together would read as one: the one behind stands in the other's shade.
+        var behind = actor.Puppet.Size >= partner.Puppet.Size ? actor : partner;
         if (partner.Posture == Posture.Lying)
         {
             actor.Asked = actor.Asked with { Lean = 72, Gaze = -70, EyesShut = true, Hip = new Vector2(-14, 32) };
@@ -85,12 +87,17 @@ internal sealed partial class Director
         }
         else
         {
-            actor.Asked = actor.Asked with { Lean = actor.Asked.Lean + 7, Gaze = -16, EyesShut = true };
-            partner.Asked = partner.Asked with { Lean = partner.Asked.Lean + 3, Gaze = -24, EyesShut = true };
+            // Chest to chest, but with daylight between the faces: the one in front lays a cheek against the other's chest,
+            // and the one behind lifts their chin over it.
+            foreach (var player in new[] { actor, partner })
+            {
+                player.Asked = player.Asked with { Lean = player.Asked.Lean - 4, Gaze = player == behind ? 14 : -44, EyesShut = true };
+            }
         }
 
         PutArmsRound(actor, partner, beat.Verb == Verb.Embraces);
         PutArmsRound(partner, actor, beat.Verb == Verb.Embraces);
+        behind.Asked.Shadow = 1;
         Show(Symbols.GestureOf(beat.Verb)!.Value, t, () =>
             beat.Verb == Verb.Kisses ? [.. actor.Figure.Face, .. partner.Figure.Face] : [.. actor.Figure.Bust, .. partner.Figure.Bust]);
     }

@@ -39,16 +39,15 @@ internal sealed partial class Director
 
     private void Begin(Beat beat, Player actor)
     {
-        // A gesture is made with the hand towards the camera, and what that hand held goes to the other; it comes back when a
-        // beat needs it. A kiss and a dance read as they are.
+        // A gesture is made with the hand towards the camera, and what that hand held goes behind, to the other; it comes back
+        // with the next beat, where it can be seen again. Whoever kneels keeps behind them what would hang against the knee,
+        // until a beat is about it, but still holds out a rose. A kiss and a dance read as they are.
         var showsHands = beat.Verb is Verb.Points or Verb.Waves or Verb.Weeps or Verb.Greets or Verb.Embraces;
-        if (showsHands || beat.Prop is not null || beat.Partner is not null)
+        foreach (var player in _players.Values)
         {
-            actor.HoldInFarHand(showsHands);
-            if (beat.Partner is { } partner && _players.TryGetValue(partner, out var other))
-            {
-                other.HoldInFarHand(showsHands);
-            }
+            var isInIt = player == actor || player.Person == beat.Partner;
+            var kneels = player.Posture == Posture.Kneeling || (isInIt && beat.Verb == Verb.Kneels);
+            player.HoldInFarHand((showsHands && isInIt) || (kneels && player.Held is { Hangs: true } && !(isInIt && beat.Prop is not null)));
         }
 
         switch (beat.Verb)

@@ -19,12 +19,14 @@ internal sealed record Moment(
         .. Gesture is { } gesture ? [gesture] : Array.Empty<(Symbol, Vector2[])>(),
     ];
 
-    /// <summary>Whether somebody stands before most of a thing; whoever stands farther back is behind what is set down on the front line.</summary>
+    /// <summary>Whether somebody stands before most of a thing that is not in a near hand; whoever stands farther back is behind
+    /// what is set down on the front line, and everyone is before what is kept in a far hand.</summary>
     private bool IsUpstaged(Showing thing)
     {
         var points = thing.Points;
         var middle = Plane.Middle(points);
-        return thing.Holder is null && Figures.Values.Any(figure => (!figure.IsUpstage || !thing.Prop.IsCarriable) &&
+        return (thing.Holder is null || thing.IsBehind) && Figures.Values.Any(figure =>
+            (thing.IsBehind || !figure.IsUpstage || !thing.Prop.IsCarriable) &&
             figure.Hides(middle) && points.Count(corner => figure.Hides(Vector2.Lerp(middle, corner, 0.7f))) > points.Length / 2);
     }
 }

@@ -119,6 +119,11 @@ internal sealed class Player
 
     public void EndFrame(int frame)
     {
+        if (HoldsInFarHand && Asked.FarArm == _rested.FarArm)
+        {
+            Asked.FarArm = AtTheSide(Held!, Asked.Lean);
+        }
+
         var forward = (X - _lastX) * Heading / Puppet.Size;
         _lastX = X;
         _gait.Advance(Posture == Posture.Standing ? forward : 0);
@@ -140,7 +145,7 @@ internal sealed class Player
         pose.Lean += Posture == Posture.Lying ? 0 : _stoop;
         pose.Gaze -= _stoop * 0.3f;
         pose.NearArm = Held is null || HoldsInFarHand ? pose.NearArm : new Arm(WristCarrying(Held), Hand.Fist);
-        pose.FarArm = HoldsMask ? new Arm(WristCarrying(Worn!), Hand.Fist) : HoldsInFarHand ? AtTheSide(Held!) : pose.FarArm;
+        pose.FarArm = HoldsMask ? new Arm(WristCarrying(Worn!), Hand.Fist) : HoldsInFarHand ? AtTheSide(Held!, pose.Lean) : pose.FarArm;
         return pose;
     }
 
@@ -153,8 +158,18 @@ internal sealed class Player
         return Vector2.Lerp(prop.CarriedAt, new Vector2(13, prop.Hangs && prop == Held ? -32 : -46), lowered);
     }
 
-    /// <summary>Low and a little behind, the farther the more it stands out before the hand, so that it is clear of the hands in front.</summary>
-    public static Arm AtTheSide(Prop prop) => new(-6 - MathF.Min(0.7f * prop.Reach, 22), prop.Hangs ? -34 : -44, Hand.Fist);
+    /// <summary>
+    /// Low and behind, with no more of the thing before the shoulder than the trunk hides, so that it is out of sight of the
+    /// hands in front, or shows only behind the back.
+    /// </summary>
+    /// <param name="lean">How far the trunk leans forward, which takes the trunk below the shoulder back.</param>
+    public static Arm AtTheSide(Prop prop, float lean = 0)
+    {
+        const float InTheTrunk = 8;
+        var middle = Plane.Middle(prop.Hull);
+        var wrist = new Vector2(-Math.Clamp(prop.Reach - InTheTrunk, 6, 40), prop.Hangs ? -34 : Math.Clamp(-40 - middle.Y, -50, -30));
+        return new(wrist with { X = wrist.X + MathF.Tan(float.DegreesToRadians(Math.Clamp(lean, 0, 45))) * wrist.Y }, Hand.Fist);
+    }
 
     private void Breathe(ref Pose pose, int frame)
     {

@@ -18,6 +18,9 @@ internal record struct Pose
     /// <summary>How far hair and loose cloth stream out behind.</summary>
     public float Trail;
 
+    /// <summary>From 0 to 1, how far they stand in the shade of someone they hold close, so that the two shapes can be told apart.</summary>
+    public float Shadow;
+
     public float Jaw;
     public bool EyesShut;
     public bool Weeps;
@@ -34,6 +37,7 @@ internal record struct Pose
         Topple = float.Lerp(from.Topple, to.Topple, t),
         Drape = float.Lerp(from.Drape, to.Drape, t),
         Trail = float.Lerp(from.Trail, to.Trail, t),
+        Shadow = float.Lerp(from.Shadow, to.Shadow, t),
         NearArm = Arm.Lerp(from.NearArm, to.NearArm, t),
         FarArm = Arm.Lerp(from.FarArm, to.FarArm, t),
         NearFoot = Foot.Lerp(from.NearFoot, to.NearFoot, t),

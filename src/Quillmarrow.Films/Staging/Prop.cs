@@ -10,6 +10,7 @@ internal sealed class Prop
     private Matrix3x2 _resting;
     private Matrix3x2 _lastSeen;
     private int _framesSinceMoved = FramesToSettle;
+    private bool _isBehind;
 
     /// <param name="year">Things that the story carries from film to film stay what they are, but are made as their own year made them.</param>
     public Prop(Symbol symbol, int year)
@@ -79,7 +80,10 @@ internal sealed class Prop
             placement = Matrix3x2.Lerp(_lastSeen, placement, (float)_framesSinceMoved / FramesToSettle);
         }
 
-        return new Showing(this, _lastSeen = placement, _holder?.Figure);
+        // On its way back to the near hand it stays behind until it is clear of the trunk.
+        var behind = _holder is { HoldsInFarHand: true } && _holder.Held == this;
+        _isBehind = behind || (_isBehind && _holder is not null && _framesSinceMoved < FramesToSettle);
+        return new Showing(this, _lastSeen = placement, _holder?.Figure, _isBehind);
     }
 
     private void Hand(Player? player, Prop? prop)

@@ -21,25 +21,31 @@ public class PerformanceTests
     }
 
     [Theory]
-    [InlineData("Nerys points", Symbol.Point)]
-    [InlineData("Nerys waves", Symbol.Wave)]
-    [InlineData("Nerys weeps", Symbol.Weep)]
-    [InlineData("Nerys greets Pip", Symbol.Handshake)]
-    [InlineData("Nerys embraces Pip", Symbol.Embrace)]
-    public void WhoHoldsSomethingGesturesWithTheHandTowardsTheCameraAndGivesItBackFromIt(string gesture, Symbol symbol)
+    [InlineData("Nerys", "points", Symbol.Point)]
+    [InlineData("Nerys", "waves", Symbol.Wave)]
+    [InlineData("Nerys", "weeps", Symbol.Weep)]
+    [InlineData("Nerys", "greets Pip", Symbol.Handshake)]
+    [InlineData("Nerys", "embraces Pip", Symbol.Embrace)]
+    [InlineData("Tobrinvale", "greets Pip", Symbol.Handshake)]
+    public void WhoHoldsSomethingGesturesWithTheHandTowardsTheCameraAndGivesItBackFromIt(string holder, string gesture, Symbol symbol)
     {
-        var clip = Sketch.Of("at hill day: key 20", "with Nerys 45, Pip 80", $"> Nerys takes key; {gesture}; Nerys gives key Pip");
+        var clip = Sketch.Of("at hill day: key 20", $"with {holder} 45, Pip 80", $"> {holder} takes key; {holder} {gesture}; {holder} gives key Pip");
         var performance = new Performance(clip);
         var frame = clip.Beats[1].FrameAt(0.7);
-        var (nerys, key) = (performance.Moments[frame].Figures[Symbol.Nerys], performance.Moments[frame].Things[0].Placement.Translation);
+        var (figure, key) = (performance.Moments[frame].Figures[Enum.Parse<Symbol>(holder)], performance.Moments[frame].Things[0]);
 
-        // The near hand is free and shows the gesture; the key is low at the other side, clear of it.
-        Assert.Equal(nerys.Grip(near: false), key);
-        Assert.InRange(Vector2.Distance(key, nerys.Grip(near: true)), 25, float.MaxValue);
-        Assert.True(key.Y < nerys.Body.Apply(nerys.Pose.Hip).Y + 20, "the key is held low");
+        // The near hand is free and shows the gesture; the key is low at the other side and behind, clear of it, however
+        // far the holder stoops.
+        Assert.Equal(figure.Grip(near: false), key.Placement.Translation);
+        Assert.InRange(Vector2.Distance(key.Placement.Translation, figure.Grip(near: true)), 25, float.MaxValue);
+        Assert.True(key.Placement.Translation.Y < figure.Body.Apply(figure.Pose.Hip).Y + 20, "the key is held low");
         Assert.Contains(symbol, performance.OutlinesAt(frame).Keys);
+        AssertKeptBehind(figure, key);
 
-        // It changes hands without a jump, and goes on from the near hand.
+        // It comes back in front only once it is clear of the trunk, changes hands without a jump, and goes on from the near hand.
+        var back = clip.Beats[2].FrameAt(0) + 2;
+        Assert.True(performance.Moments[back].Things[0].IsBehind, "the key stays behind on its way back");
+        Assert.False(performance.Moments[back + 10].Things[0].IsBehind, "the key is back in front");
         Assert.Equal(Symbol.Pip, performance.Moments[^1].Figures.Single(figure => figure.Value == performance.Moments[^1].Things[0].Holder).Key);
         var path = performance.Moments.Select(moment => moment.Things[0].Placement.Translation).ToList();
         Assert.InRange(path.Zip(path.Skip(1), Vector2.Distance).Max(), 1, 35);
@@ -62,6 +68,39 @@ public class PerformanceTests
         Assert.Contains(Symbol.Kiss, performance.OutlinesAt(kiss).Keys);
         Assert.InRange(GapAt(after), 20, 120);
         Assert.DoesNotContain(Symbol.Kiss, performance.OutlinesAt(after).Keys);
+    }
+
+    [Theory]
+    [InlineData("Lunaveth", "Tobrinvale", "hare")]
+    [InlineData("Tobrinvale", "Nerys", "hare")]
+    [InlineData("Ysmay", "Pip", "suitcase")]
+    [InlineData("Pip", "Tansy", "letter")]
+    public void TwoWhoEmbraceReadAsTwoAndWhatOneHoldsStaysBehindThem(string holder, string other, string thing)
+    {
+        var clip = Sketch.Of("at stairs dawn", $"with {holder} 38 {thing}, {other} 64", $"> {holder} embraces {other}; pause 1");
+        var performance = new Performance(clip);
+        var frame = clip.Beats[0].FrameAt(0.8);
+        var moment = performance.Moments[frame];
+        var (held, embracer) = (moment.Things[0], moment.Figures[Enum.Parse<Symbol>(holder)]);
+        var (one, two) = (embracer, moment.Figures[Enum.Parse<Symbol>(other)]);
+        Assert.Contains(Symbol.Embrace, performance.OutlinesAt(frame).Keys);
+
+        // The one behind stands in the other's shade, and their faces do not run into one another.
+        Assert.Equal([0f, 1f], new[] { one.Pose.Shadow, two.Pose.Shadow }.Order().Select(shadow => MathF.Round(shadow)));
+        Vector2[] HeadOf(Figure figure) => figure.Head.Apply(figure.Puppet.Head(0).Hull);
+        Assert.DoesNotContain(HeadOf(one), corner => Plane.Contains(HeadOf(two), corner));
+        Assert.DoesNotContain(HeadOf(two), corner => Plane.Contains(HeadOf(one), corner));
+
+        // What is held is laid behind them both, and none of it reaches into the embrace.
+        AssertKeptBehind(embracer, held);
+    }
+
+    /// <summary>It is laid behind the figures, and none of it is farther forward than the front of its holder's trunk.</summary>
+    private static void AssertKeptBehind(Figure holder, Showing thing)
+    {
+        Assert.True(thing.IsBehind, $"the {thing.Prop.Symbol} is laid behind the figures");
+        var front = Plane.Extent(holder.Puppet.Torso.Hull).Max.X;
+        Assert.All(thing.Points, corner => Assert.True(holder.Torso.Undo(corner).X < front, $"the {thing.Prop.Symbol} reaches {corner}"));
     }
 
     [Fact]
@@ -218,6 +257,19 @@ public class PerformanceTests
         Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
         Assert.InRange(figure.Shoulder.Y, 0, (onBothKnees ? 0.6f : 0.75f) * performance.Moments[0].Figures[Enum.Parse<Symbol>(person)].Shoulder.Y);
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
+    }
+
+    [Theory]
+    [InlineData("rope", true)]
+    [InlineData("lantern", true)]
+    [InlineData("rose", false)]
+    public void AKneelerKeepsWhatHangsBehindThemButHoldsOutARose(string thing, bool behind)
+    {
+        var clip = Sketch.Of("at chapel day", $"with Pell 40 {thing}, Nerys 70", "> Pell kneels", "Nerys: Get up, you fool.", "> pause 1");
+        var moment = new Performance(clip).Moments[clip.Beats[1].FrameAt(0.5)];
+
+        Assert.True(moment.Figures[Symbol.Pell].Pose.Hip.Y < Puppet.HipHeight * 2 / 3, "Pell is on one knee");
+        Assert.Equal(behind, moment.Things[0].IsBehind);
     }
 
     [Fact]
