@@ -8,7 +8,7 @@ internal sealed class BareLoop
 {
     private const int Width = 960;
     private const int Height = 540;
-    private const int FramesAtATime = 100;
+    public const int FramesAtATime = 100;
 
     private readonly byte[] _noise = new byte[Width * Height];
     private readonly Material[] _layers = [Layer(blend: "off"), Layer(blend: "screen")];
@@ -21,7 +21,7 @@ internal sealed class BareLoop
     }
 
     /// <summary>The milliseconds of some frames.</summary>
-    public double[] Run() => [.. Enumerable.Range(0, FramesAtATime).Select(_ => Figures.Milliseconds(DrawFrame))];
+    public double[] Run(int frames = FramesAtATime) => [.. Enumerable.Range(0, frames).Select(_ => Figures.Milliseconds(DrawFrame))];
 
     private static Material Layer(string blend)
     {

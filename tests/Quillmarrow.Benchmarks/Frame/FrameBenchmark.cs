@@ -18,7 +18,15 @@ internal sealed class FrameBenchmark(Player player)
 
     public const string LongSwitch = "--long";
 
+    // The grid is walked four times round, and each leg of a walk is followed by a short stretch of the bare loop, so that a
+    // change in the machine's speed while the grid is timed meets both alike. The bare frames number as many as elsewhere.
+    private const int GridRounds = 16;
+    private const int BareFramesPerLeg = 25;
+
     private const int LongRunCuts = 1000;
+
+    private static readonly (Key Key, int Times)[] GridWalk =
+        [(Key.DownArrow, RowsToWalk), (Key.RightArrow, 2), (Key.UpArrow, RowsToWalk), (Key.LeftArrow, 2)];
 
     private readonly FrameTimer _timer = new(player);
     private readonly BareLoop _bare = new();
@@ -54,7 +62,7 @@ internal sealed class FrameBenchmark(Player player)
         Figures.Print("symbols", App.Save.Thumbnails.SymbolThumbnails.Count);
 
         MeasureGrids();
-        Figures.Print("scrub-vs-bare", Compare("scrub", ScrubBackwards));
+        Figures.Print("scrub-vs-bare", Compare("scrub", _ => ScrubBackwards(), Rounds, BareLoop.FramesAtATime));
         _memory.RestDuring(MeasureAllocation);
         PrintMemory();
     }
@@ -80,20 +88,19 @@ internal sealed class FrameBenchmark(Player player)
         double slowest = 0;
         foreach (string grid in (string[])["clip-grid", "symbol-grid"])
         {
-            slowest = Math.Max(slowest, Compare(grid, WalkGrid));
+            slowest = Math.Max(slowest, Compare(grid, WalkGrid, GridRounds, BareFramesPerLeg));
             player.SwapGrids();
         }
 
         Figures.Print("grid-vs-bare", slowest);
     }
 
-    private List<double> WalkGrid() => _timer.Time(() =>
+    /// <summary>Down, right, up and left again, a leg to a round.</summary>
+    private List<double> WalkGrid(int round)
     {
-        player.PressInGrid(Key.DownArrow, RowsToWalk);
-        player.PressInGrid(Key.RightArrow, 2);
-        player.PressInGrid(Key.UpArrow, RowsToWalk);
-        player.PressInGrid(Key.LeftArrow, 2);
-    });
+        var (key, times) = GridWalk[round % GridWalk.Length];
+        return _timer.Time(() => player.PressInGrid(key, times));
+    }
 
     private List<double> ScrubBackwards()
     {
@@ -112,13 +119,13 @@ internal sealed class FrameBenchmark(Player player)
     }
 
     /// <summary>The game and the bare loop take turns, so that both meet the machine in the same moods.</summary>
-    private double Compare(string name, Func<List<double>> play)
+    private double Compare(string name, Func<int, List<double>> play, int rounds, int bareFrames)
     {
         List<double> game = [], bare = [];
-        for (int round = 0; round < Rounds; round++)
+        for (int round = 0; round < rounds; round++)
         {
-            game.AddRange(play());
-            bare.AddRange(_bare.Run());
+            game.AddRange(play(round));
+            bare.AddRange(_bare.Run(bareFrames));
         }
 
         Figures.Print($"{name}-frames", game.Count);
