@@ -23,7 +23,7 @@ internal static class Atmospheres
             .Shaped(time => calm + swell(time));
 
     public static float[] Rain(double seconds, int seed) =>
-        Signal.Noise(seconds, seed).Filtered(Pass.Band(1900f, 0.5f), Pass.Low(4000f)).Plus(Crackle(seconds, seed), 0.5f);
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(1900f, 0.5f), Pass.Low(11_000f)).Plus(Crackle(seconds, seed), 0.5f);
 
     public static float[] Crackle(double seconds, int seed) =>
         Scattered(seconds, seed, 0.01f, 0.16f, dice => Foley.Click(dice.Between(1200f, 3800f), 0.012, seed));
