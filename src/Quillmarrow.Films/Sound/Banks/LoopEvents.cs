@@ -8,15 +8,27 @@ internal static class LoopEvents
 {
     private const float MachineLoop = 4f;
 
+    private static readonly int[] RoomLoops = [17, 19, 23];
+
     public static IEnumerable<Func<SoundEvent>> Rooms => [CuttingRoom, OtherSide];
 
     public static IEnumerable<Func<SoundEvent>> Interface => [Scrubbing, ScrubPicking, FastWheel, Grab, GridHint, ClipHint];
 
-    private static SoundEvent CuttingRoom() => Room(
-        AudioID.MainAmbience,
-        Layer(new Tape(26.5, loops: true).Fill(Atmospheres.Air, 0.005f).Fill(Atmospheres.Surf, 0.0025f, 1).Fill(Atmospheres.Wind, 0.0012f, 2),
-            Volume(ParameterID.Location, (1, 1), (2, 0.35f)),
-            Volume(ParameterID.SupernaturalPersistent, (0, 1), (1, 0.2f))));
+    /// <summary>
+    /// The air of the room and the sea beyond it, laid in equal shares on loops whose lengths in seconds share no factor: each comes
+    /// round on its own, but all of them together only after hours, and no share is the larger part of what is heard.
+    /// </summary>
+    private static SoundEvent CuttingRoom()
+    {
+        float share = MathF.Sqrt(RoomLoops.Length);
+        SoundCurve[] curves =
+            [Volume(ParameterID.Location, (1, 1), (2, 0.35f)), Volume(ParameterID.SupernaturalPersistent, (0, 1), (1, 0.2f))];
+        var loops = RoomLoops.Select((seconds, index) => new Tape(seconds, loops: true)
+            .Fill(Atmospheres.Air, 0.005f / share, 3 * index)
+            .Fill(Atmospheres.Wind, 0.0012f / share, 3 * index + 1)
+            .Fill(Atmospheres.Swell(seconds), 0.0025f / share, 3 * index + 2));
+        return Room(AudioID.MainAmbience, [.. loops.Select(loop => Layer(loop, curves))]);
+    }
 
     private static SoundEvent OtherSide()
     {

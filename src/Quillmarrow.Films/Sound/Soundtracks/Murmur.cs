@@ -1,9 +1,12 @@
 namespace Quillmarrow.Films;
 
-/// <summary>A line as it might be heard through a wall: the rhythm, the vowels and the tune of it, but no words.</summary>
+/// <summary>A line as the microphone hears it, but with no words: the rhythm, the vowels, the consonants' hiss and the tune of it.</summary>
 internal sealed class Murmur
 {
     private const float LongestSyllable = 0.24f;
+    private const double BurstSeconds = 0.03;
+    private const float ConsonantGain = 0.15f;
+    private const float ThirdResonanceHertz = 2750f;
     private const float MouthGlide = 0.025f;
     private const int ControlRate = 200;
 
@@ -65,7 +68,7 @@ internal sealed class Murmur
         var (first, second) = ResonancesOf(syllable.Vowel);
         float bend = syllable.Mark switch { '?' => 5f, '!' => -2f, ',' => 1f, ' ' => -0.7f, _ => -4f };
         float force = syllable.Mark == '!' ? 1.2f : syllable.IsStressed ? 1f : 0.7f;
-        bool isHissed = "sfhctkpx".Contains(syllable.Onset);
+        bool isHissed = HissOf(syllable.Onset) is not null;
         for (int i = (int)(start * ControlRate); i < Math.Min(_mouth.Length, (start + length + rest) * ControlRate); i++)
         {
             float share = ((float)i / ControlRate - start) / length;
@@ -75,12 +78,29 @@ internal sealed class Murmur
             _mouth[i] = new Vector4(openness, hertz, (isClosed ? 280f : first) * _timbre.Throat, second * _timbre.Throat);
         }
 
-        if (isHissed)
+        if (HissOf(syllable.Onset) is var (hissHertz, sharpness, isBurst))
         {
-            float hertz = syllable.Onset == 's' ? 4200f : 1900f;
-            _consonants.Plus(Foley.Swish(length * OnsetShare * 1.3f, hertz, hertz, seed: _seed), force, start);
+            // A fricative hisses through the closure; a stop is shut until it bursts open on the vowel.
+            double closure = length * OnsetShare;
+            double seconds = isBurst ? BurstSeconds : closure * 1.3;
+            double at = isBurst ? Math.Max(0, start + closure - seconds / 2) : start;
+            var hiss = Signal.Noise(seconds, _seed).Filtered(Pass.High(hissHertz * 0.4f), Pass.Band(hissHertz, sharpness));
+            _consonants.Plus(hiss.Faded(seconds * 0.3, seconds * 0.7).AtFullPeak(), force, at);
         }
     }
+
+    /// <summary>Where a consonant's noise lies: a sibilant high and narrow, the others lower and broader.</summary>
+    private static (float Hertz, float Sharpness, bool IsBurst)? HissOf(char onset) => onset switch
+    {
+        's' => (6800f, 1.6f, false),
+        'c' or 'x' => (4600f, 1.4f, false),
+        'f' => (5200f, 0.5f, false),
+        'h' => (1700f, 0.7f, false),
+        't' => (5000f, 1f, true),
+        'k' => (2600f, 1.2f, true),
+        'p' => (1300f, 0.6f, true),
+        _ => null,
+    };
 
     private void Smooth()
     {
@@ -107,30 +127,31 @@ internal sealed class Murmur
 
         var source = Signal.Saw(_seconds, time => MouthAt(time).Y * (1f + 0.012f * Dice.Wander(_seed, time * 30f)))
             .Shaped(_ => 1f - _timbre.Breath).Plus(Signal.Noise(_seconds, _seed), _timbre.Breath * 1.5f);
-        return Resonated(source).AtFullPeak().Plus(_consonants, 0.06f).Faded(0, 0.05).AtFullPeak();
+        return Resonated(source).AtFullPeak().Plus(_consonants, ConsonantGain).Faded(0, 0.05).AtFullPeak();
     }
 
     /// <summary>
-    /// The voice through the vowel's two resonances and the chest's, as the mouth opens and closes, and dulled by the wall. The four
-    /// filters go frame by frame together, so that the processor works on all of them at once.
+    /// The voice through the vowel's two resonances, the ring that every vowel has above them, and the chest's, as the mouth opens and
+    /// closes. The four filters go frame by frame together, so that the processor works on all of them at once. Nothing dulls it here:
+    /// the band is the recording's to narrow.
     /// </summary>
     private float[] Resonated(float[] source)
     {
         var (first, second) = (Pass.Band(time => MouthAt(time).Z, 4f), Pass.Band(time => MouthAt(time).W, 7f));
-        var (chest, wall) = (Pass.Band(_timbre.Hertz * 1.3f, 1f), Pass.Low(2200f));
+        var (third, chest) = (Pass.Band(ThirdResonanceHertz * _timbre.Throat, 6f), Pass.Band(_timbre.Hertz * 1.3f, 1f));
         for (int i = 0; i < source.Length; i++)
         {
             if (i % Pass.FramesPerTuning == 0)
             {
                 first.TuneFor(i);
                 second.TuneFor(i);
+                third.TuneFor(i);
                 chest.TuneFor(i);
-                wall.TuneFor(i);
             }
 
             float value = source[i];
-            float voiced = first.Next(value) + second.Next(value) * -0.7f + chest.Next(value) * 0.35f;
-            source[i] = wall.Next(voiced * MouthAt((float)i / Signal.Rate).X);
+            float voiced = first.Next(value) + second.Next(value) * -0.7f + third.Next(value) * 0.35f + chest.Next(value) * 0.35f;
+            source[i] = voiced * MouthAt((float)i / Signal.Rate).X;
         }
 
         return source;

@@ -6,11 +6,15 @@ namespace Quillmarrow.Films;
 /// </summary>
 internal static class Recording
 {
+    // The tops of the bands: a 1936 optical track, a 1997 video tape and a 1997 print.
+    private const float OpticalBandHertz = 5500f;
+    private const float VideoBandHertz = 15000f;
+    private const float ReleaseBandHertz = 17000f;
+
     // A camcorder's own microphone, on the body of the camera.
     private const float SmallCapsuleHertz = 150f;
     private const float PresenceHertz = 4800f;
     private const float PresenceGain = 0.6f;
-    private const float VideoBandHertz = 15000f;
 
     /// <summary>How far the camcorder turns itself up when nothing is said, so that its hiss and the room breathe in the pauses.</summary>
     private const float MostGain = 3f;
@@ -22,7 +26,8 @@ internal static class Recording
         {
             case Filter.ORSL_16 or Filter.ORSL_16_BW or Filter.ORSL_35:
                 // A sound track printed beside the picture: thin, and dull above the voice.
-                tape.Through((ear, _) => ear.Filtered([Pass.High(110f), Pass.High(110f), Pass.Low(5500f), Pass.Low(5500f)]));
+                tape.Through((ear, _) =>
+                    ear.Filtered([Pass.High(110f), Pass.High(110f), Pass.Low(OpticalBandHertz), Pass.Low(OpticalBandHertz), Pass.Low(OpticalBandHertz)]));
                 break;
             case Filter.DRV_S35 or Filter.DRV_S16:
                 tape.Fill(Hiss, 0.0008f, Seed(dice)).Through((ear, _) => ear.Filtered([Pass.High(60f), Pass.Low(9500f), Pass.Low(9500f)]));
@@ -32,7 +37,9 @@ internal static class Recording
                 tape.Fill(Hiss, 0.0022f, Seed(dice)).Through((ear, _) => ear.Filtered([Pass.High(180f), Pass.High(180f), Pass.Low(6500f), Pass.Low(6500f)]));
                 break;
             case Filter.BRW_S35:
-                tape.Through((ear, _) => ear.HighPass(30f));
+                // Recorded on its own machine beside the camera, and printed on the film as a digital track: the band reaches almost to
+                // the top of hearing.
+                tape.Through((ear, _) => ear.Filtered(Pass.High(30f), Pass.Low(ReleaseBandHertz), Pass.Low(ReleaseBandHertz)));
                 break;
             case Filter.BRW_DV:
                 Camcorder(tape, play, dice);

@@ -9,15 +9,21 @@ internal static class Atmospheres
         Signal.Noise(seconds, seed).Filtered(Pass.Band(time => 480f + 220f * Dice.Wander(seed, time * 0.4f), 2.5f), Pass.Low(1500f))
             .Shaped(time => 0.65f + 0.35f * Dice.Wander(seed, time * 0.4f));
 
-    public static float[] Surf(double seconds, int seed)
-    {
-        var swell = Waves(seconds, seed);
-        return Signal.Noise(seconds, seed).Filtered(Pass.Band(time => 260f + 650f * swell(time), 0.6f), Pass.Low(2400f))
-            .Shaped(time => 0.35f + swell(time));
-    }
+    public static float[] Surf(double seconds, int seed) => Sea(seconds, seed, HeightOf(Waves(seconds, seed)), 0.35f);
+
+    /// <summary>
+    /// A sea that breaks only now and then and comes round again after so many seconds: one of several that are laid on loops of
+    /// different lengths, so that together they are a whole sea that never comes round at all.
+    /// </summary>
+    public static Func<double, int, float[]> Swell(double period) =>
+        (seconds, seed) => Sea(seconds, seed, HeightOf(RecurringWaves(period, seed)), 0.2f);
+
+    private static float[] Sea(double seconds, int seed, Func<float, float> swell, float calm) =>
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(time => 260f + 650f * swell(time), 0.6f), Pass.Low(2400f))
+            .Shaped(time => calm + swell(time));
 
     public static float[] Rain(double seconds, int seed) =>
-        Signal.Noise(seconds, seed).Filtered(Pass.Band(1900f, 0.5f), Pass.Low(4000f)).Plus(Crackle(seconds, seed), 0.5f);
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(1900f, 0.5f), Pass.Low(11_000f)).Plus(Crackle(seconds, seed), 0.5f);
 
     public static float[] Crackle(double seconds, int seed) =>
         Scattered(seconds, seed, 0.01f, 0.16f, dice => Foley.Click(dice.Between(1200f, 3800f), 0.012, seed));
@@ -59,23 +65,42 @@ internal static class Atmospheres
     public static float[] Whirr(double seconds, int seed) =>
         Foley.Ratchet(seconds, 24f, 24f, 950f, seed).Plus(Signal.Noise(seconds, seed).BandPass(330f, 3f), 0.7f);
 
-    /// <summary>
-    /// How high the sea stands against the shore: wave after wave, each breaking quickly and drawing back slowly, at no fixed pace and
-    /// at its own height.
-    /// </summary>
-    private static Func<float, float> Waves(double seconds, int seed)
+    /// <summary>Wave after wave, each at its own height, from a little before the start to the end, at no fixed pace.</summary>
+    private static List<Wave> Waves(double seconds, int seed)
     {
-        const float Rising = 0.3f;
         var dice = new Dice(seed);
-        List<(float Start, float Length, float Height)> waves = [];
+        List<Wave> waves = [];
         for (float time = -dice.Between(0f, 8f); time < seconds; time += dice.Between(4f, 9.5f))
         {
-            waves.Add((time, dice.Between(5f, 9f), dice.Between(0.45f, 1f)));
+            waves.Add(new(time, dice.Between(5f, 9f), dice.Between(0.45f, 1f)));
         }
 
-        // The waves come in order of their start, and none lasts longer than this: those that came before it are over.
+        return waves;
+    }
+
+    /// <summary>Fewer waves, which come round again after the period: the last breaks over the start as over the end.</summary>
+    private static List<Wave> RecurringWaves(double period, int seed)
+    {
+        var dice = new Dice(seed);
+        List<Wave> waves = [];
+        for (float time = dice.Between(0f, 6f); time < period; time += dice.Between(6f, 16f))
+        {
+            waves.Add(new(time, dice.Between(5f, 9f), dice.Between(0.45f, 1f)));
+        }
+
+        return [.. waves.Select(wave => wave with { Start = wave.Start - (float)period }), .. waves,
+            .. waves.Select(wave => wave with { Start = wave.Start + (float)period })];
+    }
+
+    /// <summary>How high the sea stands against the shore, each wave breaking quickly and drawing back slowly.</summary>
+    /// <param name="waves">In order of their start.</param>
+    private static Func<float, float> HeightOf(List<Wave> waves)
+    {
+        const float Rising = 0.3f;
+
+        // None lasts longer than this: those that came before it are over.
         const float Longest = 10f;
-        (float Start, float Length, float Height)[] inOrder = [.. waves];
+        Wave[] inOrder = [.. waves];
         float[] starts = [.. waves.Select(wave => wave.Start)];
         return time =>
         {
@@ -115,4 +140,6 @@ internal static class Atmospheres
 
         return sound;
     }
+
+    private readonly record struct Wave(float Start, float Length, float Height);
 }

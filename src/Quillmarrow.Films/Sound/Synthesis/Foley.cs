@@ -15,13 +15,15 @@ internal static class Foley
     public static float[] Latch(float hertz, int seed = 0) => Thud(hertz / 8f, 0.09).Plus(Click(hertz, 0.04, seed), 0.9f).AtFullPeak();
 
     /// <summary>Moving air, loudest at the given share of its length.</summary>
-    public static float[] Swish(double seconds, float fromHertz, float toHertz, float crest = 0.4f, int seed = 0) =>
-        Signal.Noise(seconds, seed).Filtered(Pass.Band(Signal.Slide(fromHertz, toHertz, seconds), 2f), Pass.Low(4500f))
+    /// <param name="topHertz">Above this it is soft.</param>
+    public static float[] Swish(double seconds, float fromHertz, float toHertz, float crest = 0.4f, int seed = 0, float topHertz = 4500f) =>
+        Signal.Noise(seconds, seed).Filtered(Pass.Band(Signal.Slide(fromHertz, toHertz, seconds), 2f), Pass.Low(topHertz))
             .Faded(seconds * crest, seconds * (1f - crest)).AtFullPeak();
 
-    /// <summary>Cloth or paper.</summary>
+    /// <summary>Cloth or paper, whose fibres crackle far up into the treble.</summary>
     public static float[] Rustle(double seconds, int seed) =>
-        Swish(seconds, 1300f, 2200f, seed: seed).Shaped(time => 0.55f + 0.45f * Dice.Wander(seed, time * 45f)).AtFullPeak();
+        Swish(seconds, 1300f, 2200f, seed: seed, topHertz: 14_000f).Shaped(time => 0.55f + 0.45f * Dice.Wander(seed, time * 45f))
+            .AtFullPeak();
 
     /// <summary>Film running over a sprocket, at a rate that slides from one number of clicks a second to another.</summary>
     public static float[] Ratchet(double seconds, float fromRate, float toRate, float hertz, int seed = 0)

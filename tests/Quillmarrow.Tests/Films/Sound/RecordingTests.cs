@@ -6,15 +6,35 @@ public sealed class RecordingTests
 {
     private const float Treble = 12_000f;
 
-    [Theory]
-    [InlineData(FilmIds.Orsolane, "take", 0, 0.001)]
-    [InlineData(FilmIds.Dravok, "offcamera", 0, 0.003)]
-    [InlineData(FilmIds.Brellowind, "offcamera", 0.006, 1)]
-    public void EachStockKeepsItsOwnBand(int film, string kind, double least, double most)
+    /// <summary>The top of each stock's band, and whether what lies well above it is lost.</summary>
+    public static TheoryData<Filter, float, bool> Bands => new()
     {
-        var heard = Hear(Clip(film, kind));
-        double treble = ((float[])[.. heard]).HighPass(Treble).HighPass(Treble).Level();
-        Assert.InRange(treble / heard.Level(), least, most);
+        { Filter.ORSL_35, 5500f, true },
+        { Filter.ORSL_16, 5500f, true },
+        { Filter.ORSL_16_BW, 5500f, true },
+        { Filter.DRV_S35, 9500f, true },
+        { Filter.DRV_S16, 9500f, true },
+        { Filter.DRV_8, 6500f, true },
+        { Filter.BRW_S35, 16000f, false },
+        { Filter.BRW_DV, 15000f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bands))]
+    public void EachStockKeepsItsOwnBand(Filter stock, float top, bool losesTheRest)
+    {
+        const double Reaches = -50;
+        const double Falls = 12;
+        var heard = Hear(ClipOn(stock));
+        double DecibelsIn(params Pass[] band) => 20 * Math.Log10(((float[])[.. heard]).Filtered(band).Level() / heard.Level());
+
+        double belowTop = DecibelsIn(Pass.High(top * 0.6f), Pass.High(top * 0.6f), Pass.Low(top * 0.9f), Pass.Low(top * 0.9f));
+        Assert.True(belowTop >= Reaches, $"Just below its top, {stock} is at {belowTop:0.0} dB.");
+        if (losesTheRest)
+        {
+            double aboveTop = DecibelsIn(Pass.High(top * 1.5f), Pass.High(top * 1.5f));
+            Assert.True(aboveTop <= belowTop - Falls, $"Well above its top, {stock} is at {aboveTop:0.0} dB, against {belowTop:0.0} below it.");
+        }
     }
 
     [Fact]
@@ -65,6 +85,11 @@ public sealed class RecordingTests
         mixer.Play(new SoundEvent(sound.Path, "", sound.Layers[0]));
         return mixer.Listen(play.Duration);
     }
+
+    private static Screenplay ClipOn(Filter stock) => (
+        from film in (int[])[FilmIds.Orsolane, FilmIds.Dravok, FilmIds.Brellowind]
+        from kind in (string[])["take", "rehearsal", "offcamera"]
+        select Clip(film, kind)).First(play => play.Filter == stock);
 
     private static Screenplay Clip(int film, string kind) => ScreenplayParser.Parse("test", $"""
         film {film}

@@ -60,6 +60,23 @@ public sealed class SoundBanksTests(SoundBanksTests.Composed banks) : IClassFixt
         Assert.Equal(0, SettledLevel(mixer));
     }
 
+    /// <summary>What an ear follows in a room is how it swells and falls: no stretch of that may come back within a stay of minutes.</summary>
+    [Fact]
+    public void TheCuttingRoomNeverComesRoundAgain()
+    {
+        const double Window = 0.5;
+        const double Shortest = 3;
+        var mixer = banks.Load();
+        mixer.Play(mixer.FindEvent(EventNames.AudioID[(int)AudioID.MainAmbience])!);
+        mixer.Listen(Shortest);
+        double[] swells = [.. mixer.Listen(130).Chunk(Signal.FramesIn(Window)).Select(window => window.Level())];
+        int span = (int)(40 / Window);
+        var (lag, likeness) = Enumerable.Range((int)(Shortest / Window), swells.Length - span - (int)(Shortest / Window))
+            .Select(lag => (Seconds: lag * Window, Likeness: Correlation(swells[..span], swells[lag..(lag + span)])))
+            .MaxBy(pair => pair.Likeness);
+        Assert.True(likeness < 0.8, $"The room comes round again after {lag} s, with a likeness of {likeness:0.00}.");
+    }
+
     [Theory]
     [InlineData("event:/Music/TitleScreen", ParameterID.PlayerMusicVol)]
     [InlineData("event:/RoomAmbience/MainAmbience", ParameterID.PlayerSFXVol)]
@@ -101,6 +118,13 @@ public sealed class SoundBanksTests(SoundBanksTests.Composed banks) : IClassFixt
         var before = SoundBanks.Jobs(banks.Plays).Select(job => job.Fingerprint);
         var stale = SoundBanks.Jobs(Composed.Parse(pause: 9)).ExceptBy(before, job => job.Fingerprint);
         Assert.Equal("Banks/VideoAudio", Assert.Single(stale).Files[0].Key);
+    }
+
+    private static double Correlation(double[] first, double[] second)
+    {
+        var (firstMean, secondMean) = (first.Average(), second.Average());
+        double Sum(Func<double, double, double> term) => first.Zip(second, (a, b) => term(a - firstMean, b - secondMean)).Sum();
+        return Sum((a, b) => a * b) / Math.Sqrt(Sum((a, _) => a * a) * Sum((_, b) => b * b));
     }
 
     private static double SettledLevel(Mixer mixer)
