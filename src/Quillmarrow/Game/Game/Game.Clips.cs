@@ -10,16 +10,20 @@ public sealed partial class Game
     public static void OnVideoClipSwitched(VideoData to) => GridManager.Instance?.SwitchTileInBackground(to);
 
     /// <summary>Makes the frame on screen the picture of the clip's tile. It is taken in the routine's first step, and kept later.</summary>
-    public static IEnumerator<Wait> OnCaptureVideo(VideoData video) => DoCapture(
+    /// <param name="drawsLater">Taken in the next frame instead, from a paused picture that stays the same.</param>
+    public static IEnumerator<Wait> OnCaptureVideo(VideoData video, bool drawsLater = false) => DoCapture(
         video,
         (grids, time, capture) => grids.DoCaptureTile(video, time, capture),
-        (grids, time, capture) => grids.KeepTile(video, time, capture));
+        (grids, time, capture) => grids.KeepTile(video, time, capture),
+        drawsLater);
 
     /// <summary>Makes a symbol in the frame on screen a tile of the symbol grid. It is taken in the routine's first step, and kept later.</summary>
-    public static IEnumerator<Wait> OnCaptureSymbol(VideoData video, MaskData maskData, Rect mask) => DoCapture(
+    /// <param name="drawsLater">Taken in the next frame instead, from a paused picture that stays the same.</param>
+    public static IEnumerator<Wait> OnCaptureSymbol(VideoData video, MaskData maskData, Rect mask, bool drawsLater = false) => DoCapture(
         video,
         (grids, time, capture) => grids.DoCaptureTile(video, maskData, mask, time, capture),
-        (grids, time, capture) => grids.KeepSymbol(video, maskData, mask, time, capture));
+        (grids, time, capture) => grids.KeepSymbol(video, maskData, mask, time, capture),
+        drawsLater);
 
     /// <summary>Keeps every capture that still waits for its turn, as the game quits.</summary>
     public static void KeepCapturesNow()
@@ -82,25 +86,48 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// Draws the frame now, and keeps it once the driver has drawn it, one capture a frame: kept at once, each would wait for the driver
-    /// in the middle of an animation, and a match cut makes four. Its compression is done on a worker meanwhile.
+    /// Draws the frame now or in the next, and keeps it once the driver has drawn it, one capture a frame: kept at once, each would wait
+    /// for the driver in the middle of an animation, and a match cut makes four. Its compression is done on a worker meanwhile.
     /// </summary>
     /// <param name="keepNow">Keeps it without waiting, when the game quits first.</param>
+    /// <param name="drawsLater">Draws it in the next frame; a quit before then draws and keeps it at once.</param>
     private static IEnumerator<Wait> DoCapture(
-        VideoData video, Func<GridManager, double, Texture, IEnumerator<Wait>> store, Action<GridManager, double, Texture> keepNow)
+        VideoData video,
+        Func<GridManager, double, Texture, IEnumerator<Wait>> store,
+        Action<GridManager, double, Texture> keepNow,
+        bool drawsLater)
     {
         var player = VideoPlaybackManager.Instance;
-        if (GridManager.Instance is not { } grids || player.GetCapture(video.ID) is not { } drawn)
+        RenderTexture? drawn = drawsLater ? null : player.GetCapture(video.ID);
+        if (GridManager.Instance is not { } grids || (drawn is null && !drawsLater))
         {
             yield break;
         }
 
         (double time, int drawnIn) = (player.TargetTime, Time.FrameCount);
         Texture? finished = null;
-        Action keep = () => keepNow(grids, time, finished ?? Utils.FinishCapture(drawn, out _));
+        Action keep = () =>
+        {
+            drawn ??= player.GetCapture(video.ID);
+            if (finished is not null || drawn is not null)
+            {
+                keepNow(grids, time, finished ?? Utils.FinishCapture(drawn!, out _));
+            }
+        };
+
         _unkeptCaptures.Add(keep);
         try
         {
+            if (drawsLater)
+            {
+                yield return Wait.Frame;
+                drawnIn = Time.FrameCount;
+                if (!_unkeptCaptures.Contains(keep) || (drawn = player.GetCapture(video.ID)) is null)
+                {
+                    yield break;
+                }
+            }
+
             yield return Wait.Until(() => !_unkeptCaptures.Contains(keep)
                 || (_unkeptCaptures[0] == keep && Time.FrameCount > Math.Max(drawnIn, _lastKeptFrame)));
             if (!_unkeptCaptures.Contains(keep))
@@ -110,7 +137,7 @@ public sealed partial class Game
 
             // Still first in the line while it is compressed, so that a quit keeps it and the next waits its turn.
             _lastKeptFrame = Time.FrameCount;
-            finished = Utils.FinishCapture(drawn, out _);
+            finished = Utils.FinishCapture(drawn!, out _);
             yield return Wait.For(finished.CompressOnWorker());
             if (_unkeptCaptures.Remove(keep))
             {
@@ -120,16 +147,16 @@ public sealed partial class Game
         }
         finally
         {
-            // Stopped before its turn, or while it was compressed.
+            // Stopped before its turn, or while it was compressed; or it had nothing to draw.
             if (_unkeptCaptures.Remove(keep))
             {
-                if (finished is null)
-                {
-                    RenderTexture.ReleaseTemporary(drawn);
-                }
-                else
+                if (finished is not null)
                 {
                     finished.Dispose();
+                }
+                else if (drawn is not null)
+                {
+                    RenderTexture.ReleaseTemporary(drawn);
                 }
             }
         }

@@ -97,8 +97,30 @@ public sealed partial class GridManager
 
         if (!video.BlenderIsReturning)
         {
-            var drawn = video.GetCapture(video.CurrentData.ID);
-            yield return Wait.For(DoCaptureTile(video.CurrentData, video.TargetTime, drawn is null ? null : Utils.FinishCapture(drawn, out _)));
+            yield return Wait.For(DoKeepLastFrame(video.CurrentData, video.TargetTime, video.GetCapture(video.CurrentData.ID)));
+        }
+    }
+
+    /// <summary>
+    /// Draws the frame in this one and keeps it in the next, which the zoom begins with and which the saving of the picture took before:
+    /// kept at once, the frame would wait for the driver to draw it, and then compress it.
+    /// </summary>
+    private IEnumerator<Wait> DoKeepLastFrame(VideoData clip, double time, RenderTexture? drawn)
+    {
+        if (drawn is null)
+        {
+            yield return Wait.For(DoCaptureTile(clip, time, null));
+            yield break;
+        }
+
+        try
+        {
+            yield return Wait.Frame;
+        }
+        finally
+        {
+            // Also when the routine is stopped first, as the scene changes.
+            KeepTile(clip, time, Utils.FinishCapture(drawn, out _));
         }
     }
 

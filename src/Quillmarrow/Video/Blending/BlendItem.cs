@@ -113,10 +113,27 @@ public sealed class BlendItem : Component
         Output = Node.Get<RawImage>()!;
         Output.Material = _material;
         SetBlend(null, BlendMode.Normal, Filter.ORSL_16, 0f, 0f);
+        RehearseOtherBlends();
 
         // A capture reads the frame pixel for pixel, and the driver compiles that apart: better now than in the frame of a cut.
         Renderer.RehearseBlit(_material, TextureFilter.Point);
         Clear();
+    }
+
+    /// <summary>
+    /// A blend first met as a match cut loads its clip would compile all its ways in one frame of the zoom, half a second and more:
+    /// the scene's first frame readies every blend that a layer can meet, the cross-fade's and those of the catalogue's secrets.
+    /// </summary>
+    private void RehearseOtherBlends()
+    {
+        IEnumerable<SecretData> secrets = (App.Database?.GameData.Videos ?? []).SelectMany(clip => clip.Secrets);
+        foreach (BlendMode blend in secrets.Select(secret => secret.BlendMode).Append(BlendMode.Add).Distinct())
+        {
+            _material.Shader = _shaders[(int)blend];
+            Renderer.RehearseGraphic(_material, softlyMasked: false);
+        }
+
+        _material.Shader = _shaders[(int)BlendMode.Normal];
     }
 
     private static float AmountOf(Type level) => VisibilityAmounts[(int)level];

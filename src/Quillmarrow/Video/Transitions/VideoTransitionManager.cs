@@ -63,12 +63,14 @@ public sealed partial class VideoTransitionManager : Component
     }
 
     /// <summary>Collects the symbol, and makes this frame the picture of the clip's tile.</summary>
+    /// <remarks>
+    /// They are drawn in the next frame, from the same paused picture, which the keeping took when they were kept at once: the frame of a
+    /// cut's still, whose grade the driver draws first, draws no more. The animation keeps its pace.
+    /// </remarks>
     private IEnumerator<Wait> DoCapture(SymbolShot shot)
     {
-        StartRoutine(Game.OnCaptureSymbol(shot.Clip, shot.Mask!, shot.Crop));
-        StartRoutine(Game.OnCaptureVideo(shot.Clip));
-
-        // The frame that keeping them took, when they were kept at once; the animation keeps its pace.
+        StartRoutine(Game.OnCaptureSymbol(shot.Clip, shot.Mask!, shot.Crop, drawsLater: true));
+        StartRoutine(Game.OnCaptureVideo(shot.Clip, drawsLater: true));
         yield return Wait.Frame;
     }
 
