@@ -38,6 +38,22 @@ internal sealed class Raster : IDisposable
 
     public void Fill(SKColor colour) => All.Fill(Vector256.Create((uint)colour.WithAlpha(byte.MaxValue)));
 
+    public bool IsOpaque()
+    {
+        var alpha = Vector256.Create(0xFF000000u);
+        foreach (var pixels in All)
+        {
+            if ((pixels & alpha) != alpha)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void CopyTo(Raster other) => All.CopyTo(other.All);
+
     /// <summary>Lays a picture of the same size over this one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Lay(Raster other)
