@@ -18,9 +18,11 @@ internal sealed class Plate(Performance performance, float parallax, Action<Rast
     private Raster? _picture;
     private (int First, int Last) _frames;
     private bool _isStill;
+    private bool _isOpaque;
+    private bool _isFullFrame;
 
     /// <summary>Whether the picture covers every pixel that it is laid on.</summary>
-    public bool IsOpaque { get; private set; }
+    public bool IsOpaque => _isOpaque && (!_isStill || _isFullFrame);
 
     /// <summary>Makes the layer's picture ready for a frame, and leaves the frame's transform at this layer's depth.</summary>
     /// <returns>Whether the layer lays the same picture, unmoved, as it did for the frame before.</returns>
@@ -34,7 +36,8 @@ internal sealed class Plate(Performance performance, float parallax, Action<Rast
 
         _picture?.Dispose();
         _picture = Repaint(frame, target);
-        IsOpaque = _isStill && _picture.Width == target.Width && _picture.Height == target.Height && _picture.IsOpaque();
+        _isFullFrame = _picture.Width == target.Width && _picture.Height == target.Height;
+        _isOpaque = _picture.IsOpaque();
         return false;
     }
 
@@ -47,7 +50,7 @@ internal sealed class Plate(Performance performance, float parallax, Action<Rast
         }
         else
         {
-            target.Project(_picture!);
+            target.Project(_picture!, _isOpaque);
         }
     }
 
