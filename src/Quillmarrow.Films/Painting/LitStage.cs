@@ -14,6 +14,8 @@ internal sealed class LitStage : IDisposable
     private readonly Brush _rigging;
     private readonly Brush _props;
     private readonly Raster _vignette;
+    private readonly Raster _backdrop;
+    private bool _hasBackdrop;
 
     public LitStage(Performance performance, Light light)
     {
@@ -23,6 +25,7 @@ internal sealed class LitStage : IDisposable
         _scenery = Array.ConvertAll([Depth.Far, Depth.Mid, Depth.Near], depth => new SceneryLayer(performance, lighting, depth));
         _weather = new Weather(performance.Clip, light, performance.Weathervane);
         _vignette = PaperScreen.Vignette(performance.Clip, _palette);
+        _backdrop = new Raster(performance.Clip.Width, performance.Clip.Height);
         _puppets = new PuppetPainter(_palette);
         _props = new Brush(_palette, _palette.PropCard);
         _fixtures = new Brush(_palette, _palette.FixtureCard, haze: 0.04f);
@@ -33,11 +36,7 @@ internal sealed class LitStage : IDisposable
     public void Paint(Raster picture, int frame, float time)
     {
         var (canvas, clip, moment) = (picture.Canvas, _performance.Clip, _performance.Moments[frame]);
-        _scenery[0].Lay(picture, frame, time);
-        _weather.Flash(picture, _palette, time);
-        _weather.LayGusts(picture.Canvas, _props, time);
-        Array.ForEach(_scenery[1..], layer => layer.Lay(picture, frame, time));
-        picture.Multiply(_vignette);
+        LayScenery(picture, frame, time);
 
         var flicker = 0.8f + 0.08f * Dice.Wander(clip.Id, time * 6);
         foreach (var thing in moment.Things)
@@ -81,6 +80,34 @@ internal sealed class LitStage : IDisposable
         _rigging.Dispose();
         _props.Dispose();
         _vignette.Dispose();
+        _backdrop.Dispose();
+    }
+
+    /// <summary>The set behind the action. While nothing in it moves, the last frame's serves again.</summary>
+    private void LayScenery(Raster picture, int frame, float time)
+    {
+        var isUnchanged = true;
+        foreach (var layer in _scenery)
+        {
+            isUnchanged &= layer.Prepare(picture, frame);
+        }
+
+        var isSettled = _weather.IsCalm(time) && Array.TrueForAll(_scenery, layer => layer.IsPlateOnly) && _scenery[0].IsOpaque;
+        if (_hasBackdrop && isUnchanged && isSettled)
+        {
+            _backdrop.CopyTo(picture);
+            return;
+        }
+
+        _scenery[0].Lay(picture, frame, time);
+        _weather.Flash(picture, _palette, time);
+        _weather.LayGusts(picture.Canvas, _props, time);
+        Array.ForEach(_scenery[1..], layer => layer.Lay(picture, frame, time));
+        picture.Multiply(_vignette);
+        if (_hasBackdrop = isSettled)
+        {
+            picture.CopyTo(_backdrop);
+        }
     }
 
     private static void Faded(SKCanvas canvas, float opacity, Action lay)

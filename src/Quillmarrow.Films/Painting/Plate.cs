@@ -18,24 +18,39 @@ internal sealed class Plate(Performance performance, float parallax, Action<Rast
     private Raster? _picture;
     private (int First, int Last) _frames;
     private bool _isStill;
+    private bool _isOpaque;
+    private bool _isFullFrame;
 
-    /// <summary>Leaves the frame's transform at this layer's depth.</summary>
-    public void Lay(Raster target, int frame)
+    /// <summary>Whether the picture covers every pixel that it is laid on.</summary>
+    public bool IsOpaque => _isOpaque && (!_isStill || _isFullFrame);
+
+    /// <summary>Makes the layer's picture ready for a frame, and leaves the frame's transform at this layer's depth.</summary>
+    /// <returns>Whether the layer lays the same picture, unmoved, as it did for the frame before.</returns>
+    public bool Prepare(Raster target, int frame)
     {
         target.Transform = ViewAt(frame).ToPixels(_clip.Width, _clip.Height);
-        if (_picture is null || frame < _frames.First || frame > _frames.Last)
+        if (_picture is not null && frame >= _frames.First && frame <= _frames.Last)
         {
-            _picture?.Dispose();
-            _picture = Repaint(frame, target);
+            return _isStill;
         }
 
+        _picture?.Dispose();
+        _picture = Repaint(frame, target);
+        _isFullFrame = _picture.Width == target.Width && _picture.Height == target.Height;
+        _isOpaque = _picture.IsOpaque();
+        return false;
+    }
+
+    /// <summary>Lays the picture that <see cref="Prepare"/> made ready.</summary>
+    public void Lay(Raster target)
+    {
         if (_isStill)
         {
-            target.Lay(_picture);
+            target.Lay(_picture!);
         }
         else
         {
-            target.Project(_picture);
+            target.Project(_picture!, _isOpaque);
         }
     }
 

@@ -38,6 +38,22 @@ internal sealed class Raster : IDisposable
 
     public void Fill(SKColor colour) => All.Fill(Vector256.Create((uint)colour.WithAlpha(byte.MaxValue)));
 
+    public bool IsOpaque()
+    {
+        var alpha = Vector256.Create(0xFF000000u);
+        foreach (var pixels in All)
+        {
+            if ((pixels & alpha) != alpha)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void CopyTo(Raster other) => All.CopyTo(other.All);
+
     /// <summary>Lays a picture of the same size over this one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Lay(Raster other)
@@ -71,8 +87,9 @@ internal sealed class Raster : IDisposable
     }
 
     /// <summary>Lays another picture over this one, shifted and scaled so that their transforms agree.</summary>
+    /// <param name="isOpaque">Whether every pixel of the other picture is opaque, so that it hides what it is laid on.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Project(Raster other)
+    public void Project(Raster other, bool isOpaque = false)
     {
         Matrix3x2.Invert(Transform, out var inverse);
         var toOther = inverse * other.Transform;
@@ -101,11 +118,11 @@ internal sealed class Raster : IDisposable
             var row = target.Slice(y * weights.Length, weights.Length);
             if (isShift)
             {
-                Shift(pixels, columns[0], weights[0], row);
+                Shift(pixels, columns[0], weights[0], row, isOpaque);
             }
             else
             {
-                Stretch(pixels, columns, weights, row);
+                Stretch(pixels, columns, weights, row, isOpaque);
             }
         }
     }
@@ -168,7 +185,7 @@ internal sealed class Raster : IDisposable
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void Stretch(ReadOnlySpan<uint> line, ReadOnlySpan<int> columns, ReadOnlySpan<Eight> weights, Span<Eight> row)
+    internal static void Stretch(ReadOnlySpan<uint> line, ReadOnlySpan<int> columns, ReadOnlySpan<Eight> weights, Span<Eight> row, bool isOpaque = false)
     {
         ref var start = ref MemoryMarshal.GetReference(line);
         for (var x = 0; x < row.Length; x++)
@@ -176,8 +193,13 @@ internal sealed class Raster : IDisposable
             var at = columns.Slice(x * Lanes, Lanes);
             var low = Vector256.Create(Pair(ref start, at[0]), Pair(ref start, at[1]), Pair(ref start, at[2]), Pair(ref start, at[3]));
             var high = Vector256.Create(Pair(ref start, at[4]), Pair(ref start, at[5]), Pair(ref start, at[6]), Pair(ref start, at[7]));
+            if (isOpaque)
+            {
+                row[x] = Pixels.Mix(Vector256.Narrow(low, high), Vector256.Narrow(low >> 32, high >> 32), weights[x]);
+            }
+
             // What is clear leaves the pixels below as they were, and need not be written back.
-            if ((low | high) != Vector256<ulong>.Zero)
+            else if ((low | high) != Vector256<ulong>.Zero)
             {
                 row[x] = Pixels.Over(Pixels.Mix(Vector256.Narrow(low, high), Vector256.Narrow(low >> 32, high >> 32), weights[x]), row[x]);
             }
@@ -200,14 +222,19 @@ internal sealed class Raster : IDisposable
 
     /// <summary><see cref="Stretch"/> where the pixels it mixes lie side by side, so that eight pairs are two loads.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void Shift(ReadOnlySpan<uint> line, int first, Eight weight, Span<Eight> row)
+    internal static void Shift(ReadOnlySpan<uint> line, int first, Eight weight, Span<Eight> row, bool isOpaque = false)
     {
         ref var start = ref MemoryMarshal.GetReference(line.Slice(first, row.Length * Lanes + 1));
         for (var x = 0; x < row.Length; x++)
         {
             var (left, right) = (Vector256.LoadUnsafe(ref start, (nuint)(x * Lanes)), Vector256.LoadUnsafe(ref start, (nuint)(x * Lanes + 1)));
+            if (isOpaque)
+            {
+                row[x] = Pixels.Mix(left, right, weight);
+            }
+
             // As in Stretch, what is clear leaves the pixels below as they were.
-            if ((left | right) != Eight.Zero)
+            else if ((left | right) != Eight.Zero)
             {
                 row[x] = Pixels.Over(Pixels.Mix(left, right, weight), row[x]);
             }

@@ -35,6 +35,7 @@ internal sealed class SceneryLayer : IDisposable
         _placement = _flip * Matrix3x2.CreateTranslation(dice.Between(-play, play), 0);
         _cutout = PieceOf(Clip, depth.Name);
         _plate = new Plate(performance, depth.Parallax, Paint);
+        IsPlateOnly = !MovingPart.On(_cutout).Any();
     }
 
     private Screenplay Clip => _performance.Clip;
@@ -43,9 +44,18 @@ internal sealed class SceneryLayer : IDisposable
 
     public static Cutout PieceOf(Screenplay clip, string name) => Cutouts.Get($"{Cutouts.NameOf(clip.Setting)}.{name}");
 
+    /// <summary>Whether the layer shows only its plate: nothing on it moves by itself.</summary>
+    public bool IsPlateOnly { get; }
+
+    public bool IsOpaque => _plate.IsOpaque;
+
+    /// <inheritdoc cref="Plate.Prepare"/>
+    public bool Prepare(Raster picture, int frame) => _plate.Prepare(picture, frame);
+
     public void Lay(Raster picture, int frame, float time)
     {
-        _plate.Lay(picture, frame);
+        _plate.Prepare(picture, frame);
+        _plate.Lay(picture);
         _brush.LayMovingParts(picture.Canvas, _cutout, _placement, _performance.Weathervane.At(time));
     }
 

@@ -16,11 +16,13 @@ internal sealed class Weather(Screenplay clip, Light light, Weathervane air)
     private readonly string _kind = KindFor(clip, light);
     private readonly Mark? _gusts = SceneryLayer.PieceOf(clip, "sky").Find("gusts");
 
+    /// <summary>Whether neither lightning nor the wind's curls cross the sky.</summary>
+    public bool IsCalm(float time) => !Flashes(time, out _) && !Gusts(time).Any();
+
     /// <summary>Lightning, now and then in a storm.</summary>
     public void Flash(Raster picture, Palette palette, float time)
     {
-        var since = (time + LightningEvery * (1.4f + 0.2f * Dice.At(clip.Id, 8))) % LightningEvery;
-        if (light == Light.Storm && since < FlashLength)
+        if (Flashes(time, out var since))
         {
             var flash = Palette.Thinned(palette.IsInverted ? palette.Shade : palette.Lamp, 0.5f * Plane.Ease(FlashLength, 0, since));
             picture.Halo(new Vector2(0, Stage.Height), new Vector2(2 * Stage.WidthOf(clip)), flash);
@@ -44,6 +46,12 @@ internal sealed class Weather(Screenplay clip, Light light, Weathervane air)
         {
             brush.Lay(canvas, curl, placement);
         }
+    }
+
+    private bool Flashes(float time, out float since)
+    {
+        since = (time + LightningEvery * (1.4f + 0.2f * Dice.At(clip.Id, 8))) % LightningEvery;
+        return light == Light.Storm && since < FlashLength;
     }
 
     /// <summary>Where each speck of the air is at a time.</summary>

@@ -44,6 +44,28 @@ public class RasterTests
         Assert.Equal(underClear.ToArray(), MemoryMarshal.Cast<Eight, uint>(shifted).Slice(16, underClear.Length).ToArray());
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 77)]
+    [InlineData(9, 256)]
+    public void AnOpaqueLineCopiedInPlaceIsTheLineLaidOver(int first, uint weight)
+    {
+        var random = new Random(first);
+        var line = Enumerable.Range(0, 2 * Width + 16).Select(_ => (uint)random.Next() | 0xFF000000).ToArray();
+        var below = Enumerable.Range(0, Width / 8).Select(_ => Vector256.Create(Premultiplied((uint)random.Next()))).ToArray();
+        var columns = Enumerable.Range(0, Width).Select(x => first + x * 3 / 2).ToArray();
+        var weights = Enumerable.Range(0, Width / 8).Select(x => Vector256.Create((weight + (uint)x * 13) % 257)).ToArray();
+        var (overStretched, overShifted, stretched, shifted) = (below.ToArray(), below.ToArray(), below.ToArray(), below.ToArray());
+
+        Raster.Stretch(line, columns, weights, overStretched);
+        Raster.Stretch(line, columns, weights, stretched, isOpaque: true);
+        Raster.Shift(line, first, weights[0], overShifted);
+        Raster.Shift(line, first, weights[0], shifted, isOpaque: true);
+
+        Assert.Equal(overStretched, stretched);
+        Assert.Equal(overShifted, shifted);
+    }
+
     private static uint Premultiplied(uint colour)
     {
         var alpha = colour >> 24;
