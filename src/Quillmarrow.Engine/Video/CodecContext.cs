@@ -7,6 +7,7 @@ internal sealed unsafe class CodecContext : IDisposable
 {
     private nint _context;
     private Libav.Packet* _packet = Libav.av_packet_alloc();
+    private DecoderPool? _pool;
 
     public CodecContext(nint decoder, nint parameters, int threads, bool isReordered)
     {
@@ -17,6 +18,7 @@ internal sealed unsafe class CodecContext : IDisposable
             Libav.Check(Libav.avcodec_parameters_to_context(_context, parameters), "Cannot set the decoder up");
             Libav.av_opt_set(_context, "threads", $"{threads}", 0);
             Libav.av_opt_set(_context, "thread_type", "frame", 0);
+            _pool = DecoderPictures.Attach(_context);
             if (isReordered)
             {
                 // Left to guess how far pictures are reordered, the decoder drops some while it learns.
@@ -77,6 +79,7 @@ internal sealed unsafe class CodecContext : IDisposable
     {
         int result = Libav.avcodec_receive_frame(_context, picture.Native);
         IsDrained = result == Libav.EndOfFile;
+        picture.Pool = _pool;
         return result != Libav.TryAgain && !IsDrained && Libav.Check(result, "Cannot decode a picture") >= 0;
     }
 
@@ -84,5 +87,10 @@ internal sealed unsafe class CodecContext : IDisposable
     {
         Libav.avcodec_free_context(ref _context);
         Libav.av_packet_free(ref _packet);
+        if (_pool is not null)
+        {
+            DecoderPictures.Detach(_pool);
+            _pool = null;
+        }
     }
 }

@@ -55,6 +55,13 @@ internal static unsafe partial class Libav
     }
 
     [StructLayout(LayoutKind.Explicit)]
+    public struct BufferReference
+    {
+        [FieldOffset(8)] public byte* Data;
+        [FieldOffset(16)] public nuint Size;
+    }
+
+    [StructLayout(LayoutKind.Explicit)]
     public struct Frame
     {
         [FieldOffset(0)] public fixed long Planes[3];

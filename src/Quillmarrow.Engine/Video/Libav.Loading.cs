@@ -14,6 +14,9 @@ internal static partial class Libav
     private static readonly Lazy<bool> Available = new(Load);
     private static int _formatMajor;
 
+    /// <summary>Where the library's own way of taking a decoded picture's memory starts.</summary>
+    public static nint DefaultBufferTaker { get; private set; }
+
     public static void Require()
     {
         if (!Available.Value)
@@ -34,6 +37,7 @@ internal static partial class Libav
                     typeof(Libav).Assembly,
                     (name, _, _) => name switch { Format => format, Codec => codec, Util => util, _ => 0 });
                 _formatMajor = major;
+                DefaultBufferTaker = NativeLibrary.GetExport(codec, nameof(avcodec_default_get_buffer2));
                 av_log_set_level(LogNothing);
                 return avformat_version() >= (OldestMajor << 16 | OldestMinor << 8);
             }

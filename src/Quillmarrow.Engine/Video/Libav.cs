@@ -76,6 +76,9 @@ internal static unsafe partial class Libav
     public static partial void avcodec_flush_buffers(nint context);
 
     [LibraryImport(Codec)]
+    public static partial int avcodec_default_get_buffer2(nint context, Frame* frame, int flags);
+
+    [LibraryImport(Codec)]
     public static partial Packet* av_packet_alloc();
 
     [LibraryImport(Codec)]
@@ -95,6 +98,9 @@ internal static unsafe partial class Libav
 
     [LibraryImport(Util)]
     public static partial void av_frame_free(ref Frame* frame);
+
+    [LibraryImport(Util)]
+    public static partial nint av_frame_get_plane_buffer(Frame* frame, int plane);
 
     [LibraryImport(Util, StringMarshalling = StringMarshalling.Utf8)]
     public static partial int av_opt_set(nint target, string name, string value, int flags);

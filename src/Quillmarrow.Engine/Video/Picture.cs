@@ -17,6 +17,9 @@ internal sealed unsafe class Picture : IDisposable
 
     public VideoColors Colors { get; private set; }
 
+    /// <summary>The decoder whose buffers hold the planes, if it counts them.</summary>
+    public DecoderPool? Pool { get; set; }
+
     public int ByteCount => Plane(0).Bytes.Length + 2 * Plane(1).Bytes.Length;
 
     internal Libav.Frame* Native => _frame;

@@ -16,6 +16,18 @@ internal sealed class PictureCache : IDisposable
     /// <summary>The bytes of the pictures held.</summary>
     public long ByteCount { get; private set; }
 
+    /// <summary>The bytes of the buffers under the pictures held that a decoder still open counts as its own.</summary>
+    public unsafe long BytesOfOpenDecoders()
+    {
+        long bytes = 0;
+        foreach (var picture in _pictures.Values)
+        {
+            bytes += picture.Pool is { IsOpen: true } ? DecoderPictures.BufferBytesOf(picture.Native) : 0;
+        }
+
+        return bytes;
+    }
+
     /// <summary>Takes a picture in and hands back an empty one to decode into next.</summary>
     public Picture Exchange(Picture picture, PrefetchPlan plan, Picture? onScreen)
     {

@@ -8,6 +8,12 @@ public sealed partial class VideoPlayer
     /// <summary>The bytes of the decoded pictures that the open players keep ahead of their requests.</summary>
     public static long CachedBytes => Open.Sum(player => player._reader!.CachedBytes);
 
+    /// <summary>
+    /// The bytes of the pictures that the decoders hold for themselves: those in flight, those that they refer to, and those free
+    /// for the next, but not those that the players keep.
+    /// </summary>
+    public static long DecoderBytes => DecoderPictures.HeldBytes - Open.Sum(player => player._reader!.BytesOfOpenDecoders);
+
     /// <summary>Raises the events of every open player.</summary>
     internal static void PumpAll()
     {

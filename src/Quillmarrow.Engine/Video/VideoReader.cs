@@ -31,6 +31,18 @@ internal sealed class VideoReader : IDisposable
         }
     }
 
+    /// <summary>Of the decoders' buffers, those under the pictures kept.</summary>
+    public long BytesOfOpenDecoders
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _cache.BytesOfOpenDecoders();
+            }
+        }
+    }
+
     public bool Holds(int frame)
     {
         lock (_gate)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillmarrow.Benchmarks;
 
 /// <summary>Again and again: from the grid into a clip, through a match cut and back, with the captures and saves that this brings.</summary>
@@ -8,6 +10,9 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
     public const int AllCuts = 200;
 
     private const int CutsPerSave = 4;
+
+    // A long run tells how far it has come after so many cuts, with the growth until then, so that one cut short still tells something.
+    private const int CutsBetweenReports = 100;
 
     // The cuts that only memory is read from are drawn too, but in fewer frames.
     private const double HurriedFrameTime = 0.1;
@@ -33,7 +38,14 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
         (double frameTime, player.FrameTime) = (player.FrameTime, HurriedFrameTime);
         CutAndReturn(allCuts / 10 - TimedCuts);
         (double early, long earlySymbols, MemoryShares earlyShares) = (BytesBesideSymbols, SymbolBytes, MemoryShares.Now());
-        CutAndReturn(allCuts - allCuts / 10);
+        for (int made = allCuts / 10; made < allCuts; made += CutsBetweenReports)
+        {
+            CutAndReturn(Math.Min(CutsBetweenReports, allCuts - made));
+            Console.Error.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Math.Min(made + CutsBetweenReports, allCuts)} cuts: resident {Environment.WorkingSet / 1e6:0.0} MB, growth {BytesBesideSymbols / early - 1:0.####}"));
+        }
+
         player.FrameTime = frameTime;
         Figures.Print("memory-growth-share", BytesBesideSymbols / early - 1);
         Figures.Print("growth-symbols-mb", (SymbolBytes - earlySymbols) / 1e6);

@@ -61,6 +61,7 @@ internal sealed class MemoryBreakdown
         Figures.Print($"{prefix}-resident-mb", Megabytes(shares.Resident));
         Figures.Print($"{prefix}-thumbnails-mb", Megabytes(shares.Thumbnails));
         Figures.Print($"{prefix}-video-caches-mb", Megabytes(shares.VideoCaches));
+        Figures.Print($"{prefix}-decoders-mb", Megabytes(shares.Decoders));
         Figures.Print($"{prefix}-video-frames-mb", Megabytes(shares.VideoFrames));
         Figures.Print($"{prefix}-spare-textures-mb", Megabytes(shares.SpareTextures));
         Figures.Print($"{prefix}-other-textures-mb", Megabytes(shares.OtherTextures));
@@ -70,9 +71,9 @@ internal sealed class MemoryBreakdown
         Figures.Print($"{prefix}-driver-mb", Megabytes(shares.Driver));
 
         // Of that rest: the machine code that the driver compiles its shaders to, the C heap that is neither a texture nor a
-        // cached picture, and what that heap holds free.
+        // decoded picture, and what that heap holds free.
         Figures.Print($"{prefix}-driver-shader-code-mb", Megabytes(shares.CompiledCode));
-        Figures.Print($"{prefix}-driver-c-heap-mb", Megabytes(shares.CHeapInUse - shares.Textures - shares.VideoCaches));
+        Figures.Print($"{prefix}-driver-c-heap-mb", Megabytes(shares.CHeapInUse - shares.Textures - shares.VideoCaches - shares.Decoders));
         Figures.Print($"{prefix}-c-heap-free-mb", Megabytes(shares.CHeapFree));
     }
 

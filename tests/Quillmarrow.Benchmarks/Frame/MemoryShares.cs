@@ -7,6 +7,7 @@ internal sealed partial record MemoryShares(
     long Resident,
     long Thumbnails,
     long VideoCaches,
+    long Decoders,
     long VideoFrames,
     long SpareTextures,
     long Textures,
@@ -20,13 +21,14 @@ internal sealed partial record MemoryShares(
     public long OtherTextures => Textures - Thumbnails - VideoFrames - SpareTextures;
 
     /// <summary>What is resident beyond every share that an owner counts, the driver's textures being among those shares.</summary>
-    public long Driver => Resident - VideoCaches - Textures - ManagedHeap - MappedFiles;
+    public long Driver => Resident - VideoCaches - Decoders - Textures - ManagedHeap - MappedFiles;
 
     /// <summary>Each share's change since an earlier moment.</summary>
     public MemoryShares Minus(MemoryShares earlier) => new(
         Resident - earlier.Resident,
         Thumbnails - earlier.Thumbnails,
         VideoCaches - earlier.VideoCaches,
+        Decoders - earlier.Decoders,
         VideoFrames - earlier.VideoFrames,
         SpareTextures - earlier.SpareTextures,
         Textures - earlier.Textures,
@@ -46,6 +48,7 @@ internal sealed partial record MemoryShares(
             Resident: Environment.WorkingSet,
             Thumbnails: textures.GetValueOrDefault(ThumbnailSave.Thumbnails),
             VideoCaches: VideoPlayer.CachedBytes,
+            Decoders: VideoPlayer.DecoderBytes,
             VideoFrames: textures.GetValueOrDefault(VideoMemory.VideoFrames),
             SpareTextures: textures.GetValueOrDefault(VideoMemory.Spares),
             Textures: textures.Values.Sum(),

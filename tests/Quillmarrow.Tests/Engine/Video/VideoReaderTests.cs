@@ -140,6 +140,44 @@ public sealed class VideoReaderTests : IDisposable
         Assert.Null(reader.Error);
     }
 
+    // Each buffer counts once, however often the decoder hands it out again, and only while the decoder is open.
+    [Fact]
+    public unsafe void A_decoders_own_pictures_are_counted_once_each_while_it_is_open()
+    {
+        const int kept = 10;
+        var decoder = new FrameDecoder(Film("24", "-g 12 -bf 0"));
+        var pictures = Enumerable.Range(0, kept).Select(_ => new Picture()).ToList();
+        try
+        {
+            for (int frame = 0; frame < kept; frame++)
+            {
+                decoder.DecodeTowards(frame, pictures[frame]);
+            }
+
+            DecoderPool pool = pictures[0].Pool!;
+            long one = DecoderPictures.BufferBytesOf(pictures[0].Native);
+            Assert.True(one > pictures[0].ByteCount, "the buffers are padded beyond the planes");
+            Assert.InRange(pool.Bytes, kept * one, (kept + 3) * one);
+
+            long held = pool.Bytes;
+            pictures.ForEach(picture => picture.Clear());
+            for (int frame = kept; frame < Frames; frame++)
+            {
+                decoder.DecodeTowards(frame, pictures[0]);
+                pictures[0].Clear();
+            }
+
+            Assert.Equal(held, pool.Bytes);
+            decoder.Dispose();
+            Assert.False(pool.IsOpen);
+        }
+        finally
+        {
+            decoder.Dispose();
+            pictures.ForEach(picture => picture.Dispose());
+        }
+    }
+
     [Fact]
     public void Frames_ahead_of_a_backward_scrub_arrive_unasked()
     {
