@@ -22,7 +22,7 @@ internal static class SymbolSpotter
         {
             foreach ((Symbol symbol, Vector2[] outline) in performance.OutlinesAt(frame))
             {
-                if (PartInFrame(outline) is { } seen)
+                if (PartInFrame(symbol, outline) is { } seen)
                 {
                     sightings.TryAdd(symbol, []);
                     Note(sightings[symbol], frame, seen, cuts.Contains(frame));
@@ -45,9 +45,16 @@ internal static class SymbolSpotter
         return Math.Abs(doubled) / 2;
     }
 
-    private static Vector2[]? PartInFrame(Vector2[] outline)
+    private static Vector2[]? PartInFrame(Symbol symbol, Vector2[] outline)
     {
         Vector2[] inside = Array.ConvertAll(outline, vertex => Round(Vector2.Clamp(vertex, Vector2.Zero, Vector2.One)));
+
+        // Somebody on one knee reads as kneeling only with the knee on the floor in the picture; a close shot of the trunk is a bow.
+        if (symbol == Symbol.Kneel && inside.Min(vertex => vertex.Y) <= 0)
+        {
+            return null;
+        }
+
         float area = AreaOf(inside);
         return area > Math.Min(DominantArea, LeastShareInFrame * AreaOf(outline)) ? inside : null;
     }

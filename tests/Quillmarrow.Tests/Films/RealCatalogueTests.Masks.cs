@@ -20,6 +20,11 @@ public sealed partial class RealCatalogueTests
     });
 
     [Fact]
+    public void AKneelIsOnlyMaskedWithItsKneeInThePicture() => Assert.All(StoryClips, clip =>
+        Assert.All(clip.Masks.Where(mask => mask.Name == SymbolLore.NameOf(Symbol.Kneel)).SelectMany(mask => mask.Keys).Where(key => key.IsValid),
+            key => Assert.True(key.VerticesOverFrame.Min(vertex => vertex.Y) > 0, $"Clip {clip.ID} frame {key.Frame} cuts off the knee.")));
+
+    [Fact]
     public void WhatAShotIsAimedAtCanBePicked() => Assert.All(real.Screenplays.Where(clip => clip.Film != FilmIds.None), clip =>
         Assert.All(clip.Shots.Where(shot => shot.Kind is ShotKind.Close or ShotKind.Medium), shot =>
         {
