@@ -1,3 +1,2 @@
 #include "Common/FilmGrade"
 #blend add
-vec4 fragment() { return graded(); }

@@ -1,3 +1,2 @@
 #include "Common/FilmGrade"
 #blend darken
-vec4 fragment() { return graded(); }

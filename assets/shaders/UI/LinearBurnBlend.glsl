@@ -1,3 +1,2 @@
 #include "Common/FilmGrade"
 #blend linear-burn
-vec4 fragment() { return graded(); }

@@ -1,3 +1,2 @@
 #include "Common/FilmGrade"
 #blend multiply
-vec4 fragment() { return graded(); }

@@ -4,8 +4,7 @@ namespace Quillmarrow.Engine;
 /// One <c>fragment</c> function of a shader, compiled with or without the arithmetic of a soft mask, and once for each way that the
 /// shader's switches can stand.
 /// </summary>
-internal sealed class ShaderPass(
-    string shaderName, string code, Blend? blend, IReadOnlyList<ShaderSwitch> switches, IReadOnlyDictionary<string, string> overNames)
+internal sealed class ShaderPass(string shaderName, string code, Blend? blend, IReadOnlyList<ShaderSwitch> switches)
 {
     private const int SoftMaskBit = 1;
 
@@ -40,7 +39,6 @@ internal sealed class ShaderPass(
         string softMask = (variant & SoftMaskBit) != 0 ? "#define SOFT_MASK" : "";
         return new ShaderProgram(
             shaderName,
-            overNames,
             ShaderSource.Read("Engine/Vertex"),
             $"{ShaderSource.Read("Engine/Prologue")}\n#line 1\n{body}\n{softMask}\n#define OUTPUT {blend?.Output ?? "color"}\n"
             + ShaderSource.Read("Engine/Epilogue"));

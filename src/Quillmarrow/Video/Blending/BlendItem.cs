@@ -21,8 +21,6 @@ public sealed class BlendItem : Component
 
     public static IReadOnlyList<float> Visibilities => VisibilityAmounts;
 
-    public BlendMode Mode { get; private set; }
-
     public RawImage Output { get; private set; } = null!;
 
     /// <summary>The level last asked for.</summary>
@@ -94,7 +92,6 @@ public sealed class BlendItem : Component
 
     public void SetBlend(RenderTexture? texture, BlendMode blend, Filter filter, float clipDuration, float frameDuration)
     {
-        Mode = blend;
         _material.Shader = _shaders[(int)blend];
         _postProcessingController.Setup(_material, texture, filter, clipDuration, frameDuration);
 
@@ -103,24 +100,10 @@ public sealed class BlendItem : Component
         Renderer.RehearseGraphic(_material, softlyMasked: false);
     }
 
-    /// <summary>The material reads the picture too, so that the layer beneath can draw this one in its pass.</summary>
-    public void ShowPicture(Texture? picture)
-    {
-        Output.Texture = picture;
-        _material.MainTexture = picture;
-    }
-
     public void UpdatePostProcessing(double targetTime, long targetFrame) =>
         _postProcessingController.UpdatePropertyValues(targetTime, targetFrame);
 
-    /// <summary>Lets the layer drawn next be drawn in this one's pass, where this layer's shader has a pass written for its blend.</summary>
-    public void DrawWith(BlendItem? above) => Output.Above = above?.Mode == BlendCarriedOver(Mode) ? above?.Output : null;
-
-    public void OnRecycle()
-    {
-        Output.Above = null;
-        _postProcessingController.ReleaseResources();
-    }
+    public void OnRecycle() => _postProcessingController.ReleaseResources();
 
     protected override void OnCreate()
     {
@@ -154,14 +137,6 @@ public sealed class BlendItem : Component
     }
 
     private static float AmountOf(Type level) => VisibilityAmounts[(int)level];
-
-    /// <summary>The blend of a layer over this one that the second pass of this one's shader draws too, as in assets/shaders/UI.</summary>
-    private static BlendMode? BlendCarriedOver(BlendMode blend) => blend switch
-    {
-        BlendMode.Normal => BlendMode.Add,
-        BlendMode.Screen or BlendMode.SoftAdd or BlendMode.Lighten => BlendMode.Normal,
-        _ => null,
-    };
 
     private void Settle(float visibility)
     {

@@ -86,43 +86,6 @@ public class ShaderTests
         }
     });
 
-    [Theory]
-    [InlineData("UI/ScreenBlend", "UI/NormalBlend", false)]
-    [InlineData("UI/NormalBlend", "UI/AddBlend", false)]
-    [InlineData("UI/ScreenBlend", "UI/NormalBlend", true)]
-    public void TwoLayersOverBlackAreDrawnInOnePassAsTwoPassesWouldDrawThem(string lower, string upper, bool overGrey) => FreshProcess.Run(() =>
-    {
-        using var easel = new Easel();
-        var random = new Random(1);
-        RawImage Layer(string shader, float visibility)
-        {
-            byte[] noise = new byte[64 * 64 * 4];
-            random.NextBytes(noise);
-            var texture = Texture.FromRawData(64, 64, TextureFormat.Rgba, 1, noise);
-            var material = new Material(shader) { MainTexture = texture };
-            material.SetFloat("_Visibility", visibility);
-            return easel.Put(new RawImage { Texture = texture, Material = material }, 10, 10, 200, 150);
-        }
-
-        if (overGrey)
-        {
-            easel.Put(new Image { Color = Grey(0.3f) }, 0, 0, 300, 300);
-        }
-
-        RawImage beneath = Layer(lower, 0.7f), above = Layer(upper, 0.45f);
-        easel.Step();
-        var apart = easel.Look();
-
-        beneath.Above = above;
-        Renderer.DrawFrame();
-        long calls = Renderer.DrawCalls;
-        Renderer.DrawFrame();
-        Assert.Equal(overGrey ? 3 : 1, Renderer.DrawCalls - calls);
-
-        // Rounding the same sums in another order moves a few pixels by a step, and where both layers move, by two.
-        easel.Look().ExpectAlike(apart, tolerance: overGrey ? 0 : 2);
-    });
-
     [Fact]
     public void EveryAuthoredShaderCompilesAndEveryIconPaints() => FreshProcess.Run(() =>
     {
