@@ -32,7 +32,8 @@ internal static class Program
         {
             Description = "Show each kind of symbol as its tile does, as many times as frames are asked for, from clips spread over those that have it.",
         };
-        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, byStock, perStock, crops };
+        var kinds = new Option<Symbol[]>("--symbols") { Description = "With --crops, only these kinds of symbol.", AllowMultipleArgumentsPerToken = true };
+        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, byStock, perStock, crops, kinds };
         command.SetAction(options => Attempt(() =>
         {
             var all = ScreenplayLibrary.Load();
@@ -43,7 +44,8 @@ internal static class Program
                 .OrderBy(clip => clip.Index).Select(clip => clip.Item)];
             if (options.GetValue(crops))
             {
-                new SymbolCrops(options.GetValue(frames), options.GetValue(columns), options.GetValue(height)).Write(clips, options.GetRequiredValue(path));
+                new SymbolCrops(options.GetValue(frames), options.GetValue(columns), options.GetValue(height), options.GetValue(kinds) ?? [])
+                    .Write(clips, options.GetRequiredValue(path));
             }
             else
             {

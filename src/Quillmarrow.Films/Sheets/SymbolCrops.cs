@@ -8,7 +8,8 @@ namespace Quillmarrow.Films;
 /// </summary>
 /// <param name="Examples">Clips shown for each kind, spread evenly over those that have it.</param>
 /// <param name="Columns">Crops in a row; each kind follows on from the one before.</param>
-internal sealed record SymbolCrops(int Examples, int Columns, int CellHeight)
+/// <param name="Kinds">The kinds to show; every kind when empty.</param>
+internal sealed record SymbolCrops(int Examples, int Columns, int CellHeight, IReadOnlyCollection<Symbol> Kinds)
 {
     private const int Gap = 4;
     private const float CaptionSize = 13;
@@ -18,9 +19,9 @@ internal sealed record SymbolCrops(int Examples, int Columns, int CellHeight)
 
     public void Write(IReadOnlyList<Screenplay> clips, string path)
     {
-        var watched = clips.Where(clip => clip.Film != FilmIds.None).AsParallel()
+        var watched = clips.Where(clip => clip.Film != FilmIds.None).AsParallel().AsOrdered()
             .Select(clip => (Clip: clip, Sightings: SymbolSpotter.Watch(clip))).ToList();
-        var rows = Enum.GetValues<Symbol>()
+        var rows = Enum.GetValues<Symbol>().Where(symbol => Kinds.Count == 0 || Kinds.Contains(symbol))
             .Select(symbol => (Symbol: symbol, Having: watched.Where(seen => seen.Sightings.ContainsKey(symbol)).ToList()))
             .Where(row => row.Having.Count > 0)
             .ToList();
