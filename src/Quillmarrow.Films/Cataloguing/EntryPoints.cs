@@ -6,8 +6,11 @@ internal static class EntryPoints
     /// <summary>The search never draws beyond the three largest.</summary>
     private const int MostPerClip = 3;
 
-    /// <summary>Frames for a symbol to finish fading or walking in.</summary>
-    private const int SettlingFrames = 15;
+    /// <summary>How far into a sighting a symbol may still be fading, walking or coming out from behind somebody into view.</summary>
+    private const int ArrivingFrames = 2 * Screenplay.FrameRate;
+
+    /// <summary>The share of its fullest view, early in the sighting, at which a symbol counts as in view.</summary>
+    private const float InView = 0.95f;
 
     /// <summary>Seconds that should be left to watch after landing.</summary>
     private const double Aftermath = 3;
@@ -25,8 +28,7 @@ internal static class EntryPoints
 
     private static EntryPointData Enter(string maskName, Sighting sighting, int clearFrame)
     {
-        int settled = Math.Min(SettlingFrames, sighting.Outlines.Count / 2);
-        settled = Math.Clamp(clearFrame - sighting.FirstFrame, settled, sighting.Outlines.Count - 1);
+        int settled = Math.Clamp(clearFrame - sighting.FirstFrame, Settling(sighting.Shares), sighting.Outlines.Count - 1);
         Vector2[] outline = sighting.Outlines[settled];
         return new EntryPointData
         {
@@ -38,5 +40,12 @@ internal static class EntryPoints
             Time = (sighting.FirstFrame + settled + 0.5) / Screenplay.FrameRate,
             Duration = (double)(sighting.Outlines.Count - settled) / Screenplay.FrameRate,
         };
+    }
+
+    /// <summary>The first frame of a sighting in which nearly as much of the symbol shows as at its fullest early in the sighting.</summary>
+    private static int Settling(List<float> shares)
+    {
+        var fullest = shares.Take(ArrivingFrames).Max();
+        return shares.FindIndex(share => share >= InView * fullest);
     }
 }

@@ -8,4 +8,7 @@ internal sealed class Sighting(int firstFrame)
 
     public int EndFrame => firstFrame + Outlines.Count;
     public List<Vector2[]> Outlines { get; } = [];
+
+    /// <summary>In each frame, how much of the symbol can be seen: what is left in the picture of all of it, less what stands in front.</summary>
+    public List<float> Shares { get; } = [];
 }

@@ -20,12 +20,12 @@ internal static class SymbolSpotter
         var sightings = new SortedDictionary<Symbol, List<Sighting>>();
         for (int frame = 0; frame < clip.FrameCount; frame++)
         {
-            foreach ((Symbol symbol, Vector2[] outline) in performance.OutlinesAt(frame))
+            foreach ((Symbol symbol, (Vector2[] outline, float shown)) in performance.SightsAt(frame))
             {
                 if (PartInFrame(symbol, outline) is { } seen)
                 {
                     sightings.TryAdd(symbol, []);
-                    Note(sightings[symbol], frame, seen, cuts.Contains(frame));
+                    Note(sightings[symbol], frame, seen, shown * AreaOf(seen) / AreaOf(outline), cuts.Contains(frame));
                 }
             }
         }
@@ -61,7 +61,7 @@ internal static class SymbolSpotter
 
     private static Vector2 Round(Vector2 vertex) => new(MathF.Round(vertex.X, Decimals), MathF.Round(vertex.Y, Decimals));
 
-    private static void Note(List<Sighting> sightings, int frame, Vector2[] outline, bool isCut)
+    private static void Note(List<Sighting> sightings, int frame, Vector2[] outline, float share, bool isCut)
     {
         if (isCut || sightings.Count == 0 || sightings[^1].EndFrame != frame)
         {
@@ -69,6 +69,7 @@ internal static class SymbolSpotter
         }
 
         sightings[^1].Outlines.Add(outline);
+        sightings[^1].Shares.Add(share);
     }
 
     private static List<Sighting> DropGlimpses(List<Sighting> sightings)

@@ -55,8 +55,7 @@ internal sealed class LitStage : IDisposable
         // Whoever stands farther back is behind what is set down on the front line, though never behind the set. The short stand
         // in front of the tall, whoever is held close in front of whoever holds them, and what is carried in the near hand is never
         // behind anyone.
-        var figures = moment.Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Pose.Shadow)
-            .ThenByDescending(figure => figure.Puppet.Size).ToList();
+        var figures = moment.BackToFront;
         void Lay(Figure figure) => LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
         LayThings(canvas, [.. standing.Where(thing => !thing.Prop.IsCarriable), .. carried.Where(thing => thing.IsBehind)], time);
         figures.FindAll(figure => figure.IsUpstage).ForEach(Lay);

@@ -10,7 +10,7 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
     private const float FarSide = 0.17f;
 
     /// <summary>How far towards the shade the card of someone wholly in another's shadow goes, in so many steps.</summary>
-    private const float Shadowed = 0.3f;
+    private const float Shadowed = 0.45f;
     private const int ShadowSteps = 6;
 
     private readonly (Brush Near, Brush Far)[] _tones = [.. Enumerable.Range(0, ShadowSteps + 1).Select(step =>

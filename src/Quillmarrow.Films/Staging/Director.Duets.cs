@@ -30,13 +30,13 @@ internal sealed partial class Director
                 break;
             case Verb.Greets:
                 JoinHands(actor, partner, lift: 7 * Plane.Wave(together * 4) * Plane.Ease(0.15f, 0.3f, together));
-                Show(Symbol.Handshake, together, () => [.. Gesturing(actor), .. Gesturing(partner)]);
+                Show(beat, Symbol.Handshake, together, () => [.. Gesturing(actor), .. Gesturing(partner)], () => [HandOf(actor), HandOf(partner)], actor, partner);
                 break;
             case Verb.Kisses or Verb.Embraces:
                 Hold(beat, actor, partner, together);
                 break;
             case Verb.Dances:
-                Dance(actor, partner, together);
+                Dance(beat, actor, partner, together);
                 break;
             case Verb.Strikes:
                 Strike(actor, partner, together);
@@ -91,15 +91,15 @@ internal sealed partial class Director
             // and the one behind lifts their chin over it.
             foreach (var player in new[] { actor, partner })
             {
-                player.Asked = player.Asked with { Lean = player.Asked.Lean - 4, Gaze = player == behind ? 14 : -44, EyesShut = true };
+                player.Asked = player.Asked with { Lean = player.Asked.Lean + (player == behind ? -16 : 2), Gaze = player == behind ? 24 : -48, EyesShut = true };
             }
         }
 
         PutArmsRound(actor, partner, beat.Verb == Verb.Embraces);
         PutArmsRound(partner, actor, beat.Verb == Verb.Embraces);
         behind.Asked.Shadow = 1;
-        Show(Symbols.GestureOf(beat.Verb)!.Value, t, () =>
-            beat.Verb == Verb.Kisses ? [.. actor.Figure.Face, .. partner.Figure.Face] : [.. actor.Figure.Bust, .. partner.Figure.Bust]);
+        Show(beat, Symbols.GestureOf(beat.Verb)!.Value, t, () =>
+            beat.Verb == Verb.Kisses ? [.. actor.Figure.Face, .. partner.Figure.Face] : [.. actor.Figure.Bust, .. partner.Figure.Bust], actor, partner);
     }
 
     private static void PutArmsRound(Player player, Player other, bool tightly)
@@ -114,7 +114,7 @@ internal sealed partial class Director
     }
 
     /// <summary>They waltz once round each other, and end where they began.</summary>
-    private void Dance(Player leader, Player follower, float t)
+    private void Dance(Beat beat, Player leader, Player follower, float t)
     {
         var round = Plane.Ease(0.1f, 0.95f, t);
         var middle = _dance.Middle + 26 * Plane.Wave(round);
@@ -132,7 +132,7 @@ internal sealed partial class Director
                 : new Arm(-42, -24, dancer.Held is null ? Hand.Open : Hand.Fist, -20);
         }
 
-        Show(Symbol.Dance, t, () => [.. leader.Figure.Whole, .. follower.Figure.Whole]);
+        Show(beat, Symbol.Dance, t, () => [.. leader.Figure.Whole, .. follower.Figure.Whole], leader, follower);
     }
 
     private static void Strike(Player striker, Player victim, float t)

@@ -4,6 +4,9 @@ internal sealed partial class Director
 {
     private const float SyllablesPerSecond = 5.5f;
 
+    /// <summary>The share of a beat that the limbs take to get into a gesture.</summary>
+    private const float RaisingShare = 0.18f;
+
     private static readonly Arm[] _talkingArms =
     [
         new(33, -26, Hand.Open, 18), new(27, -10, Hand.Open, 10), new(13, -12, Hand.Rest, 25),
@@ -71,10 +74,32 @@ internal sealed partial class Director
         }
     }
 
+    /// <summary>
+    /// A hand held out over somebody else's shape is lost in it, so whoever points or waves turns, until the hand is up, towards the
+    /// side where there is room where everyone is going.
+    /// </summary>
+    private void TurnToOpenSide(Player actor)
+    {
+        const float HandOut = 75, HalfWidth = 30;
+        var (reach, here) = (HandOut * actor.Puppet.Size, DestinationOf(actor));
+        float RoomTowards(int side) => _players.Values
+            .Where(other => other != actor && other.Presence > 0 && (DestinationOf(other) - here) * side > 0)
+            .Select(other => MathF.Abs(DestinationOf(other) - here) - HalfWidth * other.Puppet.Size).DefaultIfEmpty(float.MaxValue).Min();
+        if (actor.Posture != Posture.Lying && RoomTowards(actor.Heading) < reach && RoomTowards(-actor.Heading) > RoomTowards(actor.Heading))
+        {
+            actor.Face(actor.X - actor.Heading * reach);
+        }
+    }
+
     private void ActAlone(Beat beat, Player actor, float t)
     {
         ref var pose = ref actor.Asked;
         var seconds = t * (float)beat.Duration;
+        if (beat.Verb is Verb.Points or Verb.Waves && t < RaisingShare)
+        {
+            TurnToOpenSide(actor);
+        }
+
         switch (beat.Verb)
         {
             case Verb.Says:
@@ -107,17 +132,17 @@ internal sealed partial class Director
                 // Both hands go to the face, or the free one does while the other keeps what it holds low at the side.
                 pose.FarArm = actor.HoldsInFarHand ? pose.FarArm
                     : actor.Worn is { } worn ? Player.AtTheSide(worn) : new Arm(23, -2, Hand.Rest, 14);
-                Show(Symbol.Weep, t, () => [.. actor.Figure.Bust, .. actor.Figure.ForearmAndHand(actor.GesturesWithNearArm)]);
+                Show(beat, Symbol.Weep, t, () => Gesturing(actor), actor);
                 break;
             case Verb.Waves:
                 actor.FreeArm = new Arm(29 + 18 * Plane.Wave(seconds * 2), 35, Hand.Open, -40 * Plane.Wave(seconds * 2));
                 pose.Gaze += 6;
-                Show(Symbol.Wave, t, () => Gesturing(actor));
+                Show(beat, Symbol.Wave, t, () => Gesturing(actor), () => [HandOf(actor)], actor);
                 break;
             case Verb.Points:
                 actor.FreeArm = new Arm(52, 9, Hand.Point);
                 pose.Lean += 4;
-                Show(Symbol.Point, t, () => Gesturing(actor));
+                Show(beat, Symbol.Point, t, () => Gesturing(actor), () => [HandOf(actor)], actor);
                 break;
             case Verb.Vanishes or Verb.Appears:
                 actor.Presence = beat.Verb == Verb.Appears ? Plane.Ease(0, 0.9f, t) : Plane.Ease(0.9f, 0, t);
@@ -126,10 +151,17 @@ internal sealed partial class Director
     }
 
     /// <summary>A hand alone is only a hand: who raises it, and how, is what makes it a wave or a pointing.</summary>
-    private static Vector2[] Gesturing(Player actor) => [.. actor.Figure.Bust, .. actor.Figure.ForearmAndHand(actor.GesturesWithNearArm)];
+    private static Vector2[] Gesturing(Player actor) => [.. actor.Figure.Bust, .. HandOf(actor)];
 
-    /// <summary>Makes the gesture a symbol once the limbs have had time to get there.</summary>
-    private void Show(Symbol gesture, float t, Func<Vector2[]> outline) => _gesture = t > 0.18f ? (gesture, outline) : null;
+    /// <summary>Makes the gesture a symbol once the limbs have had time to get there, if its performers have got into it.</summary>
+    private void Show(Beat beat, Symbol gesture, float t, Func<Vector2[]> outline, params Player[] by) =>
+        Show(beat, gesture, t, outline, () => [], by);
+
+    /// <param name="telling">The parts that must not be hidden for the gesture to be told.</param>
+    private void Show(Beat beat, Symbol gesture, float t, Func<Vector2[]> outline, Func<Vector2[][]> telling, params Player[] by) =>
+        _gesture = t > RaisingShare ? (gesture, outline, telling, by, beat) : null;
+
+    private static Vector2[] HandOf(Player actor) => actor.Figure.ForearmAndHand(actor.GesturesWithNearArm);
 
     private void TurnToTalk(Beat beat, Player speaker)
     {

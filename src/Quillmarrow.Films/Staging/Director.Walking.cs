@@ -112,7 +112,7 @@ internal sealed partial class Director
         return (partner.X, verb switch
         {
             Verb.Kisses => Kiss.Between(actor, partner).Gap,
-            Verb.Embraces => 45 * size + knees,
+            Verb.Embraces => 38 * size + knees,
             Verb.Dances => 52 * size,
             Verb.Strikes => 68 * size + knees,
             _ => 88 * size,

@@ -9,8 +9,12 @@ internal sealed partial class Director
     private readonly Dictionary<Person, Player> _players = [];
     private readonly Dictionary<Symbol, Prop> _props = [];
     private readonly List<Cutout> _furniture = [];
-    private (Symbol, Func<Vector2[]>)? _gesture;
+    private (Symbol, Func<Vector2[]>, Func<Vector2[][]>, Player[], Beat)? _gesture;
     private Beat? _lastBeat;
+
+    /// <summary>The beat whose gesture its performers have got into.</summary>
+    private Beat? _posedFor;
+
     private float _time;
 
     public Director(Screenplay clip)
@@ -71,15 +75,18 @@ internal sealed partial class Director
 
     private bool IsOnStage(Player player) => MathF.Abs(player.X) < Stage.WidthOf(_clip) / 2;
 
-    private (Symbol, Vector2[])? CurrentGesture()
+    private (Symbol, Vector2[], IReadOnlyList<Figure>, IReadOnlyList<Vector2[]>)? CurrentGesture()
     {
-        if (_gesture is var (symbol, outline))
+        // A gesture is seen from when its performers have got into it to the end of its beat, and not while they are on the way to it.
+        if (_gesture is var (symbol, outline, telling, by, beat)
+            && (ReferenceEquals(_posedFor, beat) || Array.TrueForAll(by, player => player.IsPosed)))
         {
-            return (symbol, outline());
+            _posedFor = beat;
+            return (symbol, outline(), Array.ConvertAll(by, player => player.Figure), telling());
         }
 
         var kneeling = _players.Values.FirstOrDefault(player => player.IsOnOneKnee);
-        return kneeling is null ? null : (Symbol.Kneel, kneeling.Figure.Whole);
+        return kneeling is null ? null : (Symbol.Kneel, kneeling.Figure.Whole, [kneeling.Figure], []);
     }
 
     private void Place(Placement placement)

@@ -76,11 +76,11 @@ internal sealed class Figure
 
     public Vector2[] Whole => [.. Bust, .. Body.Apply([NearLeg.Joint, NearLeg.End, FarLeg.Joint, FarLeg.End, NearArm.End, FarArm.End])];
 
-    /// <summary>Whether the trunk, the legs or the skirt is in front of a point of the stage.</summary>
+    /// <summary>Whether the head, the trunk, the legs or the skirt is in front of a point of the stage.</summary>
     public bool Hides(Vector2 point)
     {
         var own = Body.Undo(point);
-        return Presence > 0.9f && (Plane.Contains(Puppet.Torso.Hull, Torso.Undo(point))
+        return Presence > 0.9f && (Plane.Contains(Puppet.Torso.Hull, Torso.Undo(point)) || Plane.Contains(Puppet.Face, Head.Undo(point))
             || (own.Y < Pose.Hip.Y && (Puppet.Skirt.IsEmpty ? MathF.Abs(own.X) < 12 : Plane.Contains(Puppet.Skirt.Hull, own - Pose.Hip))));
     }
 

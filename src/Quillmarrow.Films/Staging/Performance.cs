@@ -32,19 +32,22 @@ public sealed class Performance
 
     /// <summary>
     /// The outline of every symbol on the stage, from 0 to 1 across the frame and up from its bottom left; it may reach beyond the frame.
-    /// What the slate covers is left out.
+    /// What the slate covers is left out, and so is what stands mostly hidden behind somebody.
     /// </summary>
-    public Dictionary<Symbol, Vector2[]> OutlinesAt(int frame)
+    public Dictionary<Symbol, Vector2[]> OutlinesAt(int frame) => SightsAt(frame).ToDictionary(sight => sight.Key, sight => sight.Value.Outline);
+
+    /// <summary>Each symbol's outline, as <see cref="OutlinesAt"/> gives it, and how much of it shows on the stage, from 0 to 1.</summary>
+    internal Dictionary<Symbol, (Vector2[] Outline, float Seen)> SightsAt(int frame)
     {
-        var outlines = Moments[frame].Symbols.ToDictionary(symbol => symbol.Symbol, symbol => Outline(symbol.Points, Views[frame]));
+        var sights = Moments[frame].Symbols.ToDictionary(symbol => symbol.Symbol, symbol => (Outline(symbol.Points, Views[frame]), symbol.Seen));
         if (Slate.PlacementAt(Clip, (float)frame / Screenplay.FrameRate) is { } placement)
         {
             var slate = Outline(placement.Apply(Cutouts.Get("slate").Hull), View.Wide);
-            outlines = outlines.Where(other => !Plane.Contains(slate, Plane.Middle(other.Value))).ToDictionary();
-            outlines[Symbol.Slate] = slate;
+            sights = sights.Where(other => !Plane.Contains(slate, Plane.Middle(other.Value.Item1))).ToDictionary();
+            sights[Symbol.Slate] = (slate, 1);
         }
 
-        return outlines;
+        return sights;
     }
 
     private Vector2[] Outline(Vector2[] points, View view)

@@ -9,6 +9,12 @@ internal sealed class Player
     private const float HeldOut = 10;
     private const int FramesBetweenBlinks = 83;
 
+    /// <summary>The share of the way to a pose that may be left when it counts as taken up.</summary>
+    private const float Unposed = 0.2f;
+
+    /// <summary>Centimetres, or degrees of lean, that count as no change of pose.</summary>
+    private const float PosedWithin = 20;
+
     private readonly Gait _gait = new();
     private readonly Weathervane _wind;
     private readonly float _stoop;
@@ -74,7 +80,14 @@ internal sealed class Player
     /// <summary>How much floor they need to either side.</summary>
     public float Room => (32 * Puppet.Size + (Held is null ? 0 : 16)) * Depth;
 
-    public bool IsOnOneKnee => Posture == Posture.Kneeling && Presence > 0.5f && Figure.Pose.Hip.Y < Puppet.HipHeight * 2 / 3;
+    /// <summary>
+    /// They have come most of the way from resting to what is asked of their arms, hip and trunk, even if what is asked keeps moving,
+    /// as a wave does.
+    /// </summary>
+    public bool IsPosed => Apart(_eased, Asked) <= MathF.Max(Unposed * Apart(_rested, Asked), Unposed * PosedWithin);
+
+    /// <summary>Kneeling, and all the way down.</summary>
+    public bool IsOnOneKnee => Posture == Posture.Kneeling && Presence > 0.5f && Figure.Pose.Hip.Y < MathF.Min(_rested.Hip.Y + 3, Puppet.HipHeight * 2 / 3);
 
     public bool GesturesWithNearArm => Held is null || HoldsMask || HoldsInFarHand;
 
@@ -170,6 +183,11 @@ internal sealed class Player
         var wrist = new Vector2(-Math.Clamp(prop.Reach - InTheTrunk, 6, 40), prop.Hangs ? -34 : Math.Clamp(-40 - middle.Y, -50, -30));
         return new(wrist with { X = wrist.X + MathF.Tan(float.DegreesToRadians(Math.Clamp(lean, 0, 45))) * wrist.Y }, Hand.Fist);
     }
+
+    /// <summary>How far apart two poses hold the wrists, the hip and the trunk.</summary>
+    private static float Apart(in Pose one, in Pose other) => MathF.Sqrt(Vector2.DistanceSquared(one.NearArm.Wrist, other.NearArm.Wrist)
+        + Vector2.DistanceSquared(one.FarArm.Wrist, other.FarArm.Wrist) + Vector2.DistanceSquared(one.Hip, other.Hip)
+        + (one.Lean - other.Lean) * (one.Lean - other.Lean));
 
     private void Breathe(ref Pose pose, int frame)
     {

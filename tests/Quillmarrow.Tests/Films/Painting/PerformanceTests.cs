@@ -115,6 +115,38 @@ public class PerformanceTests
         Assert.Equal([Symbol.Maren, Symbol.Purser], performance.OutlinesAt(clip.FrameCount - 1).Keys.Order());
     }
 
+    [Fact]
+    public void WhoeverWalksOnBehindSomebodyIsSeenOnlyOutFromBehindThemAndIsLandedOnOnceInView()
+    {
+        // Pip makes room for the others, and passes behind Tansy on the way.
+        var clip = Sketch.Numbered(225, "at fair night: piano 14", "with Tobrinvale 44, Tansy 60 ticket, Pip 76 apple",
+            "Tansy: It's the wrap party. You have to go on the wheel.", "> Tansy gives ticket Tobrinvale; pause 2");
+        var performance = new Performance(clip);
+        float ShareBehindTansy(int frame)
+        {
+            var moment = performance.Moments[frame];
+            var (pip, tansy) = (moment.Figures[Symbol.Pip], moment.Figures[Symbol.Tansy]);
+            var middle = Plane.Middle(pip.Face);
+            return moment.BackToFront.IndexOf(pip) > moment.BackToFront.IndexOf(tansy) || !tansy.Hides(middle) ? 0
+                : (float)pip.Face.Count(corner => tansy.Hides(Vector2.Lerp(middle, corner, 0.8f))) / pip.Face.Length;
+        }
+
+        bool IsBehindTansy(int frame) => ShareBehindTansy(frame) > 0;
+        var hidden = Enumerable.Range(0, clip.FrameCount).Where(frame => ShareBehindTansy(frame) > 0.75f).ToList();
+        Assert.NotEmpty(hidden);
+        Assert.All(hidden, frame => Assert.DoesNotContain(Symbol.Pip, performance.OutlinesAt(frame).Keys));
+
+        // Every landing on him comes once he is in the picture and out from behind her.
+        foreach (var entry in EntryPoints.From(Symbol.Pip, "pip", SymbolSpotter.Watch(performance)[Symbol.Pip], clip))
+        {
+            var frame = (int)(entry.Time * Screenplay.FrameRate);
+            var outline = performance.OutlinesAt(frame)[Symbol.Pip];
+            var inside = Array.ConvertAll(outline, corner => Vector2.Clamp(corner, Vector2.Zero, Vector2.One));
+            Assert.False(IsBehindTansy(frame), $"landed at {frame} behind Tansy");
+            Assert.InRange(SymbolSpotter.AreaOf(inside) / SymbolSpotter.AreaOf(outline), 0.9f, 1);
+        }
+    }
+
     [Theory]
     [InlineData("wide")]
     [InlineData("close Nerys")]
