@@ -32,8 +32,9 @@ internal static class Program
         {
             Description = "Show each kind of symbol as its tile does, as many times as frames are asked for, from clips spread over those that have it.",
         };
+        var entries = new Option<bool>("--entries") { Description = "Show every frame where a match cut lands, in place of --frames." };
         var kinds = new Option<Symbol[]>("--symbols") { Description = "With --crops, only these kinds of symbol.", AllowMultipleArgumentsPerToken = true };
-        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, byStock, perStock, crops, kinds };
+        var command = new Command("sheet", "Writes a contact sheet.") { path, ids, frames, columns, height, masks, byStock, perStock, crops, kinds, entries };
         command.SetAction(options => Attempt(() =>
         {
             var all = ScreenplayLibrary.Load();
@@ -50,7 +51,7 @@ internal static class Program
             else
             {
                 new ContactSheet(options.GetValue(frames), options.GetValue(columns), options.GetValue(height), options.GetValue(masks),
-                    options.GetValue(byStock)).Write(clips, options.GetRequiredValue(path));
+                    options.GetValue(byStock), options.GetValue(entries)).Write(clips, options.GetRequiredValue(path));
             }
         }));
         return command;

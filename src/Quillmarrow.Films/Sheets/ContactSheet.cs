@@ -6,7 +6,8 @@ namespace Quillmarrow.Films;
 /// <param name="FramesPerClip">One shows each clip's tile; more are spread evenly through it.</param>
 /// <param name="ShowsMasks">Draws each symbol's outline and name over its frame.</param>
 /// <param name="ByStock">Puts the clips of each stock together, from a row of their own, and names the stock.</param>
-internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeight, bool ShowsMasks, bool ByStock = false)
+/// <param name="AtEntries">Shows, in place of frames spread through each clip, every frame where a match cut lands, and on what.</param>
+internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeight, bool ShowsMasks, bool ByStock = false, bool AtEntries = false)
 {
     private const int Gap = 4;
     private const float CaptionSize = 13;
@@ -19,8 +20,9 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
             clips = [.. clips.OrderBy(clip => clip.Filter).ThenBy(clip => clip.Id)];
         }
 
-        var firsts = Places(clips);
-        var count = firsts[^1] + FramesPerClip;
+        var frames = clips.AsParallel().AsOrdered().Select(FramesOf).ToList();
+        var firsts = Places(clips, frames);
+        var count = firsts[^1] + frames[^1].Count;
         using var sheet = new SKBitmap(Math.Min(count, Columns) * cell.Width, (count + Columns - 1) / Columns * cell.Height);
         sheet.Erase(SKColors.Black);
         Parallel.For(0, clips.Count, index =>
@@ -29,13 +31,12 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
             var performance = new Performance(clip);
             using var footage = new Footage(performance);
             using var canvas = new SKCanvas(sheet);
-            for (var i = 0; i < FramesPerClip; i++)
+            foreach (var (i, (frame, landsOn)) in frames[index].Index())
             {
                 var place = firsts[index] + i;
-                var frame = FramesPerClip == 1 ? ClipEncoder.PosterFrame(clip) : (int)((i + 0.5) / FramesPerClip * clip.FrameCount);
                 canvas.SetMatrix(SKMatrix.CreateTranslation(place % Columns * cell.Width, place / Columns * cell.Height));
                 footage.Take(frame);
-                DrawCell(canvas, performance, footage.Print(), frame);
+                DrawCell(canvas, performance, footage.Print(), frame, landsOn);
             }
         });
 
@@ -43,13 +44,31 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
         File.WriteAllBytes(path, png.AsSpan());
     }
 
+    /// <summary>The frames of a clip to show, in order, each with the symbol that a match cut lands on there, if that is what it shows.</summary>
+    private List<(int Frame, Symbol? LandsOn)> FramesOf(Screenplay clip)
+    {
+        if (!AtEntries)
+        {
+            return [.. Enumerable.Range(0, FramesPerClip)
+                .Select(i => (FramesPerClip == 1 ? ClipEncoder.PosterFrame(clip) : (int)((i + 0.5) / FramesPerClip * clip.FrameCount), (Symbol?)null))];
+        }
+
+        return clip.Film == FilmIds.None ? [] :
+        [
+            .. from seen in SymbolSpotter.Watch(clip)
+               from entry in EntryPoints.From(seen.Key, SymbolLore.NameOf(seen.Key), seen.Value, clip)
+               orderby entry.Time
+               select ((int)(entry.Time * Screenplay.FrameRate), (Symbol?)seen.Key),
+        ];
+    }
+
     /// <summary>Where each clip's first frame goes: after the one before, or by stock at the start of a row.</summary>
-    private int[] Places(IReadOnlyList<Screenplay> clips)
+    private int[] Places(IReadOnlyList<Screenplay> clips, List<List<(int, Symbol?)>> frames)
     {
         var places = new int[clips.Count];
         for (var i = 1; i < clips.Count; i++)
         {
-            places[i] = places[i - 1] + FramesPerClip;
+            places[i] = places[i - 1] + frames[i - 1].Count;
             if (ByStock && clips[i].Filter != clips[i - 1].Filter)
             {
                 places[i] = (places[i] + Columns - 1) / Columns * Columns;
@@ -59,7 +78,7 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
         return places;
     }
 
-    private void DrawCell(SKCanvas canvas, Performance performance, SKBitmap picture, int frame)
+    private void DrawCell(SKCanvas canvas, Performance performance, SKBitmap picture, int frame, Symbol? landsOn)
     {
         var size = new SKSize(picture.Width * CellHeight / picture.Height, CellHeight);
         using var image = SKImage.FromBitmap(picture);
@@ -68,7 +87,7 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
         canvas.Save();
         canvas.ClipRect(SKRect.Create(size));
         canvas.DrawImage(image, SKRect.Create(size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        var caption = ByStock ? $"{performance.Clip.Id} / {frame}   {performance.Clip.Filter}" : $"{performance.Clip.Id} / {frame}";
+        var caption = $"{performance.Clip.Id} / {frame}" + (ByStock ? $"   {performance.Clip.Filter}" : "") + (landsOn is { } entered ? $"   {entered}" : "");
         canvas.DrawText(caption, Gap, CellHeight - Gap, SKTextAlign.Left, font, paint);
         paint.Color = SKColors.Lime;
         foreach (var (symbol, outline) in ShowsMasks ? performance.OutlinesAt(frame) : [])
