@@ -85,12 +85,12 @@ internal sealed record Moment(
         ];
     }
 
-    /// <summary>Its middle and most of the way to most of its corners are behind something.</summary>
+    /// <summary>Its middle, and most of the way to at least half of its corners, are behind something.</summary>
     private static bool IsMostlyHidden(Vector2[] points, List<Func<Vector2, bool>> inFront)
     {
         var middle = Plane.Middle(points);
         return inFront.Count > 0 && IsBehind(middle, inFront)
-            && points.Count(corner => IsBehind(Vector2.Lerp(middle, corner, Reach), inFront)) > points.Length / 2;
+            && points.Count(corner => IsBehind(Vector2.Lerp(middle, corner, Reach), inFront)) >= points.Length / 2;
     }
 
     private static float ShareShown(Vector2[] points, List<Func<Vector2, bool>> inFront)

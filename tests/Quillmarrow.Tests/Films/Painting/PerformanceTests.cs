@@ -147,6 +147,22 @@ public class PerformanceTests
         }
     }
 
+    [Fact]
+    public void WhatIsCarriedBehindSomebodyWhoWavesIsNoSymbolWhileHalfOfItIsHidden()
+    {
+        // Dunstan waves goodbye with the hand that held the suitcase, which goes behind his coat, half of it and its middle out of sight.
+        var clip = ScreenplayLibrary.Load().Single(play => play.Id == 157);
+        var hidden = new Performance(clip).Moments.Where(moment =>
+        {
+            var (suitcase, dunstan) = (moment.Things.Single(thing => thing.Prop.Symbol == Symbol.Suitcase), moment.Figures[Symbol.Dunstan]);
+            var middle = Plane.Middle(suitcase.Points);
+            return suitcase.IsBehind && dunstan.Hides(middle)
+                && 2 * suitcase.Points.Count(corner => dunstan.Hides(Vector2.Lerp(middle, corner, 0.7f))) >= suitcase.Points.Length;
+        }).ToList();
+        Assert.NotEmpty(hidden);
+        Assert.All(hidden, moment => Assert.DoesNotContain(Symbol.Suitcase, moment.Symbols.Select(seen => seen.Symbol)));
+    }
+
     [Theory]
     [InlineData("wide")]
     [InlineData("close Nerys")]
