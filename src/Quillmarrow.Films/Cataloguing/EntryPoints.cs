@@ -28,7 +28,9 @@ internal static class EntryPoints
 
     private static EntryPointData Enter(string maskName, Sighting sighting, int clearFrame)
     {
-        int settled = Math.Clamp(clearFrame - sighting.FirstFrame, Settling(sighting.Shares), sighting.Outlines.Count - 1);
+        // What is still coming into view when the slate leaves is landed on once it has arrived, not as the slate goes.
+        int clear = Math.Max(0, clearFrame - sighting.FirstFrame);
+        int settled = clear < sighting.Outlines.Count ? clear + Settling(sighting.Shares[clear..]) : sighting.Outlines.Count - 1;
         Vector2[] outline = sighting.Outlines[settled];
         return new EntryPointData
         {

@@ -163,6 +163,20 @@ public class PerformanceTests
         Assert.All(hidden, moment => Assert.DoesNotContain(Symbol.Suitcase, moment.Symbols.Select(seen => seen.Symbol)));
     }
 
+    [Fact]
+    public void AMatchCutIntoATakeWaitsForTheCameraToBringTheSymbolInAfterTheSlate()
+    {
+        // The lighthouse is still coming into the picture as the slate leaves it.
+        var clip = ScreenplayLibrary.Load().Single(play => play.Id == 99);
+        var performance = new Performance(clip);
+        foreach (var entry in EntryPoints.From(Symbol.Lighthouse, "lighthouse", SymbolSpotter.Watch(performance)[Symbol.Lighthouse], clip))
+        {
+            var outline = performance.OutlinesAt((int)(entry.Time * Screenplay.FrameRate))[Symbol.Lighthouse];
+            var inside = Array.ConvertAll(outline, corner => Vector2.Clamp(corner, Vector2.Zero, Vector2.One));
+            Assert.InRange(SymbolSpotter.AreaOf(inside) / SymbolSpotter.AreaOf(outline), 0.9f, 1);
+        }
+    }
+
     [Theory]
     [InlineData("wide")]
     [InlineData("close Nerys")]
