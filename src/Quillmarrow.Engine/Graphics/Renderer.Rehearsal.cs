@@ -4,33 +4,50 @@ namespace Quillmarrow.Engine;
 // Rehearsing moves that from the middle of an animation to the next frame, which is the scene's first.
 public static partial class Renderer
 {
-    private static readonly HashSet<(Shader, TextureFilter)> _rehearsed = [];
+    private static readonly HashSet<(Shader, TextureFilter, bool SoftlyMasked)> _rehearsed = [];
     private static readonly Queue<DrawState> _rehearsals = [];
     private static readonly Clip _onePixel = new(Rect.Unit);
     private static readonly Texture _pointBlack = Texture.NewBlack(TextureFilter.Point);
+
+    // Large enough for a second mip level, and no power of two, as thumbnails are not: the driver compiles for each case apart.
+    private const int OpaquePictureSide = 36;
+    private static Texture? _opaquePicture;
 
     /// <summary>Readies a material for a graphic, with or without a soft mask around it, in every way that its switches can stand.</summary>
     /// <param name="softlyMasked">False for a graphic that no soft mask will hold, which halves the work.</param>
     public static void RehearseGraphic(Material material, bool softlyMasked = true)
     {
+        Rehearse(material, Blend.Alpha, TextureFilter.Smooth, softlyMasked: false, _onePixel);
         if (softlyMasked)
         {
-            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, _onePixel, _onePixel.Within(Rect.Unit, Vector2.One));
+            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, softlyMasked: true, _onePixel.Within(Rect.Unit, Vector2.One));
         }
-        else
+    }
+
+    /// <summary>
+    /// Readies the default material for block-compressed pictures with mip levels, such as the thumbnails of a grid, where they are drawn
+    /// unblended: the driver compiles that apart from the blended form, and meets it first where a picture fills the screen.
+    /// </summary>
+    public static void RehearseOpaquePictures()
+    {
+        if (_opaquePicture is null)
         {
-            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, _onePixel);
+            int side = OpaquePictureSide, levels = MipChain.CountFor(side, side);
+            var blocks = new byte[MipChain.Length(side, side, TextureFormat.Blocks, levels)];
+            _opaquePicture = Texture.FromRawData(side, side, TextureFormat.Blocks, levels, blocks);
+            _rehearsals.Enqueue(new DrawState(Material.Default, 0, _opaquePicture, _onePixel, Blend.Off));
         }
     }
 
     /// <summary>Readies every pass of a material for <see cref="Blit"/>, in every way that its switches can stand.</summary>
     /// <param name="sampling">How the source is to be read: each way is compiled apart.</param>
     public static void RehearseBlit(Material material, TextureFilter sampling = TextureFilter.Smooth) =>
-        Rehearse(material, Blend.Off, sampling, _onePixel);
+        Rehearse(material, Blend.Off, sampling, softlyMasked: false, _onePixel);
 
-    private static void Rehearse(Material material, Blend blend, TextureFilter sampling, params ReadOnlySpan<Clip> clips)
+    /// <param name="softlyMasked">Counted apart, so that a material readied without a soft mask can be readied with one later.</param>
+    private static void Rehearse(Material material, Blend blend, TextureFilter sampling, bool softlyMasked, params ReadOnlySpan<Clip> clips)
     {
-        if (!_rehearsed.Add((material.Shader, sampling)))
+        if (!_rehearsed.Add((material.Shader, sampling, softlyMasked)))
         {
             return;
         }

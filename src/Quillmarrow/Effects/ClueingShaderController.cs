@@ -38,6 +38,13 @@ public sealed class ClueingShaderController() : FlickerImage("Effects/Clueing")
 
     public void ResizeFlickerImage(Vector2 targetSize) => Node.SizeDelta = targetSize;
 
+    // First lit in the middle of a move through the grid, where its compiling would hold a frame.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Renderer.RehearseGraphic(Material);
+    }
+
     // Being switched off put the flicker out, so a tile that was marked has to be lit afresh.
     protected override void OnEnable()
     {

@@ -75,6 +75,9 @@ public sealed partial class VideoZoomShaderController : Component
     {
         _image = Node.Get<Image>()!;
         _image.Material = _material;
+
+        // Met first on the way into a clip, where its compiling would hold a frame of the zoom.
+        Renderer.RehearseGraphic(_material, softlyMasked: false);
     }
 
     // A clear image costs as much to draw as a dark one; and while the grid's lens draws the last pass, that pass can darken instead.

@@ -12,6 +12,9 @@ internal sealed class ShaderPass(string shaderName, string code, Blend? blend, I
 
     public Blend? Blend => blend;
 
+    /// <summary>How many of its forms have been compiled so far.</summary>
+    internal int CompiledForms => _programs.Count;
+
     public ShaderProgram GetProgram(bool softMask, Material material)
     {
         int variant = softMask ? SoftMaskBit : 0;

@@ -111,6 +111,7 @@ public sealed partial class GridManager : Component
         }
 
         Instance = this;
+        Renderer.RehearseOpaquePictures();
         _videoGrid = Node.GetInChildren<VideoGrid>()!;
         _symbolGrid = Node.GetInChildren<SymbolGrid>()!;
         _selector = Node.GetInChildren<FilmStripSelector>()!;

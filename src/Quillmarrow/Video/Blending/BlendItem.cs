@@ -96,8 +96,9 @@ public sealed class BlendItem : Component
         _postProcessingController.Setup(_material, texture, filter, clipDuration, frameDuration);
 
         // Each way the grade's switches stand takes a quarter of a second to compile: better as the layer is set up than at the first
-        // speck of dust in the middle of a clip. Each blend is readied once. No soft mask holds a layer.
-        Renderer.RehearseGraphic(_material, softlyMasked: false);
+        // speck of dust in the middle of a clip. Each blend is readied once. Only the zoom into a clip and back puts a layer inside a
+        // soft mask, that of the film strip's picture, and only in the normal blend.
+        Renderer.RehearseGraphic(_material, softlyMasked: blend == BlendMode.Normal);
     }
 
     public void UpdatePostProcessing(double targetTime, long targetFrame) =>

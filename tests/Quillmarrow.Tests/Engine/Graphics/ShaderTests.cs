@@ -103,6 +103,22 @@ public class ShaderTests
         Assert.All(NamesIn("icons", ".svg"), name => Assert.Contains(Sprite.Load(name).Texture.GetRawData(), value => value > 0));
     });
 
+    [Fact]
+    public void AMaterialReadiedWithoutASoftMaskCanBeReadiedWithOneLater() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var shader = new Shader("Readied", "#switch _Show\nuniform float _Show = 0.0;\nvec4 fragment() { return vec4(_Show); }");
+        var material = new Material(shader);
+        Renderer.RehearseGraphic(material, softlyMasked: false);
+        Renderer.DrawWindow();
+        Assert.Equal(2, shader.Passes[0].CompiledForms);
+
+        // Each switch setting again, inside a soft mask.
+        Renderer.RehearseGraphic(material);
+        Renderer.DrawWindow();
+        Assert.Equal(4, shader.Passes[0].CompiledForms);
+    });
+
     private static Color Grey(float level) => new(level, level, level);
 
     private static IEnumerable<string> NamesIn(string folder, string extension) =>
