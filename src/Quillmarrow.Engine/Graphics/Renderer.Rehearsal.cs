@@ -15,20 +15,23 @@ public static partial class Renderer
     {
         if (softlyMasked)
         {
-            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, _onePixel, _onePixel.Within(Rect.Unit, Vector2.One));
+            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, isBlit: false, _onePixel, _onePixel.Within(Rect.Unit, Vector2.One));
         }
         else
         {
-            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, _onePixel);
+            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, isBlit: false, _onePixel);
         }
     }
 
-    /// <summary>Readies every pass of a material for <see cref="Blit"/>, in every way that its switches can stand.</summary>
+    /// <summary>
+    /// Readies every pass of a material for <see cref="Blit"/>, in every way that its switches can stand, but a pass that draws a layer
+    /// over another: a blit draws one picture.
+    /// </summary>
     /// <param name="sampling">How the source is to be read: each way is compiled apart.</param>
     public static void RehearseBlit(Material material, TextureFilter sampling = TextureFilter.Smooth) =>
-        Rehearse(material, Blend.Off, sampling, _onePixel);
+        Rehearse(material, Blend.Off, sampling, isBlit: true, _onePixel);
 
-    private static void Rehearse(Material material, Blend blend, TextureFilter sampling, params ReadOnlySpan<Clip> clips)
+    private static void Rehearse(Material material, Blend blend, TextureFilter sampling, bool isBlit, params ReadOnlySpan<Clip> clips)
     {
         if (!_rehearsed.Add((material.Shader, sampling)))
         {
@@ -40,6 +43,11 @@ public static partial class Renderer
         {
             for (int pass = 0; pass < material.Shader.PassCount; pass++)
             {
+                if (isBlit && material.Shader.Passes[pass].DrawsOver)
+                {
+                    continue;
+                }
+
                 foreach (Clip clip in clips)
                 {
                     _rehearsals.Enqueue(new DrawState(variant, pass, source, clip, blend));
