@@ -1,4 +1,4 @@
-// A layer of the player with the look of its film stock. The nine blends differ only in how it meets what lies below.
+// A layer of the player with the look of its film stock, premultiplied. The nine blends differ only in how it meets what lies below.
 uniform float _Visibility = 1.0;
 uniform vec2 _Offset = vec2(0.0, 0.0);
 
@@ -99,7 +99,7 @@ float scratchAt(vec2 uv)
     return max(1.0 - abs(uv.x - lot.x + wander) / width, 0.0) * max(1.0 - along * along, 0.0);
 }
 
-vec4 fragment()
+vec4 graded()
 {
     vec2 uv = vUv + _Offset;
     vec3 color = texture(_MainTex, uv).rgb;

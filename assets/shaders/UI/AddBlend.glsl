@@ -1,2 +1,3 @@
 #include "Common/FilmGrade"
 #blend add
+vec4 fragment() { return graded(); }

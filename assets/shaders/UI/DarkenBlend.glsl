@@ -1,2 +1,3 @@
 #include "Common/FilmGrade"
 #blend darken
+vec4 fragment() { return graded(); }

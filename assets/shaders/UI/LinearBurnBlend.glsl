@@ -1,2 +1,3 @@
 #include "Common/FilmGrade"
 #blend linear-burn
+vec4 fragment() { return graded(); }

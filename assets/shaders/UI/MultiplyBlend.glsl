@@ -1,2 +1,3 @@
 #include "Common/FilmGrade"
 #blend multiply
+vec4 fragment() { return graded(); }

@@ -3,9 +3,13 @@ namespace Quillmarrow.Engine;
 // Walking the canvases: parents under their children, earlier siblings under later ones.
 public static partial class Renderer
 {
+    /// <summary>The number of walks through the canvases so far.</summary>
+    internal static long CanvasWalks { get; private set; }
+
     /// <summary>Draws the canvases of one camera, or the overlays, which have none.</summary>
     private static void DrawCanvases(Camera? camera, RenderTexture? target)
     {
+        CanvasWalks++;
         var surface = Surface.Of(target);
         if (camera?.Background is { } background)
         {

@@ -17,10 +17,10 @@ public static partial class Renderer
     /// <param name="softlyMasked">False for a graphic that no soft mask will hold, which halves the work.</param>
     public static void RehearseGraphic(Material material, bool softlyMasked = true)
     {
-        Rehearse(material, Blend.Alpha, TextureFilter.Smooth, softlyMasked: false, _onePixel);
+        Rehearse(material, Blend.Alpha, TextureFilter.Smooth, softlyMasked: false, isBlit: false, _onePixel);
         if (softlyMasked)
         {
-            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, softlyMasked: true, _onePixel.Within(Rect.Unit, Vector2.One));
+            Rehearse(material, Blend.Alpha, TextureFilter.Smooth, softlyMasked: true, isBlit: false, _onePixel.Within(Rect.Unit, Vector2.One));
         }
     }
 
@@ -39,13 +39,17 @@ public static partial class Renderer
         }
     }
 
-    /// <summary>Readies every pass of a material for <see cref="Blit"/>, in every way that its switches can stand.</summary>
+    /// <summary>
+    /// Readies every pass of a material for <see cref="Blit"/>, in every way that its switches can stand, but a pass that draws a layer
+    /// over another: a blit draws one picture.
+    /// </summary>
     /// <param name="sampling">How the source is to be read: each way is compiled apart.</param>
     public static void RehearseBlit(Material material, TextureFilter sampling = TextureFilter.Smooth) =>
-        Rehearse(material, Blend.Off, sampling, softlyMasked: false, _onePixel);
+        Rehearse(material, Blend.Off, sampling, softlyMasked: false, isBlit: true, _onePixel);
 
     /// <param name="softlyMasked">Counted apart, so that a material readied without a soft mask can be readied with one later.</param>
-    private static void Rehearse(Material material, Blend blend, TextureFilter sampling, bool softlyMasked, params ReadOnlySpan<Clip> clips)
+    private static void Rehearse(
+        Material material, Blend blend, TextureFilter sampling, bool softlyMasked, bool isBlit, params ReadOnlySpan<Clip> clips)
     {
         if (!_rehearsed.Add((material.Shader, sampling, softlyMasked)))
         {
@@ -57,6 +61,11 @@ public static partial class Renderer
         {
             for (int pass = 0; pass < material.Shader.PassCount; pass++)
             {
+                if (isBlit && material.Shader.Passes[pass].DrawsOver)
+                {
+                    continue;
+                }
+
                 foreach (Clip clip in clips)
                 {
                     _rehearsals.Enqueue(new DrawState(variant, pass, source, clip, blend));

@@ -14,6 +14,9 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
     private Rect NodeRect { get; init; }
     private bool IsUpright => ToPixels is { M12: 0f, M21: 0f };
 
+    /// <summary>Whether all that lies beneath is opaque black, and nothing fades or softly masks what is drawn over it.</summary>
+    public bool IsOverBlack => Batch.Surface.IsAllBlack && Fade >= 1f && !Clip.IsSoft;
+
     /// <summary>Whether the node has been scaled to nothing.</summary>
     public bool IsCollapsed => !(MathF.Abs(ToPixels.GetDeterminant()) > 1e-8f);
 
@@ -57,8 +60,8 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
 
     public void Fill(Rect area, Color color) => Add(Material ?? _fill, Material?.MainTexture ?? Texture.White, Snap(area), Rect.Unit, color);
 
-    public void Quad(Texture texture, Rect area, Rect uv, Color color) =>
-        Add(Material ?? (texture == Texture.White ? _fill : Material.Default), texture, area, uv, color);
+    public void Quad(Texture texture, Rect area, Rect uv, Color color, int pass = 0) =>
+        Add(Material ?? (texture == Texture.White ? _fill : Material.Default), texture, area, uv, color, pass);
 
     /// <summary>An untextured shape of four corners, with a premultiplied colour at each.</summary>
     public void Polygon(ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector4> colors)
@@ -70,7 +73,7 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
         }
     }
 
-    private void Add(Material material, Texture texture, Rect area, Rect uv, Color color)
+    private void Add(Material material, Texture texture, Rect area, Rect uv, Color color, int pass = 0)
     {
         if (!texture.IsAlive || !CanSee(area))
         {
@@ -86,7 +89,7 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
         bool isOpaque = (material == _fill || (material == Material.Default && texture.IsOpaque)) && tint.W * Fade >= 1f;
         if (!isOpaque)
         {
-            AddQuad(new DrawState(material, 0, texture, Clip, Blend.Alpha), area, uv, tint);
+            AddQuad(new DrawState(material, pass, texture, Clip, Blend.Alpha), area, uv, tint);
             return;
         }
 
@@ -96,7 +99,7 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
         {
             if ((this with { Clip = piece }).CanSee(area))
             {
-                AddQuad(new DrawState(material, 0, texture, piece, piece.IsSoft ? Blend.Alpha : Blend.Off), area, uv, tint);
+                AddQuad(new DrawState(material, pass, texture, piece, piece.IsSoft ? Blend.Alpha : Blend.Off), area, uv, tint);
             }
         }
     }

@@ -5,6 +5,9 @@ public sealed class Material(Shader shader)
 {
     internal const string MainTextureName = "_MainTex";
 
+    /// <summary>Ends the names of the uniforms that a pass drawing two layers reads from the upper layer's material.</summary>
+    internal const string OverSuffix = "Over";
+
     private readonly Dictionary<string, Vector4> _values = [];
     private readonly Dictionary<string, Texture?> _textures = [];
     private readonly Dictionary<string, Vector4[]> _arrays = [];
@@ -18,6 +21,12 @@ public sealed class Material(Shader shader)
 
     /// <summary>Changing the shader keeps the values.</summary>
     public Shader Shader { get; set; } = shader;
+
+    /// <summary>
+    /// The material of the layer drawn over this one, for a pass that draws both: a uniform of such a pass whose name ends in
+    /// <see cref="OverSuffix"/> reads the property of this material that has the name without it.
+    /// </summary>
+    internal Material? Over { get; set; }
 
     /// <summary>The texture for a graphic or a blit that brings none of its own.</summary>
     public Texture? MainTexture
@@ -80,8 +89,10 @@ public sealed class Material(Shader shader)
         }
     }
 
-    /// <returns>Whether any of them had to be drawn.</returns>
-    internal bool RepaintTextures()
+    /// <returns>Whether any of them, or of the layer over this one, had to be drawn.</returns>
+    internal bool RepaintTextures() => RepaintOwnTextures() | (Over?.RepaintOwnTextures() ?? false);
+
+    private bool RepaintOwnTextures()
     {
         bool any = false;
         foreach (Texture? texture in _textures.Values)

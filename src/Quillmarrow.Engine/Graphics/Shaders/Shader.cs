@@ -12,6 +12,7 @@ public sealed class Shader
         Defaults = source.Defaults;
         Passes = source.Passes;
         Switches = source.Switches;
+        OverSwitchedOff = source.OverSwitchedOff;
     }
 
     public string Name { get; }
@@ -20,6 +21,9 @@ public sealed class Shader
     internal Dictionary<string, Vector4> Defaults { get; }
     internal List<ShaderPass> Passes { get; }
     internal List<ShaderSwitch> Switches { get; }
+
+    /// <summary>The properties of the layer over this one that must be zero for a pass that draws both: see <see cref="Material.Over"/>.</summary>
+    internal List<string> OverSwitchedOff { get; }
 
     /// <summary>The shader assets/shaders/<paramref name="name"/>.glsl. Each pass is compiled when it is first drawn with.</summary>
     public static Shader Find(string name)

@@ -10,7 +10,7 @@ internal sealed class ShaderProgram
     private readonly List<Uniform> _uniforms = [];
 
     /// <exception cref="InvalidDataException">The code does not compile.</exception>
-    public ShaderProgram(string name, string vertexCode, string fragmentCode)
+    public ShaderProgram(string name, IReadOnlyDictionary<string, string> overNames, string vertexCode, string fragmentCode)
     {
         GL gl = Gpu.Api;
         _handle = gl.CreateProgram();
@@ -24,7 +24,11 @@ internal sealed class ShaderProgram
         for (uint index = 0; index < gl.GetProgram(_handle, ProgramPropertyARB.ActiveUniforms); index++)
         {
             string uniform = gl.GetActiveUniform(_handle, index, out int length, out UniformType type);
-            _uniforms.Add(new Uniform(uniform.Replace("[0]", ""), gl.GetUniformLocation(_handle, uniform), type, length > 1));
+            string property = uniform.Replace("[0]", "");
+            var location = gl.GetUniformLocation(_handle, uniform);
+            _uniforms.Add(overNames.TryGetValue(property, out string? under)
+                ? new Uniform(under, location, type, length > 1, IsOver: true)
+                : new Uniform(property, location, type, length > 1, IsOver: false));
         }
     }
 
@@ -35,32 +39,35 @@ internal sealed class ShaderProgram
         int unit = 0;
         foreach (Uniform uniform in _uniforms)
         {
+            // Without a layer over it, such a uniform reads the property of the layer drawn.
+            Material material = uniform.IsOver ? state.Material.Over ?? state.Material : state.Material;
+            Texture mainTexture = material == state.Material ? state.Texture : material.MainTexture ?? Texture.Black;
             if (uniform.Type == UniformType.Sampler2D)
             {
-                Texture? texture = uniform.Name == Material.MainTextureName ? state.Texture : state.Material.GetTexture(uniform.Name);
+                Texture? texture = uniform.Name == Material.MainTextureName ? mainTexture : material.GetTexture(uniform.Name);
                 gl.ActiveTexture(TextureUnit.Texture0 + unit);
                 (texture is { IsAlive: true } ? texture : Texture.Black).Bind();
                 gl.Uniform1(uniform.Location, unit++);
             }
             else if (uniform.IsArray)
             {
-                gl.Uniform4(uniform.Location, MemoryMarshal.Cast<Vector4, float>(state.Material.GetVectorArray(uniform.Name)));
+                gl.Uniform4(uniform.Location, MemoryMarshal.Cast<Vector4, float>(material.GetVectorArray(uniform.Name)));
             }
             else
             {
-                Set(uniform, ValueOf(uniform.Name, state, surfaceSize));
+                Set(uniform, ValueOf(uniform.Name, state, material, mainTexture, surfaceSize));
             }
         }
     }
 
-    private static Vector4 ValueOf(string name, in DrawState state, Vector2 surfaceSize) => name switch
+    private static Vector4 ValueOf(string name, in DrawState state, Material material, Texture mainTexture, Vector2 surfaceSize) => name switch
     {
         "_SurfaceSize" => surfaceSize.AsVector4(),
-        "_TexelSize" => (Vector2.One / state.Texture.Size).AsVector4(),
+        "_TexelSize" => (Vector2.One / mainTexture.Size).AsVector4(),
         "_Time" => new Vector4((float)Time.Now),
         "_MaskEdges" => new Vector4(state.Clip.SoftBounds.Min, state.Clip.SoftBounds.Max.X, state.Clip.SoftBounds.Max.Y),
         "_MaskSoftness" => state.Clip.EdgeWidth.AsVector4(),
-        _ => state.Material.GetVector(name),
+        _ => material.GetVector(name),
     };
 
     private static void Set(Uniform uniform, Vector4 value)
@@ -99,5 +106,7 @@ internal sealed class ShaderProgram
         return messages;
     }
 
-    private readonly record struct Uniform(string Name, int Location, UniformType Type, bool IsArray);
+    /// <param name="Name">The property that it reads.</param>
+    /// <param name="IsOver">Whether it reads it from the material of the layer over the one drawn.</param>
+    private readonly record struct Uniform(string Name, int Location, UniformType Type, bool IsArray, bool IsOver);
 }

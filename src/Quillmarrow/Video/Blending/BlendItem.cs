@@ -5,6 +5,7 @@ public sealed class BlendItem : Component
 {
     private const string VisibilityProperty = "_Visibility";
     private const string OffsetProperty = "_Offset";
+    private const string UpperIsAddedProperty = "_UpperIsAdded";
 
     private static readonly float[] VisibilityAmounts = [0f, 0.3f, 1f];
 
@@ -20,6 +21,8 @@ public sealed class BlendItem : Component
     }
 
     public static IReadOnlyList<float> Visibilities => VisibilityAmounts;
+
+    public BlendMode Mode { get; private set; }
 
     public RawImage Output { get; private set; } = null!;
 
@@ -92,6 +95,7 @@ public sealed class BlendItem : Component
 
     public void SetBlend(RenderTexture? texture, BlendMode blend, Filter filter, float clipDuration, float frameDuration)
     {
+        Mode = blend;
         _material.Shader = _shaders[(int)blend];
         _postProcessingController.Setup(_material, texture, filter, clipDuration, frameDuration);
 
@@ -101,10 +105,31 @@ public sealed class BlendItem : Component
         Renderer.RehearseGraphic(_material, softlyMasked: blend == BlendMode.Normal);
     }
 
+    /// <summary>The material reads the picture too, so that the layer beneath can draw this one in its pass.</summary>
+    public void ShowPicture(Texture? picture)
+    {
+        Output.Texture = picture;
+        _material.MainTexture = picture;
+    }
+
     public void UpdatePostProcessing(double targetTime, long targetFrame) =>
         _postProcessingController.UpdatePropertyValues(targetTime, targetFrame);
 
-    public void OnRecycle() => _postProcessingController.ReleaseResources();
+    /// <summary>
+    /// Lets the layer drawn next be drawn in this one's pass, where it is laid over or added: the shaders of the blends that leave
+    /// a layer over black as it is have a pass for both.
+    /// </summary>
+    public void DrawWith(BlendItem? above)
+    {
+        Output.Above = above?.Mode is BlendMode.Normal or BlendMode.Add or BlendMode.LinearDodge ? above.Output : null;
+        _material.SetFloat(UpperIsAddedProperty, above?.Mode is BlendMode.Normal ? 0f : 1f);
+    }
+
+    public void OnRecycle()
+    {
+        Output.Above = null;
+        _postProcessingController.ReleaseResources();
+    }
 
     protected override void OnCreate()
     {

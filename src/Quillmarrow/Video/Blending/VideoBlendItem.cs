@@ -120,7 +120,7 @@ public sealed partial class VideoBlendItem : Component
         switch (state)
         {
             case VideoPlaybackState.Playing:
-                Blend.Output.Texture = source.Texture;
+                Blend.ShowPicture(source.Texture);
                 _shaderController.SetupBlur(source.Texture!);
                 break;
             case VideoPlaybackState.Prepared:

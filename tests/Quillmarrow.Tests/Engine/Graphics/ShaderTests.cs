@@ -86,6 +86,55 @@ public class ShaderTests
         }
     });
 
+    // Apart, where grey lies beneath them or the layer beneath shows a speck of dust, which the pass for both leaves out.
+    [Theory]
+    [InlineData("UI/ScreenBlend", "UI/NormalBlend", "black")]
+    [InlineData("UI/NormalBlend", "UI/AddBlend", "black")]
+    [InlineData("UI/LightenBlend", "UI/AddBlend", "black")]
+    [InlineData("UI/ScreenBlend", "UI/NormalBlend", "grey")]
+    [InlineData("UI/SoftAddBlend", "UI/NormalBlend", "dust")]
+    public void TwoLayersOverBlackAreDrawnInOnePassAsTwoPassesWouldDrawThem(string lower, string upper, string beneath) => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var random = new Random(1);
+        RawImage Layer(string shader, float visibility)
+        {
+            byte[] noise = new byte[64 * 64 * 4];
+            random.NextBytes(noise);
+            var texture = Texture.FromRawData(64, 64, TextureFormat.Rgba, 1, noise);
+            var material = new Material(shader) { MainTexture = texture };
+            material.SetFloat("_Visibility", visibility);
+            return easel.Put(new RawImage { Texture = texture, Material = material }, 10, 10, 200, 150);
+        }
+
+        if (beneath == "grey")
+        {
+            easel.Put(new Image { Color = Grey(0.3f) }, 0, 0, 300, 300);
+        }
+
+        RawImage lowerLayer = Layer(lower, 0.7f), upperLayer = Layer(upper, 0.45f);
+        if (beneath == "dust")
+        {
+            lowerLayer.Material!.SetFloat("_DustEnabled", 1f);
+            lowerLayer.Material.SetFloat("_ShowDust", 1f);
+            lowerLayer.Material.SetFloat("_DustTimeKey", 0.1f);
+        }
+
+        easel.Step();
+        var apart = easel.Look();
+
+        lowerLayer.Above = upperLayer;
+        lowerLayer.Material!.SetFloat("_UpperIsAdded", upper == "UI/AddBlend" ? 1f : 0f);
+        Renderer.DrawFrame();
+        long calls = Renderer.DrawCalls;
+        Renderer.DrawFrame();
+        bool together = beneath == "black";
+        Assert.Equal(together ? 1 : beneath == "grey" ? 3 : 2, Renderer.DrawCalls - calls);
+
+        // Rounding the same sums in another order moves a few pixels by a step, and where both layers move, by two.
+        easel.Look().ExpectAlike(apart, tolerance: together ? 2 : 0);
+    });
+
     [Fact]
     public void EveryAuthoredShaderCompilesAndEveryIconPaints() => FreshProcess.Run(() =>
     {
