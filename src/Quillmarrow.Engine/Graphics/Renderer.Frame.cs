@@ -43,6 +43,7 @@ public static partial class Renderer
     internal static void DrawFrame(RenderTexture? screen = null)
     {
         Gpu.DeleteAbandoned();
+        TextureLayers.Compact();
         Surface.ForgetBlack();
         int effects = 0;
         foreach (Camera camera in Camera.Running)

@@ -39,7 +39,7 @@ internal sealed unsafe class Batch
         ushort[] indices = [.. Enumerable.Range(0, MaxQuads).SelectMany(quad => corners.Select(corner => (ushort)(quad * 4 + corner)))];
         gl.BufferData<ushort>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
 
-        int[] floatsPerAttribute = [2, 2, 2, 4, 1];
+        int[] floatsPerAttribute = [2, 2, 2, 4, 1, 1];
         for (int index = 0, offset = 0; index < floatsPerAttribute.Length; offset += floatsPerAttribute[index++] * sizeof(float))
         {
             gl.EnableVertexAttribArray((uint)index);

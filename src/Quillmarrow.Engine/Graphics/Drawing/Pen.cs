@@ -17,6 +17,9 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
     /// <summary>Whether all that lies beneath is opaque black, and nothing fades or softly masks what is drawn over it.</summary>
     public bool IsOverBlack => Batch.Surface.IsAllBlack && Fade >= 1f && !Clip.IsSoft;
 
+    // The clip as it was before the hard masks within the innermost soft one, which narrowed it to a window; null without such.
+    private Clip? Unwindowed { get; init; }
+
     /// <summary>Whether the node has been scaled to nothing.</summary>
     public bool IsCollapsed => !(MathF.Abs(ToPixels.GetDeterminant()) > 1e-8f);
 
@@ -34,7 +37,12 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
     {
         Rect region = mask.WorldRect;
         var pixels = Rect.Between(Vector2.Transform(region.Min, WorldToPixels), Vector2.Transform(region.Max, WorldToPixels));
-        return this with { Clip = Clip.Within(pixels, Vector2.TransformNormal(mask.Softness, WorldToPixels)) };
+        Vector2 softness = Vector2.TransformNormal(mask.Softness, WorldToPixels);
+        return this with
+        {
+            Clip = Clip.Within(pixels, softness),
+            Unwindowed = softness == Vector2.Zero ? Unwindowed ?? Clip : null,
+        };
     }
 
     public bool CanSee(Rect area)
@@ -87,9 +95,33 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
         }
 
         bool isOpaque = (material == _fill || (material == Material.Default && texture.IsOpaque)) && tint.W * Fade >= 1f;
+
+        // Pictures that share a texture of layers are drawn from that, so that a run of them takes one call. Within a window,
+        // such as a tile's, the quad is cut to the window's pixels in place of the scissor, so that many windows share a clip.
+        Pen pen = this;
+        float layer = 0f;
+        if (material == Material.Default && texture.SharesLayers && texture.DrawFromLayer(out int index) is { } layers)
+        {
+            (material, texture, layer) = (Material.Layered, layers, index);
+            if (Unwindowed is { } outside && IsUpright)
+            {
+                if (!CutToWindow(ref area, ref uv))
+                {
+                    return;
+                }
+
+                pen = this with { Clip = outside, Unwindowed = null };
+            }
+        }
+
+        pen.Add(material, pass, texture, area, uv, tint, layer, isOpaque);
+    }
+
+    private void Add(Material material, int pass, Texture texture, Rect area, Rect uv, Vector4 tint, float layer, bool isOpaque)
+    {
         if (!isOpaque)
         {
-            AddQuad(new DrawState(material, pass, texture, Clip, Blend.Alpha), area, uv, tint);
+            AddQuad(new DrawState(material, pass, texture, Clip, Blend.Alpha), area, uv, tint, layer);
             return;
         }
 
@@ -99,18 +131,39 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
         {
             if ((this with { Clip = piece }).CanSee(area))
             {
-                AddQuad(new DrawState(material, pass, texture, piece, piece.IsSoft ? Blend.Alpha : Blend.Off), area, uv, tint);
+                AddQuad(new DrawState(material, pass, texture, piece, piece.IsSoft ? Blend.Alpha : Blend.Off), area, uv, tint, layer);
             }
         }
     }
 
-    private void AddQuad(in DrawState state, Rect area, Rect uv, Vector4 tint)
+    /// <summary>
+    /// Narrows an upright quad, and the part of the texture on it, to the whole pixels that the scissor would leave of it.
+    /// </summary>
+    /// <returns>False when nothing is left.</returns>
+    private bool CutToWindow(ref Rect area, ref Rect uv)
+    {
+        Vector2 scale = new(ToPixels.M11, ToPixels.M22), offset = ToPixels.Translation;
+        Vector2 cornerA = (Vector2.Round(Clip.Bounds.Min) - offset) / scale, cornerB = (Vector2.Round(Clip.Bounds.Max) - offset) / scale;
+        Vector2 min = Vector2.Max(area.Min, Vector2.Min(cornerA, cornerB)), max = Vector2.Min(area.Max, Vector2.Max(cornerA, cornerB));
+        if (min.X >= max.X || min.Y >= max.Y)
+        {
+            return false;
+        }
+
+        Vector2 from = (min - area.Min) / area.Size, to = (max - area.Min) / area.Size;
+        uv = Rect.Between(uv.Min + from * uv.Size, uv.Min + to * uv.Size);
+        area = Rect.Between(min, max);
+        return true;
+    }
+
+    private void AddQuad(in DrawState state, Rect area, Rect uv, Vector4 tint, float layer)
     {
         Span<Vertex> quad = Batch.AddQuad(state);
         for (int index = 0; index < quad.Length; index++)
         {
             Vector2 corner = area.Corner(index);
-            quad[index] = new Vertex(Vector2.Transform(corner, ToPixels), uv.Corner(index), (corner - NodeRect.Min) / NodeRect.Size, tint, Fade);
+            quad[index] = new Vertex(
+                Vector2.Transform(corner, ToPixels), uv.Corner(index), (corner - NodeRect.Min) / NodeRect.Size, tint, Fade, layer);
         }
     }
 }

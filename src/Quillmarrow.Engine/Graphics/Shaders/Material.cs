@@ -38,6 +38,9 @@ public sealed class Material(Shader shader)
     /// <summary>The main texture, tinted.</summary>
     internal static Material Default => field ??= new Material("Engine/Default");
 
+    /// <summary>Like <see cref="Default"/>, for pictures that lie in layers of a shared texture.</summary>
+    internal static Material Layered => field ??= new Material("Engine/Layered");
+
     public bool HasProperty(string name) => Shader.Defaults.ContainsKey(name);
 
     public Vector4 GetVector(string name) => _values.TryGetValue(name, out Vector4 value) ? value : Shader.Defaults.GetValueOrDefault(name);

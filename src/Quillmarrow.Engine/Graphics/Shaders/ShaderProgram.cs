@@ -49,6 +49,12 @@ internal sealed class ShaderProgram
                 (texture is { IsAlive: true } ? texture : Texture.Black).Bind();
                 gl.Uniform1(uniform.Location, unit++);
             }
+            else if (uniform.Type == UniformType.Sampler2DArray)
+            {
+                gl.ActiveTexture(TextureUnit.Texture0 + unit);
+                ((TextureLayers)state.Texture).BindLayers();
+                gl.Uniform1(uniform.Location, unit++);
+            }
             else if (uniform.IsArray)
             {
                 gl.Uniform4(uniform.Location, MemoryMarshal.Cast<Vector4, float>(material.GetVectorArray(uniform.Name)));

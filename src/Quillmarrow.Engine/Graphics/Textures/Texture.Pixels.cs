@@ -161,19 +161,13 @@ public unsafe partial class Texture
             Keep(this);
         }
 
-        // Told of the mip levels only afterwards, Mesa would keep the largest twice.
-        Gpu.Api.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, MipCount - 1);
+        ApplyLevels(TextureTarget.Texture2D, MipCount);
         foreach (MipLevel level in MipChain.Levels(Width, Height, Format, MipCount))
         {
             fixed (byte* start = &data[level.Offset])
             {
                 UploadLevel(level, start);
             }
-        }
-
-        if (MipCount > 1)
-        {
-            Gpu.Api.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipBias);
         }
 
         if (Format == TextureFormat.SingleChannel)
@@ -187,7 +181,12 @@ public unsafe partial class Texture
     private void UploadLevel(MipLevel level, byte* data)
     {
         (uint width, uint height) = ((uint)level.Width, (uint)level.Height);
-        if (Format == TextureFormat.Blocks)
+        if (_layers is not null)
+        {
+            // A layer's levels exist already, and cannot be made anew.
+            Gpu.Api.CompressedTexSubImage2D(TextureTarget.Texture2D, level.Index, 0, 0, width, height, BlockFormat, (uint)level.Length, data);
+        }
+        else if (Format == TextureFormat.Blocks)
         {
             Gpu.Api.CompressedTexImage2D(TextureTarget.Texture2D, level.Index, BlockFormat, width, height, 0, (uint)level.Length, data);
         }

@@ -12,6 +12,10 @@ public partial class Texture : IDisposable
     private bool _samplingChanged = true;
     private int _drawnInFrame = int.MinValue;
 
+    // The texture of many layers that holds the picture while it lies in one; its own handle is then a view of its layer.
+    private TextureLayers? _layers;
+    private int _layer;
+
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -26,7 +30,19 @@ public partial class Texture : IDisposable
         if (_handle != 0)
         {
             VideoMemory.Add(Owner, -RawLength);
-            Gpu.Abandon(_handle, static (gl, texture) => gl.DeleteTexture(texture));
+            if (_layers is { } layers)
+            {
+                int layer = _layer;
+                Gpu.Abandon(_handle, (gl, view) =>
+                {
+                    gl.DeleteTexture(view);
+                    layers.Give(layer);
+                });
+            }
+            else
+            {
+                Gpu.Abandon(_handle, static (gl, texture) => gl.DeleteTexture(texture));
+            }
         }
     }
 
@@ -76,6 +92,12 @@ public partial class Texture : IDisposable
         set => (field, _samplingChanged) = (value, true);
     }
 
+    /// <summary>
+    /// Whether an opaque picture of blocks goes into a layer of a texture that pictures of its shape share, so that many are drawn
+    /// in one call. Set it before the texture is first used.
+    /// </summary>
+    public bool SharesLayers { get; set; }
+
     public virtual void Dispose()
     {
         ReleaseHandle();
@@ -85,6 +107,16 @@ public partial class Texture : IDisposable
     }
 
     internal void MarkDrawn() => _drawnInFrame = Time.FrameCount;
+
+    /// <summary>For a quad drawn from its layer: has the picture in video memory, and counts it as drawn.</summary>
+    /// <returns>Null when the picture lies in no layer.</returns>
+    internal TextureLayers? DrawFromLayer(out int layer)
+    {
+        Bind();
+        MarkDrawn();
+        layer = _layer;
+        return _layers;
+    }
 
     /// <summary>Does any drawing into the texture that has been put off, and tells whether there was some.</summary>
     internal virtual bool Repaint() => false;
@@ -97,7 +129,7 @@ public partial class Texture : IDisposable
         if (isNew)
         {
             MakeRoomFor(this);
-            _handle = SpareTextures.Take(this);
+            _handle = SharesLayers && TextureLayers.CanHold(this) ? TakeLayer() : SpareTextures.Take(this);
         }
 
         _lastDrawnFrame = Time.FrameCount;
@@ -116,17 +148,49 @@ public partial class Texture : IDisposable
         return _handle;
     }
 
+    /// <summary>Follows the picture to another layer, into which it has been copied; the caller gives back the old one.</summary>
+    internal void MoveToLayer(TextureLayers layers, int layer)
+    {
+        Gpu.Api.DeleteTexture(_handle);
+        (_layers, _layer, _handle) = (layers, layer, layers.ViewOf(layer));
+        Gpu.Api.BindTexture(TextureTarget.Texture2D, _handle);
+        ApplySampling();
+        ApplyLevels(TextureTarget.Texture2D, MipCount);
+    }
+
+    private uint TakeLayer()
+    {
+        (_layers, _layer) = TextureLayers.Take(this);
+        return _layers.ViewOf(_layer);
+    }
+
+    private protected static void ApplySampling(TextureTarget target, TextureFilter filtering, TextureWrap wrapping, int mipCount)
+    {
+        GLEnum filter = filtering == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
+        GLEnum wrap = wrapping == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        Gpu.Api.TexParameter(target, TextureParameterName.TextureMagFilter, (int)filter);
+        Gpu.Api.TexParameter(target, TextureParameterName.TextureMinFilter, (int)(mipCount > 1 ? GLEnum.LinearMipmapNearest : filter));
+        Gpu.Api.TexParameter(target, TextureParameterName.TextureWrapS, (int)wrap);
+        Gpu.Api.TexParameter(target, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+
+    /// <summary>What <see cref="Allocate"/> sets once the levels are known.</summary>
+    private protected static void ApplyLevels(TextureTarget target, int mipCount)
+    {
+        // Told of the mip levels only afterwards, Mesa would keep the largest twice.
+        Gpu.Api.TexParameter(target, TextureParameterName.TextureMaxLevel, mipCount - 1);
+        if (mipCount > 1)
+        {
+            Gpu.Api.TexParameter(target, TextureParameterName.TextureLodBias, MipBias);
+        }
+    }
+
     private static void SetParameter(TextureParameterName name, GLEnum value) =>
         Gpu.Api.TexParameter(TextureTarget.Texture2D, name, (int)value);
 
     private void ApplySampling()
     {
-        GLEnum filter = Filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
-        GLEnum wrap = Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
-        SetParameter(TextureParameterName.TextureMagFilter, filter);
-        SetParameter(TextureParameterName.TextureMinFilter, MipCount > 1 ? GLEnum.LinearMipmapNearest : filter);
-        SetParameter(TextureParameterName.TextureWrapS, wrap);
-        SetParameter(TextureParameterName.TextureWrapT, wrap);
+        ApplySampling(TextureTarget.Texture2D, Filter, Wrap, MipCount);
         _samplingChanged = false;
     }
 
@@ -139,7 +203,17 @@ public partial class Texture : IDisposable
 
         VideoMemory.Add(Owner, -RawLength);
         Forget(this);
-        if (Gpu.IsOpen)
+        if (_layers is { } layers)
+        {
+            if (Gpu.IsOpen)
+            {
+                Gpu.Api.DeleteTexture(_handle);
+                layers.Give(_layer);
+            }
+
+            _layers = null;
+        }
+        else if (Gpu.IsOpen)
         {
             SpareTextures.Keep(this, _handle);
         }

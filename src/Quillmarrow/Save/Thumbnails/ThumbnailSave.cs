@@ -108,6 +108,7 @@ public abstract class ThumbnailSave(int clipID) : IRecord
         // Compression pads a texture to whole blocks; the sprite leaves that strip out.
         Utils.ScaleForPlatform((int)clip.FrameSize.X, (int)clip.FrameSize.Y, out int width, out int height);
         texture.Owner = Thumbnails;
+        texture.SharesLayers = true;
         ReleasePicture();
         _sprite = new Sprite(texture, new Rect(Vector2.Zero, Vector2.Min(new Vector2(width, height), texture.Size)));
         HasImageData = true;

@@ -179,6 +179,124 @@ public class TextureTests
         Assert.Contains(easel.Complaints, complaint => complaint.Contains("cannot be fetched again", StringComparison.Ordinal));
     });
 
+    [Fact]
+    public void PicturesThatShareLayersLookAsTheyWouldAloneAndTakeFewerCalls() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var random = new Random(1);
+        byte[][] pictures = [.. Enumerable.Range(0, 5).Select(_ => NoiseBlocks(random))];
+
+        // Three lie in a soft mask as they are, two in windows of their own onto more of the picture than they show.
+        var mask = easel.Put(new RectMask { Softness = new Vector2(2.5f, 37f) }, 10.3f, 9.6f, 460f, 300.4f);
+        List<RawImage> images = [];
+        for (int index = 0; index < pictures.Length; index++)
+        {
+            Node parent = mask.Node;
+            if (index >= 3)
+            {
+                parent = easel.Put(new RectMask(), 270.6f + (index - 3) * 95, 120.2f, 70.7f, 150.5f, mask.Node).Node;
+            }
+
+            images.Add(easel.Put(new RawImage(), index >= 3 ? -20.2f : index * 90 - 5.5f, index >= 3 ? -30.3f : -20.7f, 80.1f, 210.8f, parent));
+        }
+
+        (Snapshot Picture, long Calls) Draw(bool shared)
+        {
+            for (int index = 0; index < images.Count; index++)
+            {
+                images[index].Texture = Texture.FromRawData(64, 64, TextureFormat.Blocks, MipChain.CountFor(64, 64), pictures[index]);
+                images[index].Texture!.SharesLayers = shared;
+            }
+
+            easel.Step();
+            Renderer.DrawFrame();
+            long calls = Renderer.DrawCalls;
+            Renderer.DrawFrame();
+            calls = Renderer.DrawCalls - calls;
+            return (easel.Look(), calls);
+        }
+
+        var (alone, separateCalls) = Draw(shared: false);
+        var (shared, sharedCalls) = Draw(shared: true);
+        images.ForEach(image => image.Enabled = false);
+        sharedCalls -= Draw(shared: true).Calls;
+        separateCalls -= Draw(shared: false).Calls;
+
+        // A window's edges are the quad's own, where the scissor made them, which can round the last bit of a colour otherwise.
+        shared.ExpectAlike(alone, tolerance: 1);
+        Assert.True(sharedCalls <= Clip.MaxPieces && sharedCalls < separateCalls, $"{sharedCalls} calls, and {separateCalls} alone.");
+    });
+
+    [Fact]
+    public void PicturesInLayersGiveThemBackAndCloseUpAsTheyGo() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        const int Side = 1024, Count = 40;
+        long layer = MipChain.Length(Side, Side, TextureFormat.Blocks, MipChain.CountFor(Side, Side));
+        easel.Look();
+        long before = VideoMemory.Total;
+
+        // Pictures of a colour each, in layers of textures that hold some 12 MB.
+        List<Texture?> pictures = [.. Enumerable.Range(0, Count).Select(index => SolidBlocks(Side, index))];
+        List<RawImage> images = [.. pictures.Select((picture, index) => easel.Put(new RawImage { Texture = picture }, index % 20 * 22, index / 20 * 22, 20, 20))];
+        Snapshot first = easel.Look();
+        int perTexture = (int)((12 << 20) / layer);
+        long Held() => (VideoMemory.Total - before) / layer;
+        Assert.Equal((Count + perTexture - 1) / perTexture * perTexture, Held());
+
+        // Three in four go: the rest move together into one texture, and still show what they did.
+        for (int index = 0; index < Count; index++)
+        {
+            if (index % 4 != 0)
+            {
+                pictures[index]!.Dispose();
+                (pictures[index], images[index].Texture) = (null, null);
+            }
+        }
+
+        Snapshot closed = easel.Look();
+        Assert.Equal(perTexture, Held());
+        for (int index = 0; index < Count; index += 4)
+        {
+            var centre = images[index].Node.WorldRect.Center + new Vector2(Easel.Width, Easel.Height) / 2f;
+            Assert.Equal(first[centre], closed[centre]);
+        }
+
+        // Those that are let go give their layers back once collected.
+        pictures.Clear();
+        images.ForEach(image => image.Texture = null);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        easel.Look();
+        Assert.Equal(0, Held());
+    });
+
+    private static byte[] NoiseBlocks(Random random)
+    {
+        var noise = new byte[64 * 64 * 4];
+        random.NextBytes(noise);
+        using var picture = Texture.FromRawData(64, 64, TextureFormat.Rgba, 1, noise);
+        picture.Compress();
+        return picture.GetRawData();
+    }
+
+    /// <summary>A picture of blocks that all hold the same colour of 16 bits, which decodes exactly.</summary>
+    private static Texture SolidBlocks(int side, int index)
+    {
+        int mipCount = MipChain.CountFor(side, side);
+        var blocks = new byte[MipChain.Length(side, side, TextureFormat.Blocks, mipCount)];
+        ushort colour = (ushort)((index % 32) << 11 | (index * 7 % 64) << 5 | (31 - index % 32));
+        for (int block = 0; block < blocks.Length; block += 8)
+        {
+            BitConverter.TryWriteBytes(blocks.AsSpan(block), colour);
+            BitConverter.TryWriteBytes(blocks.AsSpan(block + 2), colour);
+        }
+
+        var texture = Texture.FromRawData(side, side, TextureFormat.Blocks, mipCount, blocks);
+        texture.SharesLayers = true;
+        return texture;
+    }
+
     private static byte Shade(int index) => (byte)(index * 16 + 15);
 
     private static Texture CompressedOnWorker(Texture capture)
