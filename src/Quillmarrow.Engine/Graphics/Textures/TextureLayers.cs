@@ -9,11 +9,14 @@ namespace Quillmarrow.Engine;
 /// </summary>
 internal sealed class TextureLayers : Texture
 {
-    // Large enough that a screenful of pictures lies in a few of them, and small enough that little of them stands empty.
+    // The most that one texture holds: large enough that a screenful of pictures lies in a few of them.
     private const long BytesPerTexture = 12 << 20;
 
     // As many as every driver allows.
     private const int MaxLayers = 256;
+
+    // A shape's first texture, enough for a shape of a few pictures; each next one holds as many as those before it.
+    private const int FewestLayers = 8;
 
     private static readonly Dictionary<Shape, List<TextureLayers>> _all = [];
 
@@ -24,11 +27,13 @@ internal sealed class TextureLayers : Texture
     private readonly long _layerBytes;
     private int _takenCount;
 
-    private TextureLayers(Shape shape, long layerBytes)
+    /// <param name="taken">How many layers the shape's other textures hold.</param>
+    private TextureLayers(Shape shape, long layerBytes, int taken)
         : base((int)shape.Size.X, (int)shape.Size.Y, shape.Format)
     {
         (_shape, _layerBytes) = (shape, layerBytes);
-        _holders = new WeakReference<Texture>?[Math.Clamp(BytesPerTexture / layerBytes, 1, MaxLayers)];
+        long most = Math.Clamp(BytesPerTexture / layerBytes, 1, MaxLayers);
+        _holders = new WeakReference<Texture>?[Math.Min(Math.Max(FewestLayers, taken), most)];
 
         GL gl = Gpu.Api;
         _handle = gl.GenTexture();
@@ -52,7 +57,8 @@ internal sealed class TextureLayers : Texture
     {
         var shape = new Shape(texture.Size, texture.Format, texture.MipCount, texture.Filter, texture.Wrap);
         List<TextureLayers> ofShape = _all.TryGetValue(shape, out var found) ? found : _all[shape] = [];
-        TextureLayers layers = Fullest(ofShape, besides: null) ?? new TextureLayers(shape, texture.RawLength);
+        TextureLayers layers =
+            Fullest(ofShape, besides: null) ?? new TextureLayers(shape, texture.RawLength, ofShape.Sum(other => other._takenCount));
         if (layers._takenCount == 0)
         {
             ofShape.Add(layers);

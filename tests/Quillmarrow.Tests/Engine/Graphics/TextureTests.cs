@@ -236,13 +236,13 @@ public class TextureTests
         easel.Look();
         long before = VideoMemory.Total;
 
-        // Pictures of a colour each, in layers of textures that hold some 12 MB.
+        // Pictures of a colour each, in layers of textures that hold at most some 12 MB, each as many as those before it.
         List<Texture?> pictures = [.. Enumerable.Range(0, Count).Select(index => SolidBlocks(Side, index))];
         List<RawImage> images = [.. pictures.Select((picture, index) => easel.Put(new RawImage { Texture = picture }, index % 20 * 22, index / 20 * 22, 20, 20))];
         Snapshot first = easel.Look();
         int perTexture = (int)((12 << 20) / layer);
         long Held() => (VideoMemory.Total - before) / layer;
-        Assert.Equal((Count + perTexture - 1) / perTexture * perTexture, Held());
+        Assert.InRange(Held(), Count, Count * 5 / 4);
 
         // Three in four go: the rest move together into one texture, and still show what they did.
         for (int index = 0; index < Count; index++)
@@ -255,7 +255,7 @@ public class TextureTests
         }
 
         Snapshot closed = easel.Look();
-        Assert.Equal(perTexture, Held());
+        Assert.InRange(Held(), Count / 4, perTexture);
         for (int index = 0; index < Count; index += 4)
         {
             var centre = images[index].Node.WorldRect.Center + new Vector2(Easel.Width, Easel.Height) / 2f;
