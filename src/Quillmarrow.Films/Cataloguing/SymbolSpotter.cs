@@ -4,10 +4,15 @@ namespace Quillmarrow.Films;
 internal static class SymbolSpotter
 {
     private const int FewestFrames = 6;
-    private const float LeastShareInFrame = 0.55f;
 
-    /// <summary>A symbol that covers this much of the frame is plain to see, however much of it is cut off.</summary>
-    private const float DominantArea = 0.12f;
+    /// <summary>
+    /// A symbol is told only with most of it in the picture, however much of the frame the rest covers: a sliver of a mirror in a close
+    /// shot reads as a pattern, and its tile would show nothing else.
+    /// </summary>
+    private const float LeastShareInFrame = 0.7f;
+
+    /// <summary>Nor is it told while most of what is in the picture is faded or behind something.</summary>
+    private const float LeastShareShown = 0.5f;
 
     private const int Decimals = 3;
 
@@ -22,10 +27,10 @@ internal static class SymbolSpotter
         {
             foreach ((Symbol symbol, (Vector2[] outline, float shown)) in performance.SightsAt(frame))
             {
-                if (PartInFrame(symbol, outline) is { } seen)
+                if (PartInFrame(symbol, outline) is { } seen && shown * AreaOf(seen) / AreaOf(outline) is var share && share >= LeastShareShown)
                 {
                     sightings.TryAdd(symbol, []);
-                    Note(sightings[symbol], frame, seen, shown * AreaOf(seen) / AreaOf(outline), cuts.Contains(frame));
+                    Note(sightings[symbol], frame, seen, share, cuts.Contains(frame));
                 }
             }
         }
@@ -55,8 +60,7 @@ internal static class SymbolSpotter
             return null;
         }
 
-        float area = AreaOf(inside);
-        return area > Math.Min(DominantArea, LeastShareInFrame * AreaOf(outline)) ? inside : null;
+        return AreaOf(inside) >= LeastShareInFrame * AreaOf(outline) ? inside : null;
     }
 
     private static Vector2 Round(Vector2 vertex) => new(MathF.Round(vertex.X, Decimals), MathF.Round(vertex.Y, Decimals));

@@ -164,6 +164,27 @@ public class PerformanceTests
     }
 
     [Fact]
+    public void ASymbolIsSeenAndLandedOnOnlyWithMostOfItInThePicture()
+    {
+        // The close shot of the ticket leaves a sliver of the mirror behind it, as large in the frame as the whole mirror in the wide.
+        var clip = Sketch.Of("at dressing neon: mirror 30, door 88", "with Ysmay 44 ticket, Dunstan 68", "Dunstan: You kept the ticket.",
+            "> close ticket", "Ysmay: It's a return. A girl never knows.", "> wide", "Dunstan: What did you see that night?");
+        var performance = new Performance(clip);
+        var close = Enumerable.Range(0, clip.FrameCount).Where(frame => clip.Shots.Last(shot => shot.Start * Screenplay.FrameRate <= frame).Kind == ShotKind.Close);
+        Assert.Contains(close, frame => ShareInPicture(frame) is > 0.05f and < 0.5f);
+
+        var sightings = SymbolSpotter.Watch(performance)[Symbol.Mirror];
+        Assert.All(sightings.SelectMany(sighting => Enumerable.Range(sighting.FirstFrame, sighting.Outlines.Count)),
+            frame => Assert.InRange(ShareInPicture(frame), 0.7f, 1.01f));
+        Assert.All(EntryPoints.From(Symbol.Mirror, "mirror", sightings, clip),
+            entry => Assert.InRange(ShareInPicture((int)(entry.Time * Screenplay.FrameRate)), 0.9f, 1.01f));
+
+        float ShareInPicture(int frame) => performance.OutlinesAt(frame).TryGetValue(Symbol.Mirror, out var outline)
+            ? SymbolSpotter.AreaOf(Array.ConvertAll(outline, corner => Vector2.Clamp(corner, Vector2.Zero, Vector2.One))) / SymbolSpotter.AreaOf(outline)
+            : 0;
+    }
+
+    [Fact]
     public void AMatchCutIntoATakeWaitsForTheCameraToBringTheSymbolInAfterTheSlate()
     {
         // The lighthouse is still coming into the picture as the slate leaves it.
