@@ -47,6 +47,15 @@ internal static class Plane
         (Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue)),
         (extent, point) => (Vector2.Min(extent.Min, point), Vector2.Max(extent.Max, point)));
 
+    /// <summary>How much of its breadth a shape keeps across the way that a placement squeezes it most: 1 for none, 0 edge on.</summary>
+    public static float Breadth(Matrix3x2 placement)
+    {
+        var (a, b, c, d) = (placement.M11, placement.M12, placement.M21, placement.M22);
+        var (area, spread) = (MathF.Abs(a * d - b * c), a * a + b * b + c * c + d * d);
+        var widest = (spread + MathF.Sqrt(MathF.Max(0, spread * spread - 4 * area * area))) / 2;
+        return widest > 0 ? area / widest : 0;
+    }
+
     public static Vector2 Middle(Vector2[] polygon) => polygon.Aggregate(Vector2.Add) / polygon.Length;
 
     /// <summary>Whether a point is within a convex polygon that runs anticlockwise.</summary>

@@ -24,8 +24,9 @@ internal sealed record Moment(
         [.. Figures.Values.OrderBy(figure => figure.Depth).ThenByDescending(figure => figure.Pose.Shadow).ThenByDescending(figure => figure.Puppet.Size)];
 
     /// <summary>
-    /// The points of the stage that each symbol covers, and how much of it shows, from 0 to 1, after whatever stands in front of it
-    /// and however far it has faded. A symbol that is mostly hidden is left out.
+    /// The points of the stage that each symbol covers, and how much of it shows, from 0 to 1, after whatever stands in front of it,
+    /// however far it has faded and however nearly edge on it is turned: a puppet is while it turns over, and so is a thing as it passes
+    /// between hands that face each other. A symbol that is mostly hidden is left out.
     /// </summary>
     public IEnumerable<(Symbol Symbol, Vector2[] Points, float Seen)> Symbols
     {
@@ -43,18 +44,18 @@ internal sealed record Moment(
 
             foreach (var thing in Things)
             {
-                See(thing.Prop.Symbol, thing.Points, thing.Presence, InFrontOf(thing));
+                See(thing.Prop.Symbol, thing.Points, thing.Presence * Plane.Breadth(thing.Placement), InFrontOf(thing));
             }
 
             foreach (var (symbol, figure) in Figures)
             {
-                See(symbol, figure.Face, figure.Presence, InFrontOf(order, [figure]));
+                See(symbol, figure.Face, figure.Presence * Plane.Breadth(figure.Head), InFrontOf(order, [figure]));
             }
 
             if (Gesture is var (gesture, points, by, telling) && InFrontOf(order, by) is var inFront
                 && !telling.Any(part => IsMostlyHidden(part, inFront)))
             {
-                See(gesture, points, by.Min(figure => figure.Presence), inFront);
+                See(gesture, points, by.Min(figure => figure.Presence * Plane.Breadth(figure.Body)), inFront);
             }
 
             return seen;

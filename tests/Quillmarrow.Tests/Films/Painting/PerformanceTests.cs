@@ -397,10 +397,14 @@ public class PerformanceTests
             var (nerys, pip) = (performance.Moments[handing.FrameAt(0.6)].Figures[Symbol.Nerys], performance.Moments[handing.FrameAt(0.6)].Figures[Symbol.Pip]);
             inDepth += nerys.Depth != pip.Depth ? 1 : 0;
 
-            // The one who hands it over is nearer, and it is seen all the way from one hand to the other.
+            // The one who hands it over is nearer, and it is seen all the way from one hand to the other, but for the moment in which
+            // it turns over edge on between them.
             Assert.True(nerys.Depth >= pip.Depth, $"clip {id}: the giver stands nearer");
-            Assert.All(Enumerable.Range(handing.FrameAt(0), handing.FrameAt(1) - handing.FrameAt(0)),
-                frame => Assert.Contains(Symbol.Key, performance.OutlinesAt(frame).Keys));
+            var passing = Enumerable.Range(handing.FrameAt(0), handing.FrameAt(1) - handing.FrameAt(0)).ToList();
+            float Breadth(int frame) => Plane.Breadth(performance.Moments[frame].Things[0].Placement);
+            Assert.InRange(passing.Count(frame => Breadth(frame) < 0.5f), 0, 3);
+            Assert.All(passing.Where(frame => Breadth(frame) >= 0.5f), frame => Assert.Contains(Symbol.Key, performance.OutlinesAt(frame).Keys));
+            Assert.All(passing.Where(frame => Breadth(frame) < 0.4f), frame => Assert.DoesNotContain(Symbol.Key, performance.OutlinesAt(frame).Keys));
             Assert.Same(performance.Moments[^1].Figures[Symbol.Pip], performance.Moments[^1].Things[0].Holder);
         }
 
