@@ -31,31 +31,32 @@ public static partial class Renderer
         Batch.Flush();
     }
 
-    private static float AlphaOf(Node node) => node.Get<CanvasGroup>() is { IsRunning: true } group ? group.Alpha : 1f;
+    private static float AlphaOf(in DrawnKinds kinds) => kinds.Group is { IsRunning: true } group ? group.Alpha : 1f;
 
     /// <summary>What the groups from a node upwards leave of whatever is drawn below it.</summary>
-    private static float FadeOf(Node? node) => node is null ? 1f : AlphaOf(node) * FadeOf(node.Parent);
+    private static float FadeOf(Node? node) => node is null ? 1f : AlphaOf(node.Drawn) * FadeOf(node.Parent);
 
     private static void DrawTree(Node node, Canvas canvas, Pen pen)
     {
         // A canvas within a canvas takes its own turn.
-        if (!node.IsActive || (node != canvas.Node && node.Get<Canvas>() is not null))
+        DrawnKinds kinds = node.Drawn;
+        if (!node.IsActive || (node != canvas.Node && kinds.Canvas is not null))
         {
             return;
         }
 
-        pen = pen with { Fade = pen.Fade * AlphaOf(node) };
+        pen = pen with { Fade = pen.Fade * AlphaOf(kinds) };
         if (pen.Fade <= 0f)
         {
             return;
         }
 
-        if (node.Get<Graphic>() is { IsRunning: true, Color.A: > 0f } graphic && pen.For(graphic) is { IsCollapsed: false } ownPen)
+        if (kinds.Graphic is { IsRunning: true, Color.A: > 0f } graphic && pen.For(graphic) is { IsCollapsed: false } ownPen)
         {
             graphic.Draw(ownPen);
         }
 
-        if (node.Get<RectMask>() is { IsRunning: true } mask)
+        if (kinds.Mask is { IsRunning: true } mask)
         {
             pen = pen.Within(mask);
         }

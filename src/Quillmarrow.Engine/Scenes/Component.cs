@@ -69,6 +69,7 @@ public abstract class Component
         if (IsAlive)
         {
             _isDestroyed = true;
+            Node.ForgetDrawnKinds();
             RefreshActivity();
             Lifecycle.BuryLater(this);
         }

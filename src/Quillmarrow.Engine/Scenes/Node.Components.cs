@@ -4,6 +4,10 @@ public sealed partial class Node
 {
     private readonly List<Component> _components = [];
 
+    // Found again only after the components change: a scan for each kind in each frame was most of what the walks cost.
+    private DrawnKinds _drawnKinds;
+    private bool _knowsDrawnKinds;
+
     public IReadOnlyList<Component> Components => _components;
 
     public T Add<T>()
@@ -15,6 +19,7 @@ public sealed partial class Node
     {
         component.Node = this;
         _components.Add(component);
+        ForgetDrawnKinds();
         component.RefreshActivity();
         return component;
     }
@@ -67,5 +72,30 @@ public sealed partial class Node
         return found;
     }
 
-    internal void Remove(Component component) => _components.Remove(component);
+    /// <summary>The same as looking for each of these kinds with <see cref="Get{T}"/>.</summary>
+    internal DrawnKinds Drawn
+    {
+        get
+        {
+            if (!IsAlive)
+            {
+                return default;
+            }
+
+            if (!_knowsDrawnKinds)
+            {
+                (_drawnKinds, _knowsDrawnKinds) = (DrawnKinds.Of(_components), true);
+            }
+
+            return _drawnKinds;
+        }
+    }
+
+    internal void Remove(Component component)
+    {
+        _components.Remove(component);
+        ForgetDrawnKinds();
+    }
+
+    internal void ForgetDrawnKinds() => _knowsDrawnKinds = false;
 }

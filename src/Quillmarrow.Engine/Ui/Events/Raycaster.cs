@@ -43,7 +43,7 @@ public static class Raycaster
         }
     }
 
-    private static bool Blocks(Node node) => node.Get<CanvasGroup>() is not { IsRunning: true, BlocksRaycasts: false };
+    private static bool Blocks(Node node) => node.Drawn.Group is not { IsRunning: true, BlocksRaycasts: false };
 
     private static bool LetsPointersIn(Node? node) => node is null || (Blocks(node) && LetsPointersIn(node.Parent));
 
@@ -54,17 +54,18 @@ public static class Raycaster
             return;
         }
 
-        bool isClipped = node.Get<RectMask>() is { IsRunning: true } mask && !mask.WorldRect.Contains(world);
+        DrawnKinds kinds = node.Drawn;
+        bool isClipped = kinds.Mask is { IsRunning: true } mask && !mask.WorldRect.Contains(world);
         for (int i = node.Children.Count - 1; i >= 0 && !isClipped; i--)
         {
             // A canvas inside another takes its own turn.
-            if (node.Children[i].Get<Canvas>() is null)
+            if (node.Children[i].Drawn.Canvas is null)
             {
                 Collect(node.Children[i], world, screenPosition, hits);
             }
         }
 
-        if (node.Get<Graphic>() is { IsRunning: true, RaycastTarget: true } graphic && Covers(graphic, world))
+        if (kinds.Graphic is { IsRunning: true, RaycastTarget: true } graphic && Covers(graphic, world))
         {
             hits.Add(new Hit(node, screenPosition));
         }
