@@ -131,7 +131,7 @@ internal sealed partial class Director
                 actor.FreeArm = new Arm(19, -4, Hand.Rest, 6);
                 // Both hands go to the face, or the free one does while the other keeps what it holds low at the side.
                 pose.FarArm = actor.HoldsInFarHand ? pose.FarArm
-                    : actor.Worn is { } worn ? Player.AtTheSide(worn) : new Arm(23, -2, Hand.Rest, 14);
+                    : actor.Worn is { } worn ? Player.AtTheSide(worn, pose.Lean) : new Arm(23, -2, Hand.Rest, 14);
                 Show(beat, Symbol.Weep, t, () => Gesturing(actor), actor);
                 break;
             case Verb.Waves:
