@@ -216,9 +216,10 @@ internal sealed partial class Director
         }
     }
 
-    private static void Reach(Player player, ref Arm arm, Vector2 point, Hand hand)
+    /// <param name="bendsBelow">How far below the shoulder the hand goes before the trunk bends after it.</param>
+    private static void Reach(Player player, ref Arm arm, Vector2 point, Hand hand, float bendsBelow = 25)
     {
-        var stoop = Math.Clamp((player.Posed(player.Asked).Shoulder.Y - point.Y) / player.Puppet.Size - 25, 0, 50);
+        var stoop = Math.Clamp((player.Posed(player.Asked).Shoulder.Y - point.Y) / player.Puppet.Size - bendsBelow, 0, 50);
         player.Asked.Lean += player.Posture == Posture.Lying ? 0 : 4 + stoop * 0.8f;
         player.Asked.Gaze -= 8 + stoop * 0.4f;
         arm = player.Posed(player.Asked).Reaching(point, hand);

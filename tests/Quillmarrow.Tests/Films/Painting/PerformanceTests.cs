@@ -52,6 +52,22 @@ public class PerformanceTests
     }
 
     [Theory]
+    [InlineData("Tobrinvale", "Pip")]
+    [InlineData("Pip", "Tobrinvale")]
+    [InlineData("Nerys", "Tansy")]
+    public void HandsMeetInAHandshakeWithoutTheTallerBowingOverThem(string one, string other)
+    {
+        var clip = Sketch.Of("at hill day", $"with {one} 40, {other} 60", $"> {one} greets {other}; pause 1");
+        var moments = new Performance(clip).Moments;
+        var moment = moments[clip.Beats[0].FrameAt(0.8)];
+        var (first, second) = (moment.Figures[Enum.Parse<Symbol>(one)], moment.Figures[Enum.Parse<Symbol>(other)]);
+        var taller = first.Shoulder.Y > second.Shoulder.Y ? Enum.Parse<Symbol>(one) : Enum.Parse<Symbol>(other);
+
+        Assert.InRange(Vector2.Distance(first.Grip(near: true), second.Grip(near: true)), 0, 12);
+        Assert.InRange(moment.Figures[taller].Pose.Lean - moments[0].Figures[taller].Pose.Lean, -5, 15);
+    }
+
+    [Theory]
     [InlineData("Pell", "Lunaveth", "pause 1")]
     [InlineData("Corabelle", "Tobrinvale", "pause 1")]
     [InlineData("Maren", "Pip", "pause 1")]
