@@ -4,6 +4,12 @@ internal sealed partial class Director
 {
     private const float Parting = 0.93f;
 
+    /// <summary>
+    /// How far below the shoulder a hand goes to somebody else's on a straight arm: a grown-up bowed right over a child would hide
+    /// both hands under head and shoulders.
+    /// </summary>
+    private const float HandDown = 45;
+
     private (float Middle, float Offset) _dance;
 
     private void ActTogether(Beat beat, Player actor, Player partner, float t)
@@ -51,8 +57,8 @@ internal sealed partial class Director
         if (t < 0.7f)
         {
             var meeting = Between(giver, receiver) - new Vector2(0, 16);
-            Reach(giver, ref giver.Asked.NearArm, meeting, t < 0.55f ? Hand.Fist : Hand.Open);
-            Reach(receiver, ref receiver.Asked.NearArm, meeting, t < 0.55f ? Hand.Open : Hand.Fist);
+            Reach(giver, ref giver.Asked.NearArm, meeting, t < 0.55f ? Hand.Fist : Hand.Open, HandDown);
+            Reach(receiver, ref receiver.Asked.NearArm, meeting, t < 0.55f ? Hand.Open : Hand.Fist, HandDown);
         }
 
         if (t > 0.55f && (giver.Held == prop || giver.Worn == prop))
@@ -64,8 +70,8 @@ internal sealed partial class Director
     private static void JoinHands(Player one, Player other, float lift)
     {
         var meeting = Between(one, other) + new Vector2(0, lift - 27);
-        Reach(one, ref one.FreeArm, meeting, Hand.Fist);
-        Reach(other, ref other.FreeArm, meeting, Hand.Fist);
+        Reach(one, ref one.FreeArm, meeting, Hand.Fist, HandDown);
+        Reach(other, ref other.FreeArm, meeting, Hand.Fist, HandDown);
     }
 
     private void Hold(Beat beat, Player actor, Player partner, float t)

@@ -131,7 +131,7 @@ internal sealed partial class Director
                 actor.FreeArm = new Arm(19, -4, Hand.Rest, 6);
                 // Both hands go to the face, or the free one does while the other keeps what it holds low at the side.
                 pose.FarArm = actor.HoldsInFarHand ? pose.FarArm
-                    : actor.Worn is { } worn ? Player.AtTheSide(worn) : new Arm(23, -2, Hand.Rest, 14);
+                    : actor.Worn is { } worn ? Player.AtTheSide(worn, pose.Lean) : new Arm(23, -2, Hand.Rest, 14);
                 Show(beat, Symbol.Weep, t, () => Gesturing(actor), actor);
                 break;
             case Verb.Waves:
@@ -216,9 +216,10 @@ internal sealed partial class Director
         }
     }
 
-    private static void Reach(Player player, ref Arm arm, Vector2 point, Hand hand)
+    /// <param name="bendsBelow">How far below the shoulder the hand goes before the trunk bends after it.</param>
+    private static void Reach(Player player, ref Arm arm, Vector2 point, Hand hand, float bendsBelow = 25)
     {
-        var stoop = Math.Clamp((player.Posed(player.Asked).Shoulder.Y - point.Y) / player.Puppet.Size - 25, 0, 50);
+        var stoop = Math.Clamp((player.Posed(player.Asked).Shoulder.Y - point.Y) / player.Puppet.Size - bendsBelow, 0, 50);
         player.Asked.Lean += player.Posture == Posture.Lying ? 0 : 4 + stoop * 0.8f;
         player.Asked.Gaze -= 8 + stoop * 0.4f;
         arm = player.Posed(player.Asked).Reaching(point, hand);

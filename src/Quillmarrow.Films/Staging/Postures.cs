@@ -46,7 +46,8 @@ internal static class Postures
 
     /// <summary>
     /// On both knees and sitting back on the heels, bowed, with the soles showing behind. Cloth that reaches the floor would hide
-    /// a knee raised in front and settle over it like a lap; folded low like this, the knees still show under it.
+    /// a knee raised in front and settle over it like a lap; folded low like this, the knees still show under it, and the hands
+    /// laid on them show where they are. Hands held up before the face would make it a prayer.
     /// </summary>
     private static Pose KneelingUpright => new()
     {
@@ -54,8 +55,8 @@ internal static class Postures
         Lean = 16,
         Gaze = -6,
         Drape = 1,
-        NearArm = new(25, -14, Hand.Rest, 55),
-        FarArm = new(23, -17, Hand.Rest, 50),
+        NearArm = new(17, -40, Hand.Rest, 20),
+        FarArm = new(21, -38, Hand.Rest, 15),
         NearFoot = new(-19, 9, -80),
         FarFoot = new(-21, 11, -86),
     };

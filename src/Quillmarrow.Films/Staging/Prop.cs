@@ -80,8 +80,10 @@ internal sealed class Prop
             placement = Matrix3x2.Lerp(_lastSeen, placement, (float)_framesSinceMoved / FramesToSettle);
         }
 
-        // On its way back to the near hand it stays behind until it is clear of the trunk.
-        var behind = _holder is { HoldsInFarHand: true } && _holder.Held == this;
+        // On its way back to the near hand it stays behind until it is clear of the trunk. A mask is always in the far hand: before
+        // the face it is in front, but lowered to the side, behind the shoulder, it hangs behind the trunk as anything else does there.
+        var behind = _holder is { } holder
+            && ((holder.HoldsInFarHand && holder.Held == this) || (holder.Worn == this && Symbol == Symbol.Mask && holder.Figure.Pose.FarArm.Wrist.X < 0));
         _isBehind = behind || (_isBehind && _holder is not null && _framesSinceMoved < FramesToSettle);
         return new Showing(this, _lastSeen = placement, _holder?.Figure, _isBehind);
     }

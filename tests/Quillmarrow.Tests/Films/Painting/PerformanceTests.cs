@@ -52,6 +52,22 @@ public class PerformanceTests
     }
 
     [Theory]
+    [InlineData("Tobrinvale", "Pip")]
+    [InlineData("Pip", "Tobrinvale")]
+    [InlineData("Nerys", "Tansy")]
+    public void HandsMeetInAHandshakeWithoutTheTallerBowingOverThem(string one, string other)
+    {
+        var clip = Sketch.Of("at hill day", $"with {one} 40, {other} 60", $"> {one} greets {other}; pause 1");
+        var moments = new Performance(clip).Moments;
+        var moment = moments[clip.Beats[0].FrameAt(0.8)];
+        var (first, second) = (moment.Figures[Enum.Parse<Symbol>(one)], moment.Figures[Enum.Parse<Symbol>(other)]);
+        var taller = first.Shoulder.Y > second.Shoulder.Y ? Enum.Parse<Symbol>(one) : Enum.Parse<Symbol>(other);
+
+        Assert.InRange(Vector2.Distance(first.Grip(near: true), second.Grip(near: true)), 0, 12);
+        Assert.InRange(moment.Figures[taller].Pose.Lean - moments[0].Figures[taller].Pose.Lean, -5, 15);
+    }
+
+    [Theory]
     [InlineData("Pell", "Lunaveth", "pause 1")]
     [InlineData("Corabelle", "Tobrinvale", "pause 1")]
     [InlineData("Maren", "Pip", "pause 1")]
@@ -96,6 +112,22 @@ public class PerformanceTests
     }
 
     /// <summary>It is laid behind the figures, and none of it is farther forward than the front of its holder's trunk.</summary>
+    [Theory]
+    [InlineData("Jory")]
+    [InlineData("Nerys")]
+    public void AMaskLoweredToWeepGoesBehindTheWeeperAndComesBackBeforeTheFace(string weeper)
+    {
+        var clip = Sketch.Of("at village night", $"with {weeper} 50 mask", $"> pause 1; {weeper} weeps; pause 2");
+        var performance = new Performance(clip);
+        var weeping = clip.Beats[1].FrameAt(0.7);
+
+        // Held before the chest, it would cover the hands at the face that make the gesture.
+        Assert.False(performance.Moments[clip.Beats[0].FrameAt(0.9)].Things[0].IsBehind, "the mask is held up in front");
+        Assert.Contains(Symbol.Weep, performance.OutlinesAt(weeping).Keys);
+        AssertKeptBehind(performance.Moments[weeping].Figures[Enum.Parse<Symbol>(weeper)], performance.Moments[weeping].Things[0]);
+        Assert.False(performance.Moments[^1].Things[0].IsBehind, "the mask is up again");
+    }
+
     private static void AssertKeptBehind(Figure holder, Showing thing)
     {
         Assert.True(thing.IsBehind, $"the {thing.Prop.Symbol} is laid behind the figures");
