@@ -11,9 +11,11 @@ internal sealed unsafe class Mp4Writer : IDisposable
     // A keyframe every twelve frames and no B-frames: the game seeks to every picture it shows, in both directions. The diamond search
     // and the cheapest subpixel refinement take a quarter off x264's time for 9% more bytes at the same CRF, which the higher CRF wins
     // back at a loss of 0.4 dB; cheaper still (fewer partitions, a shorter lookahead, a faster preset) loses more for the bytes.
+    // Without the psychovisual tuning the soft stocks take a tenth fewer bytes and the others a little fewer, for the same structural
+    // likeness overall and a tenth of a dB less.
     private static readonly (string Name, string Value)[] _coding =
     [
-        ("preset", "veryfast"), ("tune", "fastdecode"), ("crf", "23.65"), ("x264-params", "me=dia:subme=1"), ("g", "12"), ("bf", "0"),
+        ("preset", "veryfast"), ("tune", "fastdecode"), ("crf", "22.9"), ("x264-params", "me=dia:subme=1:psy=0"), ("g", "12"), ("bf", "0"),
         ("threads", "1"),
     ];
 
