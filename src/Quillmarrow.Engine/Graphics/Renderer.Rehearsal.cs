@@ -13,6 +13,9 @@ public static partial class Renderer
     private const int OpaquePictureSide = 36;
     private static Texture? _opaquePicture;
 
+    // Such a picture again, in a layer of its shape, which the grid's tiles draw from; null once that form has been drawn.
+    private static Texture? _layeredPicture;
+
     /// <summary>Readies a material for a graphic, with or without a soft mask around it, in every way that its switches can stand.</summary>
     /// <param name="softlyMasked">False for a graphic that no soft mask will hold, which halves the work.</param>
     public static void RehearseGraphic(Material material, bool softlyMasked = true)
@@ -26,17 +29,25 @@ public static partial class Renderer
 
     /// <summary>
     /// Readies the default material for block-compressed pictures with mip levels, such as the thumbnails of a grid, where they are drawn
-    /// unblended: the driver compiles that apart from the blended form, and meets it first where a picture fills the screen.
+    /// unblended: the driver compiles that apart from the blended form, and meets it first where a picture fills the screen. The same
+    /// pictures drawn from a layer, as the tiles of a grid are, are readied blended and not, with a soft mask and without.
     /// </summary>
     public static void RehearseOpaquePictures()
     {
         if (_opaquePicture is null)
         {
-            int side = OpaquePictureSide, levels = MipChain.CountFor(side, side);
-            var blocks = new byte[MipChain.Length(side, side, TextureFormat.Blocks, levels)];
-            _opaquePicture = Texture.FromRawData(side, side, TextureFormat.Blocks, levels, blocks);
+            _opaquePicture = NewOpaquePicture();
             _rehearsals.Enqueue(new DrawState(Material.Default, 0, _opaquePicture, _onePixel, Blend.Off));
+            _layeredPicture = NewOpaquePicture();
+            _layeredPicture.SharesLayers = true;
         }
+    }
+
+    private static Texture NewOpaquePicture()
+    {
+        int side = OpaquePictureSide, levels = MipChain.CountFor(side, side);
+        var blocks = new byte[MipChain.Length(side, side, TextureFormat.Blocks, levels)];
+        return Texture.FromRawData(side, side, TextureFormat.Blocks, levels, blocks);
     }
 
     /// <summary>
@@ -77,12 +88,29 @@ public static partial class Renderer
     /// <summary>Leaves a stray pixel in the window, so it comes before the frame is cleared.</summary>
     private static void DrawRehearsals()
     {
+        // Its layer is known only once the picture is in video memory, which is here.
+        Texture? layered = _layeredPicture;
+        if (layered?.DrawFromLayer(out _) is { } layers)
+        {
+            foreach (Blend blend in (ReadOnlySpan<Blend>)[Blend.Off, Blend.Alpha])
+            {
+                _rehearsals.Enqueue(new DrawState(Material.Layered, 0, layers, _onePixel, blend));
+                _rehearsals.Enqueue(new DrawState(Material.Layered, 0, layers, _onePixel.Within(Rect.Unit, Vector2.One), blend));
+            }
+        }
+
         while (_rehearsals.TryDequeue(out DrawState state))
         {
             RenderTexture scratch = RenderTexture.GetTemporary(1, 1);
             Cover(Surface.Of(scratch), state);
             Cover(Surface.Of(null), state);
             RenderTexture.ReleaseTemporary(scratch);
+        }
+
+        if (layered is not null)
+        {
+            layered.Dispose();
+            _layeredPicture = null;
         }
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Formats.Nrbf;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quillmarrow.Engine;
 
@@ -21,6 +23,29 @@ public static class RecordFormat
         Decode<List<T>>(stream, binder, (graph, root) => root is ArrayRecord
             ? [.. graph.ReadArray<SerializationRecord>(root).TakeWhile(entry => entry is not null).Select(graph.ReadRecord<T>)]
             : [graph.ReadRecord<T>(root)]);
+
+    /// <summary>
+    /// Reads the array of bytes that ends a file straight into a buffer, if the file ends in one of the buffer's length. The objects
+    /// that a record refers to are written after it, so one whose array of bytes is the last of them ends with it, and a large
+    /// picture is read without an array of its own. False when the file ends otherwise: a whole read then tells what it holds.
+    /// </summary>
+    public static bool TryReadFinalBytes(SafeFileHandle file, Span<byte> into)
+    {
+        // The array's record: its kind, its object's number, its length and its elements' type. The message's end follows it.
+        const int Framing = 1 + sizeof(int) + sizeof(int) + 1;
+        Span<byte> framing = stackalloc byte[Framing];
+        Span<byte> end = stackalloc byte[1];
+        long start = RandomAccess.GetLength(file) - end.Length - into.Length;
+        return start >= Framing
+            && RandomAccess.Read(file, framing, start - Framing) == Framing
+            && RandomAccess.Read(file, end, start + into.Length) == end.Length
+            && framing[0] == (byte)SerializationRecordType.ArraySinglePrimitive
+            && BinaryPrimitives.ReadInt32LittleEndian(framing[1..]) > 0
+            && BinaryPrimitives.ReadInt32LittleEndian(framing[5..]) == into.Length
+            && framing[9] == WireType.Byte.PrimitiveCode
+            && end[0] == (byte)SerializationRecordType.MessageEnd
+            && RandomAccess.Read(file, into, start) == into.Length;
+    }
 
     private static ReadOnlySpan<byte> Encode(IRecord root, RecordBinder binder) => WireEncoder.Encode(new MemberWriter(binder).Describe(root));
 

@@ -119,9 +119,14 @@ public unsafe partial class Texture
 
     private void ReadRawData(Span<byte> data)
     {
-        if (_handle == 0 && (_pending ?? _reload)?.Invoke() is { } source && source.Length <= data.Length)
+        if (_handle == 0 && _pending?.Invoke() is { } source && source.Length <= data.Length)
         {
             source.CopyTo(data);
+            return;
+        }
+
+        if (_handle == 0 && _pending is null && _reload?.Invoke(data[..RawLength]) == true)
+        {
             return;
         }
 
@@ -146,15 +151,11 @@ public unsafe partial class Texture
 
     private void Allocate()
     {
-        byte[]? given = (_pending ?? _reload)?.Invoke();
+        byte[]? given = _pending?.Invoke();
         _pending = null;
-        if (_reload is not null && given?.Length != RawLength)
-        {
-            Log.Warning($"The picture {Name} cannot be fetched again, and is shown empty.");
-            given = null;
-        }
+        byte[]? lent = given is null ? FetchAgain() : null;
 
-        byte[] data = given ?? (_zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength]);
+        byte[] data = given ?? lent ?? (_zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength]);
         VideoMemory.Add(Owner, RawLength);
         if (_reload is not null)
         {
@@ -176,6 +177,33 @@ public unsafe partial class Texture
             SetParameter(TextureParameterName.TextureSwizzleB, GLEnum.Red);
             SetParameter(TextureParameterName.TextureSwizzleA, GLEnum.Red);
         }
+
+        if (lent is not null)
+        {
+            ArrayPool<byte>.Shared.Return(lent);
+        }
+    }
+
+    /// <summary>
+    /// The raw data of a texture that gave back its video memory, in an array lent from the shared pool and at least as long, or null
+    /// when it cannot be had. Lent, because pictures come and go as a grid is walked, and each would be garbage of the largest kind.
+    /// </summary>
+    private byte[]? FetchAgain()
+    {
+        if (_reload is null)
+        {
+            return null;
+        }
+
+        byte[] lent = ArrayPool<byte>.Shared.Rent(RawLength);
+        if (_reload(lent.AsSpan(0, RawLength)))
+        {
+            return lent;
+        }
+
+        ArrayPool<byte>.Shared.Return(lent);
+        Log.Warning($"The picture {Name} cannot be fetched again, and is shown empty.");
+        return null;
     }
 
     private void UploadLevel(MipLevel level, byte* data)

@@ -12,15 +12,19 @@ public partial class Texture
     // Those that hold video memory now.
     private static readonly List<Texture> _releasable = [];
     private static long _releasableBytes;
-    private Func<byte[]?>? _reload;
+    private RawDataSource? _reload;
     private int _lastDrawnFrame;
+
+    /// <summary>Writes the texture's raw data, as <see cref="GetRawData"/> gives it, into a span of exactly that length.</summary>
+    /// <returns>False when the data can no longer be had.</returns>
+    public delegate bool RawDataSource(Span<byte> data);
 
     /// <summary>
     /// Lets the texture give back its video memory while it goes undrawn, to take its raw data from <paramref name="reload"/>
-    /// when it is next used. Data put off until the first use is let go at once. A null from <paramref name="reload"/>
+    /// when it is next used. Data put off until the first use is let go at once. A false from <paramref name="reload"/>
     /// leaves the picture empty.
     /// </summary>
-    public void ReleaseWhileUnused(Func<byte[]?> reload)
+    public void ReleaseWhileUnused(RawDataSource reload)
     {
         (_reload, _pending) = (reload, null);
         if (_handle != 0)

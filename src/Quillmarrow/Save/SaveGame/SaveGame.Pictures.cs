@@ -5,10 +5,28 @@ public sealed partial class SaveGame
 {
     private static readonly RecordBinder PictureBinder = new PictureOnlyBinder();
 
-    /// <summary>The raw texture data that a thumbnail's own file holds, or null when it cannot be read.</summary>
-    internal static byte[]? ReadPicture(ThumbnailSave thumbnail, string path) => thumbnail is SymbolThumbnailSave
-        ? ReadPicture<StoredSymbolPicture>(path)
-        : ReadPicture<StoredVideoPicture>(path);
+    /// <summary>Fills a buffer with the raw texture data that a thumbnail's own file holds.</summary>
+    /// <returns>False when the file cannot be read, or holds a picture of another size.</returns>
+    internal static bool ReadPicture(ThumbnailSave thumbnail, string path, Span<byte> picture)
+    {
+        // The bytes end the file as it is written, and go straight into the buffer; the record is read whole only when they do not.
+        try
+        {
+            using var file = File.OpenHandle(path);
+            if (RecordFormat.TryReadFinalBytes(file, picture))
+            {
+                return true;
+            }
+        }
+        catch (Exception failure) when (AtomicFile.IsFileFailure(failure))
+        {
+            Log.Warning($"{path} cannot be read: {failure.Message}");
+            return false;
+        }
+
+        byte[]? bytes = thumbnail is SymbolThumbnailSave ? ReadPicture<StoredSymbolPicture>(path) : ReadPicture<StoredVideoPicture>(path);
+        return bytes?.Length == picture.Length && bytes.AsSpan().TryCopyTo(picture);
+    }
 
     private static byte[]? ReadPicture<T>(string path)
         where T : StoredPicture => TryRead(path, () => ReadPictures<T>(path)) is [var picture] ? picture.Bytes : null;

@@ -39,7 +39,7 @@ public abstract class ThumbnailSave(int clipID) : IRecord
             IsDirty = true;
             LoadSprite(ThumbnailBytes);
             _sprite!.Texture.Upload();
-            _sprite.Texture.ReleaseWhileUnused(() => ThumbnailBytes);
+            _sprite.Texture.ReleaseWhileUnused(CopyBytes);
         }
     }
 
@@ -65,7 +65,7 @@ public abstract class ThumbnailSave(int clipID) : IRecord
         ThumbnailBytes = null;
         if (file is not null)
         {
-            _sprite?.Texture.ReleaseWhileUnused(() => SaveGame.ReadPicture(this, file));
+            _sprite?.Texture.ReleaseWhileUnused(picture => SaveGame.ReadPicture(this, file, picture));
         }
     }
 
@@ -98,6 +98,8 @@ public abstract class ThumbnailSave(int clipID) : IRecord
             LoadSprite(bytes);
         }
     }
+
+    private bool CopyBytes(Span<byte> picture) => ThumbnailBytes?.Length == picture.Length && ThumbnailBytes.AsSpan().TryCopyTo(picture);
 
     private void LoadSprite(byte[] bytes)
     {

@@ -57,6 +57,37 @@ public sealed class RecordFormatTests
         static List<Leaf> Read(Leaf?[] root) => RecordFormat.ReadOneOrMany<Leaf>(new MemoryStream(PeerWrite(root)), Binder);
     }
 
+    [Fact]
+    public void TheBytesThatEndAFileAreReadStraightIntoABufferOfTheirLengthAndNothingElseIs()
+    {
+        using var folder = TempFolder.Create();
+        string path = Path.Combine(folder.Path, "tree.qdt");
+        byte[] bytes = [.. Enumerable.Range(0, 1000).Select(index => (byte)(index * 7))];
+
+        // Of a picture's members only its bytes are an object of their own, so they end its file.
+        RecordFormat.WriteFile(path, new Picture(40, bytes), Binder);
+        Assert.True(ReadEnd(bytes.Length, out byte[] read));
+        Assert.Equal(bytes, read);
+        Assert.False(ReadEnd(bytes.Length - 1, out _));
+        Assert.False(ReadEnd(bytes.Length + 1, out _));
+
+        // Objects referred to after the bytes, and a file cut short, leave the whole read to tell.
+        var tree = Tree.Full();
+        tree.Bytes = bytes;
+        RecordFormat.WriteFile(path, tree, Binder);
+        Assert.False(ReadEnd(bytes.Length, out _));
+        RecordFormat.WriteFile(path, new Picture(40, bytes), Binder);
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..^1]);
+        Assert.False(ReadEnd(bytes.Length, out _));
+
+        bool ReadEnd(int length, out byte[] into)
+        {
+            into = new byte[length];
+            using var file = File.OpenHandle(path);
+            return RecordFormat.TryReadFinalBytes(file, into);
+        }
+    }
+
     private static byte[] LeafWith(params (string Name, object Value)[] members) => PeerWrite(new Impostor(members));
 
     private static byte[] PeerWrite(object root)
@@ -73,6 +104,7 @@ public sealed class RecordFormatTests
         {
             Add(typeof(Tree).FullName!, members => new Tree(members));
             Add(typeof(Leaf).FullName!, members => new Leaf(members.GetFloat("Size")));
+            Add(typeof(Picture).FullName!, members => new Picture(members.GetInt("Width"), members.GetBytes("Data")!));
             AddEnum<Season>(typeof(Season).FullName!);
         }
     }
@@ -100,6 +132,15 @@ public sealed class RecordFormatTests
         public readonly float Size = size;
 
         public void GetObjectData(MemberWriter members) => members.Add("Size", Size);
+    }
+
+    private sealed class Picture(int width, byte[] data) : IRecord
+    {
+        public void GetObjectData(MemberWriter members)
+        {
+            members.Add("Data", data);
+            members.Add("Width", width);
+        }
     }
 
     /// <summary>The peer stores its fields, and we store members of the same names.</summary>

@@ -138,10 +138,11 @@ public class TextureTests
             Array.Fill(pixels, Shade(index));
             var picture = Texture.FromRawData(Side, Side, TextureFormat.Rgba, 1, pixels);
             picture.Owner = Owner;
-            picture.ReleaseWhileUnused(() =>
+            picture.ReleaseWhileUnused(data =>
             {
                 fetches[index]++;
-                return pixels;
+                pixels.CopyTo(data);
+                return true;
             });
             return picture;
         })];
@@ -174,7 +175,7 @@ public class TextureTests
 
         // One whose source has gone is shown empty, and says so.
         using var lost = Texture.FromRawData(4, 4, TextureFormat.Rgba, 1, new byte[64]);
-        lost.ReleaseWhileUnused(() => null);
+        lost.ReleaseWhileUnused(_ => false);
         Assert.Equal(new byte[64], lost.GetRawData());
         Assert.Contains(easel.Complaints, complaint => complaint.Contains("cannot be fetched again", StringComparison.Ordinal));
     });
