@@ -87,8 +87,15 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
         canvas.Save();
         canvas.ClipRect(SKRect.Create(size));
         canvas.DrawImage(image, SKRect.Create(size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        var caption = $"{performance.Clip.Id} / {frame}" + (ByStock ? $"   {performance.Clip.Filter}" : "") + (landsOn is { } entered ? $"   {entered}" : "");
+        var caption = $"{performance.Clip.Id} / {frame}" + (landsOn is { } entered ? $"   {entered}" : "");
         canvas.DrawText(caption, Gap, CellHeight - Gap, SKTextAlign.Left, font, paint);
+
+        // The stock on a line of its own, so that a narrow cell does not cut it to a name that several stocks begin with.
+        if (ByStock)
+        {
+            canvas.DrawText(performance.Clip.Filter.ToString(), Gap, CellHeight - Gap - (CaptionSize + Gap), SKTextAlign.Left, font, paint);
+        }
+
         paint.Color = SKColors.Lime;
         foreach (var (symbol, outline) in ShowsMasks ? performance.OutlinesAt(frame) : [])
         {

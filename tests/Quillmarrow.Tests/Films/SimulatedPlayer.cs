@@ -21,7 +21,15 @@ internal sealed class SimulatedPlayer
 
     public int Moves { get; private set; }
 
-    public bool HasSeenEveryOrdinaryClip => State.Viewed.Count(view => !view.IsSupernatural) == Catalogue.NormalClipCount;
+    /// <summary>Every clip of the grid, one by one, so that no other clip viewed can stand in for one that was missed.</summary>
+    public bool HasSeenEveryOrdinaryClip
+    {
+        get
+        {
+            HashSet<int> seen = [.. State.Viewed.Where(view => !view.IsSupernatural).Select(view => view.ClipID)];
+            return Catalogue.Videos.Where(clip => clip.VideoType == VideoType.Normal && !clip.Hidden).All(clip => seen.Contains(clip.ID));
+        }
+    }
 
     /// <summary>The game looks only when the player goes back to the grid.</summary>
     public bool HasEarnedTheEnding { get; private set; }
