@@ -379,9 +379,11 @@ public class PerformanceTests
         var figure = performance.Moments[clip.FrameCount - 1].Figures[Enum.Parse<Symbol>(person)];
         float KneeHeight(Limb leg) => figure.Body.Apply(leg.Joint).Y;
 
-        // A long skirt would cover a knee raised in front and settle over it like a lap, so she sits back on both heels instead;
-        // kneeling upright, a figure in such a skirt would only look short.
+        // A long skirt would cover a knee raised in front and settle over it like a lap, so she sits back on both heels instead,
+        // with the trunk upright: bowed over the knees, she would look as if she crouched; kneeling with the thighs upright, a
+        // figure in such a skirt would only look short.
         Assert.Equal(onBothKnees, KneeHeight(figure.NearLeg) < 20);
+        Assert.True(!onBothKnees || figure.Pose.Lean < 8, $"she sits back upright, not bowed at {figure.Pose.Lean}°");
         Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
         Assert.InRange(figure.Shoulder.Y, 0, (onBothKnees ? 0.6f : 0.75f) * performance.Moments[0].Figures[Enum.Parse<Symbol>(person)].Shoulder.Y);
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
