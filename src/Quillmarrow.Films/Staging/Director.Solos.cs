@@ -130,18 +130,20 @@ internal sealed partial class Director
                 pose = pose with { Lean = pose.Lean + 13 + 6 * Plane.Wave(seconds * 2.6f), Gaze = -30, EyesShut = true, Weeps = true };
                 actor.FreeArm = new Arm(19, -4, Hand.Rest, 6);
                 // Both hands go to the face, or the free one does while the other keeps what it holds low at the side.
-                pose.FarArm = actor.HoldsInFarHand ? pose.FarArm
-                    : actor.Worn is { } worn ? Player.AtTheSide(worn, pose.Lean) : new Arm(23, -2, Hand.Rest, 14);
-                Show(beat, Symbol.Weep, t, () => Gesturing(actor), actor);
+                pose.FarArm = actor.HoldsInFarHand ? pose.FarArm : new Arm(23, -2, Hand.Rest, 14);
+                actor.LowerMask();
+                Show(beat, Symbol.Weep, t, () => Gesturing(actor), () => [HandOf(actor)], actor);
                 break;
             case Verb.Waves:
                 actor.FreeArm = new Arm(29 + 18 * Plane.Wave(seconds * 2), 35, Hand.Open, -40 * Plane.Wave(seconds * 2));
                 pose.Gaze += 6;
+                actor.LowerMask();
                 Show(beat, Symbol.Wave, t, () => Gesturing(actor), () => [HandOf(actor)], actor);
                 break;
             case Verb.Points:
                 actor.FreeArm = new Arm(52, 9, Hand.Point);
                 pose.Lean += 4;
+                actor.LowerMask();
                 Show(beat, Symbol.Point, t, () => Gesturing(actor), () => [HandOf(actor)], actor);
                 break;
             case Verb.Vanishes or Verb.Appears:

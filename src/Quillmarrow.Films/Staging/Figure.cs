@@ -80,9 +80,15 @@ internal sealed class Figure
     public bool Hides(Vector2 point)
     {
         var own = Body.Undo(point);
-        return Presence > 0.9f && (Plane.Contains(Puppet.Torso.Hull, Torso.Undo(point)) || Plane.Contains(Puppet.Face, Head.Undo(point))
+        return Presence > 0.9f && (IsOnHeadOrTrunk(point)
             || (own.Y < Pose.Hip.Y && (Puppet.Skirt.IsEmpty ? MathF.Abs(own.X) < 12 : Plane.Contains(Puppet.Skirt.Hull, own - Pose.Hip))));
     }
+
+    /// <summary>
+    /// Whether a point of the stage falls on the head or the trunk, where a hand of the same figure is lost: behind them it is hidden,
+    /// and before them it is the same ink as what lies behind it.
+    /// </summary>
+    public bool IsOnHeadOrTrunk(Vector2 point) => Plane.Contains(Puppet.Torso.Hull, Torso.Undo(point)) || Plane.Contains(Puppet.Face, Head.Undo(point));
 
     public Vector2 Grip(bool near) => (near ? NearHand : FarHand).Apply(new Vector2(0, -Puppet.GripLength));
 

@@ -52,8 +52,10 @@ internal sealed record Moment(
                 See(symbol, figure.Face, figure.Presence * Plane.Breadth(figure.Head), InFrontOf(order, [figure]));
             }
 
+            // A part that tells the gesture is lost behind whoever stands in front, and also against the performers' own heads and
+            // trunks: a hand laid on the face of a silhouette is the same ink as the face.
             if (Gesture is var (gesture, points, by, telling) && InFrontOf(order, by) is var inFront
-                && !telling.Any(part => IsMostlyHidden(part, inFront)))
+                && !telling.Any(part => IsMostlyHidden(part, [.. inFront, .. by.Select(figure => (Func<Vector2, bool>)figure.IsOnHeadOrTrunk)])))
             {
                 See(gesture, points, by.Min(figure => figure.Presence * Plane.Breadth(figure.Body)), inFront);
             }

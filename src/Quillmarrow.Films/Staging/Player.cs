@@ -110,6 +110,18 @@ internal sealed class Player
         }
     }
 
+    /// <summary>
+    /// A mask held up in the far hand goes low to the side and behind, as whatever else the far hand keeps does, so that the near hand
+    /// is seen alone: held up beside a pointing or waving hand, it makes the gesture read as holding it.
+    /// </summary>
+    public void LowerMask()
+    {
+        if (HoldsMask)
+        {
+            Asked.FarArm = AtTheSide(Worn!, Asked.Lean);
+        }
+    }
+
     /// <summary>Puts them somewhere else before the first frame, as if they had been there all along.</summary>
     public void StartAt(float x) => X = _lastX = x;
 

@@ -45,15 +45,16 @@ internal static class Postures
     };
 
     /// <summary>
-    /// On both knees and sitting back on the heels, bowed, with the soles showing behind. Cloth that reaches the floor would hide
-    /// a knee raised in front and settle over it like a lap; folded low like this, the knees still show under it, and the hands
-    /// laid on them show where they are. Hands held up before the face would make it a prayer.
+    /// On both knees and sitting back on the heels, the trunk upright, with the soles showing behind. Cloth that reaches the floor
+    /// would hide a knee raised in front and settle over it like a lap; folded low like this, the knees still show under it, and
+    /// the hands laid on them show where they are. Bowed over them, it would read as a crouch; hands held up before the face would
+    /// make it a prayer.
     /// </summary>
     private static Pose KneelingUpright => new()
     {
         Hip = new(-14, 30),
-        Lean = 16,
-        Gaze = -6,
+        Lean = 3,
+        Gaze = 4,
         Drape = 1,
         NearArm = new(17, -40, Hand.Rest, 20),
         FarArm = new(21, -38, Hand.Rest, 15),

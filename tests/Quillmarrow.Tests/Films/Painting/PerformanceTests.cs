@@ -113,19 +113,32 @@ public class PerformanceTests
 
     /// <summary>It is laid behind the figures, and none of it is farther forward than the front of its holder's trunk.</summary>
     [Theory]
-    [InlineData("Jory")]
-    [InlineData("Nerys")]
-    public void AMaskLoweredToWeepGoesBehindTheWeeperAndComesBackBeforeTheFace(string weeper)
+    [InlineData("Jory", "weeps", Symbol.Weep)]
+    [InlineData("Nerys", "weeps", Symbol.Weep)]
+    [InlineData("Nerys", "points", Symbol.Point)]
+    [InlineData("Jory", "waves", Symbol.Wave)]
+    public void AMaskIsLoweredBehindForAGestureOfTheHandsAndComesBackBeforeTheFace(string who, string gesture, Symbol symbol)
     {
-        var clip = Sketch.Of("at village night", $"with {weeper} 50 mask", $"> pause 1; {weeper} weeps; pause 2");
+        var clip = Sketch.Of("at village night", $"with {who} 50 mask", $"> pause 1; {who} {gesture}; pause 2");
         var performance = new Performance(clip);
-        var weeping = clip.Beats[1].FrameAt(0.7);
+        var gesturing = clip.Beats[1].FrameAt(0.7);
 
-        // Held before the chest, it would cover the hands at the face that make the gesture.
+        // Held before the chest, it would cover the hands at the face; held up beside a pointing or waving hand, it would make
+        // the gesture read as holding it up.
         Assert.False(performance.Moments[clip.Beats[0].FrameAt(0.9)].Things[0].IsBehind, "the mask is held up in front");
-        Assert.Contains(Symbol.Weep, performance.OutlinesAt(weeping).Keys);
-        AssertKeptBehind(performance.Moments[weeping].Figures[Enum.Parse<Symbol>(weeper)], performance.Moments[weeping].Things[0]);
+        Assert.Contains(symbol, performance.OutlinesAt(gesturing).Keys);
+        AssertKeptBehind(performance.Moments[gesturing].Figures[Enum.Parse<Symbol>(who)], performance.Moments[gesturing].Things[0]);
         Assert.False(performance.Moments[^1].Things[0].IsBehind, "the mask is up again");
+    }
+
+    /// <summary>The hands laid on the face of a silhouette are lost in it; held before the face in profile they show.</summary>
+    [Theory]
+    [InlineData(65, false)]
+    [InlineData(15, true)]
+    public void AWeepIsToldOnlyWhileTheHandsStandOutFromTheWeepersOwnShape(int id, bool isTold)
+    {
+        var clip = ScreenplayLibrary.Load().Single(clip => clip.Id == id);
+        Assert.Equal(isTold, SymbolSpotter.Watch(clip).ContainsKey(Symbol.Weep));
     }
 
     private static void AssertKeptBehind(Figure holder, Showing thing)
@@ -366,9 +379,11 @@ public class PerformanceTests
         var figure = performance.Moments[clip.FrameCount - 1].Figures[Enum.Parse<Symbol>(person)];
         float KneeHeight(Limb leg) => figure.Body.Apply(leg.Joint).Y;
 
-        // A long skirt would cover a knee raised in front and settle over it like a lap, so she sits back on both heels instead;
-        // kneeling upright, a figure in such a skirt would only look short.
+        // A long skirt would cover a knee raised in front and settle over it like a lap, so she sits back on both heels instead,
+        // with the trunk upright: bowed over the knees, she would look as if she crouched; kneeling with the thighs upright, a
+        // figure in such a skirt would only look short.
         Assert.Equal(onBothKnees, KneeHeight(figure.NearLeg) < 20);
+        Assert.True(!onBothKnees || figure.Pose.Lean < 8, $"she sits back upright, not bowed at {figure.Pose.Lean}°");
         Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
         Assert.InRange(figure.Shoulder.Y, 0, (onBothKnees ? 0.6f : 0.75f) * performance.Moments[0].Figures[Enum.Parse<Symbol>(person)].Shoulder.Y);
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
