@@ -42,7 +42,7 @@ internal sealed class SceneryLayer : IDisposable
 
     private Palette Palette => _lighting.Palette;
 
-    public static Cutout PieceOf(Screenplay clip, string name) => Cutouts.Get($"{Cutouts.NameOf(clip.Setting)}.{name}");
+    public static Cutout PieceOf(Screenplay clip, string name) => Cutouts.Get($"{Cutouts.NameOf(clip.Setting)}.{name}", clip.Date.Year);
 
     /// <summary>Whether the layer shows only its plate: nothing on it moves by itself.</summary>
     public bool IsPlateOnly { get; }
@@ -110,7 +110,7 @@ internal sealed class SceneryLayer : IDisposable
     private void PaintWings(SKCanvas canvas)
     {
         var (left, right) = Clip.Kind == ClipKind.Rehearsal
-            ? (Cutouts.Get("scenery.lampstand"), Cutouts.Get("scenery.ladder"))
+            ? (Cutouts.Get("scenery.lampstand", Clip.Date.Year), Cutouts.Get("scenery.ladder", Clip.Date.Year))
             : (PieceOf(Clip, "left"), PieceOf(Clip, "right"));
         var edge = Matrix3x2.CreateTranslation(-Stage.WidthOf(Clip) / 2, 0);
         _brush.Lay(canvas, left, edge * _flip);

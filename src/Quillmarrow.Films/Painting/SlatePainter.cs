@@ -15,10 +15,11 @@ internal static class SlatePainter
             return;
         }
 
-        var board = Cutouts.Get("slate");
+        var year = clip.Date.Year;
+        var board = Cutouts.Get("slate", year);
         canvas.SetMatrix((placement * View.Wide.ToPixels(clip.Width, clip.Height)).ToSkia());
-        brush.Lay(canvas, Cutouts.Get("slate.rigging"), Matrix3x2.Identity);
-        brush.Lay(canvas, Cutouts.Get("slate.stick"), Plane.Turn(Slate.StickAngleAt(time)) * board.Find("hinge")!.Placement);
+        brush.Lay(canvas, Cutouts.Get("slate.rigging", year), Matrix3x2.Identity);
+        brush.Lay(canvas, Cutouts.Get("slate.stick", year), Plane.Turn(Slate.StickAngleAt(time)) * board.Find("hinge")!.Placement);
         brush.Lay(canvas, board, Matrix3x2.Identity);
 
         var title = clip.Film switch { FilmIds.Orsolane => "Orsolane", FilmIds.Dravok => "Dravok", _ => "Brellowind" };

@@ -77,16 +77,17 @@ internal sealed record Stock
             HighlightTint = (-8, 6),
         },
 
-        // 1936, rehearsals on a stock of two colours: every hue is an orange or a blue-green, and it is soft and flickers.
+        // 1936, rehearsals on a stock of two colours: every hue is a salmon or a blue-green, pale as the dyes of the day were, and it
+        // is soft and flickers.
         Filter.ORSL_16 => new()
         {
             Contrast = 1.15f,
-            Saturation = 1.25f,
-            TwoColourAxis = 125,
+            Saturation = 1.0f,
+            TwoColourAxis = 110,
             Softness = 1,
             Flicker = 0.06f,
             Falloff = 0.55f,
-            Black = 0.03f,
+            Black = 0.05f,
             White = 0.95f,
             ShadowTint = (2, 4),
             HighlightTint = (-6, 4),
@@ -123,28 +124,29 @@ internal sealed record Stock
             Exposure = -0.2f,
             Contrast = 1.55f,
             Pivot = 0.5f,
-            Saturation = 0.6f,
+            Saturation = 0.35f,
             Softness = 1,
             Falloff = 0.5f,
-            ShadowTint = (3, -9),
-            HighlightTint = (-5, 1),
+            ShadowTint = (-6, -8),
+            HighlightTint = (-9, -3),
         },
 
-        // 1961, somebody's home movie in whatever light there was: warm, soft, dark at the edges and never still.
+        // 1961, somebody's home movie in whatever light there was, on a reel that has faded since: soft, dark at the edges and never
+        // still, its own yellow and brown over whatever colour the light had, with milky magenta blacks.
         Filter.DRV_8 => new()
         {
             Exposure = -0.3f,
             Flicker = 0.08f,
-            Contrast = 1.2f,
-            Saturation = 0.85f,
+            Contrast = 1.1f,
+            Saturation = 0.55f,
             HueTurn = 10,
             Softness = 2,
             Falloff = 1.1f,
             LampReach = 0.8f,
-            Black = 0.02f,
-            White = 0.93f,
-            ShadowTint = (-8, 12),
-            HighlightTint = (-30, 16),
+            Black = 0.05f,
+            White = 0.91f,
+            ShadowTint = (5, 11),
+            HighlightTint = (-30, 5),
         },
 
         // 1997, a modern negative: warm and a little soft, with deep blacks and highlights that roll gently away.

@@ -8,16 +8,30 @@ internal static class Cutouts
     private static readonly ConcurrentDictionary<string, Lazy<Cutout>> _cut = [];
     private static readonly Dictionary<string, List<string>> _patterns = ReadPatterns(Folder);
 
+    /// <summary>The years for which patterns are made in their own way.</summary>
+    private static readonly int[] _years = [.. _patterns.Keys.Select(name => name.Split('.')[^1])
+        .Where(last => last.Length == 4 && last.All(char.IsAsciiDigit)).Select(int.Parse).Distinct().Order()];
+
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "cutouts");
 
     public static IEnumerable<string> Names => _patterns.Keys;
 
     public static Cutout Get(string name) => Find(name) ?? throw new InvalidDataException($"There is no cut-out called \"{name}\".");
 
-    /// <summary>The pattern as it was made in a year, such as "door.1961", or the plain one where that year made none of its own.</summary>
-    public static Cutout? Find(string name, int year) => Find($"{name}.{year}") ?? Find(name);
+    /// <summary>
+    /// The pattern as it was made in a year, such as "door.1961", or the plain one where that year made none of its own; the
+    /// patterns that it uses are also that year's, so that a set of 1997 stands its own lamps.
+    /// </summary>
+    public static Cutout? Find(string name, int year)
+    {
+        var made = YearsOwn(name, year) ?? name;
+        return _patterns.TryGetValue(made, out var lines)
+            ? _cut.GetOrAdd($"{made} {year}", _ => new(() => new Scissors(made, piece => Get(piece, year)).Follow(lines))).Value
+            : null;
+    }
 
-    public static Cutout Get(string name, int year) => Find(name, year) ?? Get(name);
+    public static Cutout Get(string name, int year) =>
+        Find(name, year) ?? throw new InvalidDataException($"There is no cut-out called \"{name}\".");
 
     public static Cutout? Find(string name) => _patterns.TryGetValue(name, out var lines)
         ? _cut.GetOrAdd(name, _ => new(() => new Scissors(name, Get).Follow(lines))).Value
@@ -37,11 +51,15 @@ internal static class Cutouts
             if (seen.Add(name))
             {
                 _patterns[name].SelectMany(NamesIn).ToList().ForEach(waiting.Enqueue);
+                _years.Select(year => YearsOwn(name, year)).OfType<string>().ToList().ForEach(waiting.Enqueue);
             }
         }
 
         return seen.SelectMany(name => _patterns[name].Prepend(name));
     }
+
+    /// <summary>The name of the pattern that a year made of its own, if it made one.</summary>
+    private static string? YearsOwn(string name, int year) => _patterns.ContainsKey($"{name}.{year}") ? $"{name}.{year}" : null;
 
     private static IEnumerable<string> NamesIn(string line) =>
         line.Split(["use ", ":"], StringSplitOptions.None).Skip(1).Select(rest => rest.Split(' ')[0]).Where(_patterns.ContainsKey);

@@ -42,7 +42,7 @@ public sealed class Performance
         var sights = Moments[frame].Symbols.ToDictionary(symbol => symbol.Symbol, symbol => (Outline(symbol.Points, Views[frame]), symbol.Seen));
         if (Slate.PlacementAt(Clip, (float)frame / Screenplay.FrameRate) is { } placement)
         {
-            var slate = Outline(placement.Apply(Cutouts.Get("slate").Hull), View.Wide);
+            var slate = Outline(placement.Apply(Cutouts.Get("slate", Clip.Date.Year).Hull), View.Wide);
             sights = sights.Where(other => !Plane.Contains(slate, Plane.Middle(other.Value.Item1))).ToDictionary();
             sights[Symbol.Slate] = (slate, 1);
         }

@@ -20,26 +20,32 @@ internal static class LoopEvents
     /// </summary>
     private static SoundEvent CuttingRoom()
     {
-        float share = MathF.Sqrt(RoomLoops.Length);
         SoundCurve[] curves =
             [Volume(ParameterID.Location, (1, 1), (2, 0.35f)), Volume(ParameterID.SupernaturalPersistent, (0, 1), (1, 0.2f))];
-        var loops = RoomLoops.Select((seconds, index) => new Tape(seconds, loops: true)
-            .Fill(Atmospheres.Air, 0.005f / share, 3 * index)
-            .Fill(Atmospheres.Wind, 0.0012f / share, 3 * index + 1)
-            .Fill(Atmospheres.Swell(seconds), 0.0025f / share, 3 * index + 2));
+        var loops = OnRoomLoops((seconds, index, share) => new Tape(seconds, loops: true)
+            .Fill(Atmospheres.Air, 0.005f * share, 3 * index)
+            .Fill(Atmospheres.Wind, 0.0012f * share, 3 * index + 1)
+            .Fill(Atmospheres.Swell(seconds), 0.0025f * share, 3 * index + 2));
         return Room(AudioID.MainAmbience, [.. loops.Select(loop => Layer(loop, curves))]);
     }
 
+    /// <summary>Deep water with a chord in it, and glass over it while a secret shows, laid like the room.</summary>
     private static SoundEvent OtherSide()
     {
-        var water = MusicEvents.Drone(Instruments.Strings, "D2 A2 D3 Bb2", 5).AtLevel(0.018f).Fill(Atmospheres.Bubbles, 0.002f);
+        var water = OnRoomLoops((seconds, index, share) => MusicEvents.Drift(Instruments.Strings, "D2 A2 D3 Bb2", seconds, index)
+            .AtLevel(0.018f * share).Fill(Atmospheres.Bubbles, 0.002f * share, index));
+        var glass = OnRoomLoops((seconds, index, share) => MusicEvents.Drift(Instruments.Glass, "A4 D5 Bb4 E5", seconds, index + 1)
+            .AtLevel(0.014f * share));
         var room = Room(
             AudioID.SupernaturalAmbience,
-            Layer(water, Volume(ParameterID.SupernaturalPersistent, (0, 0), (1, 1))),
-            Layer(MusicEvents.Drone(Instruments.Glass, "A4 D5 Bb4 E5", 2).AtLevel(0.014f),
-                Volume(ParameterID.SecretVisibility, (0, 0), (1, 1))));
+            [.. water.Select(loop => Layer(loop, Volume(ParameterID.SupernaturalPersistent, (0, 0), (1, 1)))),
+                .. glass.Select(loop => Layer(loop, Volume(ParameterID.SecretVisibility, (0, 0), (1, 1))))]);
         return room with { Curves = [Volume(ParameterID.Location, (0, 0), (1, 1))] };
     }
+
+    /// <summary>A standing sound made once for each of the room's loops, with the share of its level that each loop carries.</summary>
+    private static IEnumerable<Tape> OnRoomLoops(Func<int, int, float, Tape> make) =>
+        RoomLoops.Select((seconds, index) => make(seconds, index, 1f / MathF.Sqrt(RoomLoops.Length)));
 
     /// <summary>The sprockets keep pace with the film, and the reels begin to hiss as it gathers speed.</summary>
     private static SoundEvent Scrubbing() => Event(
@@ -82,18 +88,34 @@ internal static class LoopEvents
         return Event(AudioID.VideoGrab_Looping, Transport, layer) with { Parameters = [new(LocalParameters.DragVelocity, Glide: 0.06f)] };
     }
 
-    /// <summary>A bell buoy, louder and clearer towards the tile with a secret, and on that side.</summary>
+    /// <summary>
+    /// A bell buoy, louder and clearer towards the tile with a secret, and on that side. It rocks on the sea and strikes at no fixed
+    /// pace, laid like the room.
+    /// </summary>
     private static SoundEvent GridHint()
     {
-        var buoy = new Tape(7, loops: true).Add(Instruments.Bell(Notes.Hertz("D5"), 4))
-            .Add(Instruments.Bell(Notes.Hertz("A4"), 4), 0.6f, 3.1);
-        var layer = Layer(
-            buoy.InRoom(3f, 0.4f).AtLevel(0.016f),
+        var buoys = OnRoomLoops((seconds, index, share) => Buoy(seconds, index).InRoom(3f, 0.4f).AtLevel(0.016f * share));
+        var layers = buoys.Select(buoy => Layer(
+            buoy,
             OnlyIn(Audio.Location.Grid),
             new(LocalParameters.SecretHintDistance, SoundControl.Volume, (0, 0), (0.5f, 0.3f), (1, 1)),
             new(LocalParameters.SecretHintDistance, SoundControl.LowPass, (0, 500), (1, 5000)),
-            new(LocalParameters.HintDirection, SoundControl.Pan, (0, -0.7f), (1, 0.7f)));
-        return Hint(AudioID.NewSecretHint, Ambience, LocalParameters.SecretHintDistance, layer);
+            new(LocalParameters.HintDirection, SoundControl.Pan, (0, -0.7f), (1, 0.7f))));
+        return Hint(AudioID.NewSecretHint, Ambience, LocalParameters.SecretHintDistance, [.. layers]);
+    }
+
+    /// <summary>Its high bell or its low one, every five to nine seconds, harder or softer as the sea lifts it.</summary>
+    private static Tape Buoy(int seconds, int seed)
+    {
+        var dice = new Dice(seed);
+        var tape = new Tape(seconds, loops: true);
+        for (double at = dice.Between(0f, 3f); at < seconds - 3; at += dice.Between(5f, 9f))
+        {
+            var (note, gain) = dice.Chance(0.6f) ? ("D5", 1f) : ("A4", 0.6f);
+            tape.Add(Instruments.Bell(Notes.Hertz(note), 4), gain * dice.Between(0.6f, 1f), at);
+        }
+
+        return tape;
     }
 
     /// <summary>A low chord that comes into tune as the speed comes right.</summary>

@@ -32,6 +32,25 @@ internal static class MusicEvents
         return tape.InRoom(4f, 0.5f);
     }
 
+    /// <summary>
+    /// A loop in which each note comes in once, in an order and at a time of its own seed's choosing, and rings for two to three
+    /// times its share of the loop: laid on loops of unrelated lengths, such loops never sound the chord the same way twice.
+    /// </summary>
+    public static Tape Drift(Instrument instrument, string notes, double seconds, int seed)
+    {
+        string[] names = notes.Split(' ');
+        var dice = new Dice(seed);
+        double share = seconds / names.Length;
+        var tape = new Tape(seconds, loops: true);
+        for (int index = 0; index < names.Length; index++)
+        {
+            var note = instrument(Notes.Hertz(names[(index + seed) % names.Length]), share * dice.Between(2f, 3f));
+            tape.Add(note, dice.Between(0.7f, 1f), (index + dice.Between(0f, 0.6f)) * share, dice.Between(-0.6f, 0.6f));
+        }
+
+        return tape.InRoom(4f, 0.5f);
+    }
+
     private static SoundEvent Title()
     {
         var score = new Arrangement(Tunes.FerryWaltz, Piano, MusicBox, Bowed);

@@ -16,6 +16,19 @@ public class CutoutTests
         }
     }
 
+    /// <summary>A year's own piece stands wherever a pattern uses it in that year, and a change to it paints that year's clips again.</summary>
+    [Fact]
+    public void APatternUsesTheYearsOwnPieces()
+    {
+        static List<Vector2> PointsOf(Cutout cutout) =>
+            [.. cutout.Patches.SelectMany(patch => patch.Contours.Concat(patch.Holes)).SelectMany(contour => contour.Samples)];
+
+        var plain = PointsOf(Cutouts.Get("stage.mid"));
+        Assert.Equal(plain, PointsOf(Cutouts.Get("stage.mid", 1936)));
+        Assert.NotEqual(plain, PointsOf(Cutouts.Get("stage.mid", 1997)));
+        Assert.Contains("studio.lamp.1997", Cutouts.PatternsOf(["stage"]));
+    }
+
     [Theory]
     [InlineData("blob 0,0", "no shape called \"blob\"")]
     [InlineData("box 0,0", "ends too soon")]

@@ -60,21 +60,30 @@ public sealed class SoundBanksTests(SoundBanksTests.Composed banks) : IClassFixt
         Assert.Equal(0, SettledLevel(mixer));
     }
 
-    /// <summary>What an ear follows in a room is how it swells and falls: no stretch of that may come back within a stay of minutes.</summary>
-    [Fact]
-    public void TheCuttingRoomNeverComesRoundAgain()
+    /// <summary>
+    /// What an ear follows in a room, or in a bell rocking on the sea, is how it swells and falls: no stretch of that may come back
+    /// within a stay of minutes.
+    /// </summary>
+    [Theory]
+    [InlineData(AudioID.MainAmbience, Audio.Location.Grid, nameof(ParameterID.Location))]
+    [InlineData(AudioID.SupernaturalAmbience, Audio.Location.Playback, nameof(ParameterID.SupernaturalPersistent))]
+    [InlineData(AudioID.SupernaturalAmbience, Audio.Location.Playback, nameof(ParameterID.SecretVisibility))]
+    [InlineData(AudioID.NewSecretHint, Audio.Location.Grid, LocalParameters.SecretHintDistance)]
+    public void AStandingSoundNeverComesRoundAgain(AudioID id, Audio.Location place, string parameter)
     {
         const double Window = 0.5;
         const double Shortest = 3;
         var mixer = banks.Load();
-        mixer.Play(mixer.FindEvent(EventNames.AudioID[(int)AudioID.MainAmbience])!);
+        mixer.SetParameter(nameof(ParameterID.Location), (float)place);
+        mixer.SetParameter(parameter, 1f);
+        mixer.Play(mixer.FindEvent(EventNames.AudioID[(int)id])!).SetParameter(parameter, 1f);
         mixer.Listen(Shortest);
         double[] swells = [.. mixer.Listen(130).Chunk(Signal.FramesIn(Window)).Select(window => window.Level())];
         int span = (int)(40 / Window);
         var (lag, likeness) = Enumerable.Range((int)(Shortest / Window), swells.Length - span - (int)(Shortest / Window))
             .Select(lag => (Seconds: lag * Window, Likeness: Correlation(swells[..span], swells[lag..(lag + span)])))
             .MaxBy(pair => pair.Likeness);
-        Assert.True(likeness < 0.8, $"The room comes round again after {lag} s, with a likeness of {likeness:0.00}.");
+        Assert.True(likeness < 0.8, $"{id} comes round again after {lag} s, with a likeness of {likeness:0.00}.");
     }
 
     [Theory]
