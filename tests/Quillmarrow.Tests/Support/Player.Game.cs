@@ -97,10 +97,23 @@ internal sealed partial class Player
         WaitForState(Game.State.InPlayback);
     }
 
+    /// <summary>
+    /// Presses Escape once the player takes input, and again if the press fell in the frame in which the clip's end began to shake
+    /// the picture: the game drops what is pressed while the player is busy, and a player whose press did nothing presses again.
+    /// </summary>
     public void LeaveClip()
     {
-        WaitUntil("the player takes input", () => !Video.IsBusy);
-        Press(Key.Escape);
+        bool inPlayback = Game.CurrentState == Game.State.InPlayback;
+        for (int press = 0; press < 3; press++)
+        {
+            WaitUntil("the player takes input", () => !Video.IsBusy);
+            Press(Key.Escape);
+            if (!inPlayback || Game.CurrentState != Game.State.InPlayback)
+            {
+                break;
+            }
+        }
+
         WaitForGrid();
     }
 
