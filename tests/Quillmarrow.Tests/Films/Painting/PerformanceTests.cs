@@ -374,6 +374,22 @@ public class PerformanceTests
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
     }
 
+    /// <summary>Whoever falls lies on the boards with the head above them, against the lit screen, and not sunk into the dark floor.</summary>
+    [Theory]
+    [InlineData("Jory")]
+    [InlineData("Maren")]
+    [InlineData("Tobrinvale")]
+    public void WhoeverFallsLiesOnTheFloorAndNotInIt(string person)
+    {
+        var clip = Sketch.Of("at village fog", $"with {person} 50", $"> {person} falls; pause 2");
+        var figure = new Performance(clip).Moments[^1].Figures[Enum.Parse<Symbol>(person)];
+        var lowest = figure.Face.Concat(figure.Torso.Apply(figure.Puppet.Torso.Hull)).Min(point => point.Y);
+
+        Assert.True(figure.Pose.Topple > 0.9f, "they lie down");
+        Assert.InRange(lowest, -0.5f, 3);
+        Assert.InRange(Plane.Extent(figure.Face).Min.Y, -0.5f, 25);
+    }
+
     [Theory]
     [InlineData("rope", true)]
     [InlineData("lantern", true)]
