@@ -432,6 +432,41 @@ public class PerformanceTests
                 ? new Vector2(pixel.X / clip.Width, 1 - pixel.Y / clip.Height) : default);
     }
 
+    /// <summary>Pip takes the apple, wherever it stands; with a tree and a chair at the sides there is no room for a table there.</summary>
+    [Theory]
+    [InlineData("at hill day: apple 50", 12, 28)]
+    [InlineData("at hill day: apple 50, tree 12, chair 88", 0, 0)]
+    public void SomeThingsSetBetweenTwoStandOnATableAtTheSideAndWhoeverWantsThemGoesOver(string set, int least, int most)
+    {
+        var aside = 0;
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = Sketch.Numbered(id, set, "with Nerys 35, Pip 65", "Nerys: It has stood there all day.", "> Pip takes apple; pause 1");
+            var performance = new Performance(clip);
+            var apple = performance.Moments[0].Things.Single(thing => thing.Prop.Symbol == Symbol.Apple);
+            var x = apple.Placement.Translation.X;
+            if (MathF.Abs(x) > 0.25f * Stage.WidthOf(clip))
+            {
+                // However the wide shot moves, the apple stays whole in the picture until Pip goes over for it, but for the moment
+                // in which he walks in front of it.
+                aside++;
+                var before = Enumerable.Range(0, clip.Beats[1].FrameAt(0)).ToList();
+                var seen = before.Where(frame => performance.OutlinesAt(frame).ContainsKey(Symbol.Apple)).ToList();
+                Assert.All(seen, frame => Assert.True(Plane.Extent(performance.OutlinesAt(frame)[Symbol.Apple]) is var (low, high) && low.X > 0 && high.X < 1,
+                    $"clip {id}, frame {frame}"));
+                Assert.InRange(seen.Count, before.Count * 0.85, before.Count);
+            }
+            else
+            {
+                Assert.InRange(x, -5, 5);
+            }
+
+            Assert.Same(performance.Moments[^1].Figures[Symbol.Pip], performance.Moments[^1].Things.Single(thing => thing.Prop.Symbol == Symbol.Apple).Holder);
+        }
+
+        Assert.InRange(aside, least, most);
+    }
+
     [Fact]
     public void SomeWhoHandAThingOverStandOneBehindTheOtherAndItStaysInView()
     {
