@@ -467,6 +467,37 @@ public class PerformanceTests
         Assert.InRange(aside, least, most);
     }
 
+    /// <summary>Nobody stands about on a hill, and the street's bystanders are only ever far behind the players, in the wide shots.</summary>
+    [Theory]
+    [InlineData("at street day: bell 50, door 12", 8, 20)]
+    [InlineData("at hill day: bell 50", 0, 0)]
+    public void InPublicPlacesPeopleStandAboutOrPassFarBackInTheWideShotsAndAreNoSymbols(string set, int least, int most)
+    {
+        var (gathered, passing) = (0, 0);
+        foreach (var id in Enumerable.Range(1, 20))
+        {
+            var clip = Sketch.Numbered(id, set, "with Nerys 30, Pip 70", "Nerys: The whole town has come out.", "> close bell",
+                "Pip: They have come for the bell.", "> wide; pause 2");
+            var performance = new Performance(clip);
+            var frames = Enumerable.Range(0, clip.FrameCount).Where(frame => performance.Moments[frame].Bystanders.Count > 0).ToList();
+            gathered += frames.Count > 0 ? 1 : 0;
+            foreach (var frame in frames)
+            {
+                var moment = performance.Moments[frame];
+                Assert.True(performance.Views[frame].Zoom < 1.4f, $"clip {id}, frame {frame}: bystanders in a close shot");
+                Assert.All(moment.Bystanders, bystander => Assert.True(bystander.Depth < moment.Figures.Values.Min(figure => figure.Depth)));
+                Assert.Equal([Symbol.Nerys, Symbol.Pip], moment.Figures.Keys.Order());
+            }
+
+            var first = frames.Count > 0 ? performance.Moments[frames[0]].Bystanders : [];
+            var last = frames.Count > 0 ? performance.Moments[frames[^1]].Bystanders : [];
+            passing += first.Zip(last).Any(pair => MathF.Abs(pair.First.Body.Translation.X - pair.Second.Body.Translation.X) > 100) ? 1 : 0;
+        }
+
+        Assert.InRange(gathered, least, most);
+        Assert.InRange(passing, least / 2, most);
+    }
+
     [Fact]
     public void SomeWhoHandAThingOverStandOneBehindTheOtherAndItStaysInView()
     {
