@@ -26,8 +26,8 @@ internal sealed partial class Director
     /// <summary>Centimetres to keep between a table at the side and where anybody is written to stand, so that nobody stands before it.</summary>
     private const float MarkRoom = 75;
 
-    /// <summary>How far out from the middle, as a share of the stage's width, one who crosses over may stand.</summary>
-    private const float FarthestOut = 0.3f;
+    /// <summary>Centimetres kept between two who stand together and what stands beside them, and between them and the edge of the stage.</summary>
+    private const float Clear = 70;
 
     /// <summary>
     /// The share of two-handers written either side of something fixed at the middle of the stage in which they stand together at one
@@ -41,7 +41,10 @@ internal sealed partial class Director
     /// <summary>Where the tables set at the side stand.</summary>
     private readonly List<float> _setAside = [];
 
-    /// <summary>Sets the two of a two-hander side by side at one side of what stands between them, where there is room.</summary>
+    /// <summary>
+    /// Sets the two of a two-hander side by side at one side of what stands between them, clear of it and of anything else that
+    /// stands there, where the stage has room; whoever has more to say keeps to their own side.
+    /// </summary>
     private void StandTogether(Player left, Player right)
     {
         var width = Stage.WidthOf(_clip);
@@ -49,7 +52,7 @@ internal sealed partial class Director
                 && !_handedOut.Exists(given => given.Prop.Symbol == placed.Thing))
             .Select(placed => _props[placed.Thing].RestingGrip.X).ToList();
         var between = standing.FindAll(x => x > left.X && x < right.X && MathF.Abs(x) < InTheWay * width);
-        if (between.Count == 0 || Dice.At(_clip.Id, -3) >= TogetherOdds || !MayStepBack(left) || !MayStepBack(right))
+        if (between.Count == 0 || Dice.At(_clip.Id, -3) >= TogetherOdds || !MayCross(left) || !MayCross(right))
         {
             return;
         }
@@ -57,12 +60,24 @@ internal sealed partial class Director
         var (stayer, mover) = LinesOf(left) > LinesOf(right) || (LinesOf(left) == LinesOf(right) && Dice.At(_clip.Id, -4) < 0.5f)
             ? (left, right) : (right, left);
         var outwards = MathF.Sign(stayer.X - between[0]);
-        var x = stayer.X + outwards * Apart * MathF.Max(stayer.Puppet.Size, mover.Puppet.Size);
-        if (MathF.Abs(x) < FarthestOut * width && standing.TrueForAll(other => MathF.Abs(other - x) >= SideRoom * width))
+        var inner = between[0] + outwards * MathF.Max(SideRoom * width, Clear);
+        var outer = inner + outwards * Apart * MathF.Max(stayer.Puppet.Size, mover.Puppet.Size);
+        if (MathF.Abs(outer) < width / 2 - Clear
+            && standing.TrueForAll(other => MathF.Min(MathF.Abs(other - outer), MathF.Abs(other - inner)) >= SideRoom * width - 1))
         {
-            mover.StartAt(x);
+            var stayerOutside = MathF.Abs(stayer.X - outer) < MathF.Abs(stayer.X - inner);
+            stayer.StartAt(stayerOutside ? outer : inner);
+            mover.StartAt(stayerOutside ? inner : outer);
         }
     }
+
+    /// <summary>
+    /// Whether they may be set beside somebody else: not if they sit or fall, nor if they have or come to have anything in hand, which
+    /// the other, so near, might stand in front of.
+    /// </summary>
+    private bool MayCross(Player player) => player.Held is null && player.Worn is null
+        && !_clip.Beats.Any(beat => (beat.Actor == player.Person && beat.Verb is Verb.Sits or Verb.Falls)
+            || (beat.Prop is not null && (beat.Actor == player.Person || beat.Partner == player.Person)));
 
     /// <summary>
     /// Where a thing set down on the stage is: where it is written; or out of the way, on a table at one side or in the hand of

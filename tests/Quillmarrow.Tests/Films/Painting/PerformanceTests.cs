@@ -329,11 +329,11 @@ public class PerformanceTests
         Assert.Empty(weather.Gusts((float)clip.Duration - 1));
     }
 
-    /// <summary>Pip stands right of the middle, and comes in from the nearer wing, or from the side of the door.</summary>
+    /// <summary>Pip comes in from the wing nearer his mark, or from the side of the door.</summary>
     [Theory]
-    [InlineData("at hill day: apple 50", 1)]
+    [InlineData("at hill day: apple 50", 0)]
     [InlineData("at street day: apple 50, door 10", -1)]
-    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt(string set, int side)
+    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt(string set, int doorSide)
     {
         var entrances = 0;
         foreach (var id in Enumerable.Range(1, 30))
@@ -348,6 +348,7 @@ public class PerformanceTests
 
             // Wherever the staging sets his mark, he is on it when his line comes, and stays there.
             Assert.InRange(PipAt(clip.Beats[1].FrameAt(0)) - PipAt(clip.FrameCount - 1), -20, 20);
+            var side = doorSide != 0 ? doorSide : MathF.Sign(PipAt(clip.FrameCount - 1));
             Assert.False(-side * PipAt(0) > Stage.WidthOf(clip) / 2, $"clip {id}: Pip comes from the other side");
             entrances += side * PipAt(0) > Stage.WidthOf(clip) / 2 ? 1 : 0;
         }
