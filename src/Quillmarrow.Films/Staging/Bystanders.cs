@@ -44,7 +44,8 @@ internal static class Bystanders
         }
 
         var puppet = Puppet.Anyone(clip.Date.Year);
-        var people = Enumerable.Range(0, 2 + (int)(Dice.At(clip.Id, -11) * (MostPeople - 1))).Select(i => Extra.Cast(clip, i)).ToList();
+        var marks = moments[0].Figures.Values.Select(figure => figure.Body.Translation.X).ToList();
+        var people = Enumerable.Range(0, 2 + (int)(Dice.At(clip.Id, -11) * (MostPeople - 1))).Select(i => Extra.Cast(clip, i, marks)).ToList();
         var result = moments.ToArray();
         var inWideShot = WideFrames(clip, views);
         for (var frame = 0; frame < result.Length; frame++)
@@ -86,29 +87,31 @@ internal static class Bystanders
         private Extra(int seed, float depth, float from, float to, float start, float speed, int facing) =>
             (_seed, _depth, _from, _to, _start, _speed, _facing) = (seed, depth, from, to, start, speed, facing);
 
-        public static Extra Cast(Screenplay clip, int i)
+        /// <param name="marks">Where the players stand when the clip begins, which those who stand about keep clear of, so that two shapes
+        /// do not run into one.</param>
+        public static Extra Cast(Screenplay clip, int i, List<float> marks)
         {
             var seed = clip.Id * 31 + i;
             var half = Stage.WidthOf(clip) / 2;
             var depth = float.Lerp(Farthest, Nearest, Dice.At(seed, -12));
+            bool IsClear(float x) => marks.TrueForAll(mark => MathF.Abs(mark - x) >= Clearance * 2 * half);
             if (i % 2 == 1 && Dice.At(clip.Id, -13) < 0.6f)
             {
                 // The second of a pair stands by the first, facing them.
-                var first = Cast(clip, i - 1);
-                if (first._speed == 0)
+                var first = Cast(clip, i - 1, marks);
+                var x = first._from + first._facing * TalkingDistance * first._depth;
+                if (first._speed == 0 && IsClear(x))
                 {
-                    var x = first._from + first._facing * TalkingDistance * first._depth;
                     return new Extra(seed, first._depth, x, x, 0, 0, -first._facing);
                 }
             }
 
             if (Dice.At(seed, -14) < 0.5f)
             {
-                // Of a few places, the one farthest from where the players stand, so that two shapes do not run into one.
-                var marks = clip.Cast.Select(entrance => Stage.XOf(clip, entrance.X)).ToList();
+                // Of a few places, the one farthest from the players.
                 var spot = Enumerable.Range(0, 4).Select(k => (Dice.At(seed, -15 - k * 7) * 2 - 1) * half * 0.8f)
                     .MaxBy(at => marks.Select(mark => MathF.Abs(mark - at)).DefaultIfEmpty(half).Min());
-                if (marks.TrueForAll(mark => MathF.Abs(mark - spot) >= Clearance * 2 * half))
+                if (IsClear(spot))
                 {
                     return new Extra(seed, depth, spot, spot, 0, 0, Dice.At(seed, -16) < 0.5f ? -1 : 1);
                 }
