@@ -57,6 +57,13 @@ internal sealed class LitStage : IDisposable
         // behind anyone.
         var figures = moment.BackToFront;
         void Lay(Figure figure) => LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
+
+        // Bystanders far back go on the set before anything that can be picked, so that they hide none of it.
+        foreach (var passer in moment.Bystanders)
+        {
+            LayFigure(picture, passer, isCrowned: false, time);
+        }
+
         LayThings(canvas, [.. standing.Where(thing => !thing.Prop.IsCarriable), .. carried.Where(thing => thing.IsBehind)], time);
         figures.FindAll(figure => figure.IsUpstage).ForEach(Lay);
         LayThings(canvas, standing.Where(thing => thing.Prop.IsCarriable), time);

@@ -57,6 +57,10 @@ public sealed class Screenplay
     /// <summary>The first beat has just begun, and the slate has gone.</summary>
     public double OpeningTime => Kind == ClipKind.Take ? SlateTime + 0.4 : 0.4;
 
+    /// <summary>The first frame of a shot, and the one after its last.</summary>
+    public (int First, int End) FramesOf(int shot) =>
+        ((int)Math.Round(Shots[shot].Start * FrameRate), shot + 1 < Shots.Count ? (int)Math.Round(Shots[shot + 1].Start * FrameRate) : FrameCount);
+
     /// <summary>The moment that stands for the clip on its tile.</summary>
     public double PosterTime => Poster.TimeOf(this);
 

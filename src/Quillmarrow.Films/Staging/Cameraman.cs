@@ -19,7 +19,7 @@ internal sealed partial class Cameraman(Screenplay clip, IReadOnlyList<Moment> m
         var views = new List<View>();
         foreach (var (index, shot) in clip.Shots.Index())
         {
-            var end = index + 1 < clip.Shots.Count ? (int)Math.Round(clip.Shots[index + 1].Start * Screenplay.FrameRate) : clip.FrameCount;
+            var (_, end) = clip.FramesOf(index);
             if (end > views.Count)
             {
                 views.AddRange(Shoot(shot, views.Count, end - views.Count, views.Count > 0 ? views[^1] : View.Wide));

@@ -59,6 +59,8 @@ internal sealed partial class Director
         var company = _players.Values.Where(IsOnStage).OrderBy(player => player.X).ToList();
         if (company.Count == 2)
         {
+            StandTogether(company[0], company[1]);
+            company.Sort((one, other) => one.X.CompareTo(other.X));
             StageTwo(company[0], company[1]);
             return;
         }
@@ -117,7 +119,8 @@ internal sealed partial class Director
             && new[] { left.Person, right.Person }.Order().SequenceEqual(new[] { beat.Actor!.Value, beat.Partner.Value }.Order()));
         var (talker, listener) = LinesOf(left) > LinesOf(right) || (LinesOf(left) == LinesOf(right) && Dice.At(_clip.Id, 55) < 0.5f)
             ? (left, right) : (right, left);
-        var listenerNear = handing is null && Dice.At(_clip.Id, 56) < ListenerNearOdds;
+        // Nobody looms at the side of the picture where a table has been set, or they would stand before what is on it.
+        var listenerNear = handing is null && Dice.At(_clip.Id, 56) < ListenerNearOdds && _setAside.Count == 0;
         var (near, back) = handing is not null ? (_players[handing.Actor!.Value], _players[handing.Partner!.Value])
             : listenerNear ? (listener, talker) : (talker, listener);
         if (!MayStepForward(near) || !MayStepBack(back))

@@ -9,6 +9,9 @@ internal sealed partial class Director
     private readonly Dictionary<Person, Player> _players = [];
     private readonly Dictionary<Symbol, Prop> _props = [];
     private readonly List<Cutout> _furniture = [];
+
+    /// <summary>Things set on the stage that somebody has in hand from the start instead.</summary>
+    private readonly List<(Prop Prop, Person Holder)> _handedOut = [];
     private (Symbol, Func<Vector2[]>, Func<Vector2[][]>, Player[], Beat)? _gesture;
     private Beat? _lastBeat;
 
@@ -22,6 +25,7 @@ internal sealed partial class Director
         _clip = clip;
         clip.Things.ForEach(Place);
         clip.Cast.ForEach(Enter);
+        _handedOut.ForEach(given => given.Prop.PassTo(_players[given.Holder], atOnce: true));
         PlanDepth();
         PlanEntrance();
         PlanExit();
@@ -92,15 +96,20 @@ internal sealed partial class Director
     private void Place(Placement placement)
     {
         var prop = _props[placement.Thing] = new Prop(placement.Thing, _clip.Date.Year);
-        var x = Stage.XOf(_clip, placement.X);
+        var (x, aside, holder) = PlaceOf(placement, prop);
         var facing = x > 0 ? -1 : 1;
+        if (holder is { } person)
+        {
+            _handedOut.Add((prop, person));
+            return;
+        }
 
         // A symbol is never cut in two by the edge of the wide frame.
         var limit = Stage.WidthOf(_clip) / 2 - prop.Hull.Max(corner => MathF.Abs(corner.X)) - EdgeMargin;
         x = Math.Clamp(x, -limit, limit);
         if (prop.IsCarriable)
         {
-            AddStand(x, prop.SetDown(x, facing, gripHeight: 112));
+            AddStand(x, prop.SetDown(x, facing, gripHeight: 112), aside ? "furniture.table" : "furniture.stand");
         }
         else
         {
@@ -117,11 +126,11 @@ internal sealed partial class Director
         }
     }
 
-    private void AddStand(float x, float height)
+    private void AddStand(float x, float height, string kind = "furniture.stand")
     {
         if (height > 0)
         {
-            var stand = Cutouts.Get("furniture.stand", _clip.Date.Year);
+            var stand = Cutouts.Get(kind, _clip.Date.Year);
             _furniture.Add(stand.Moved(Matrix3x2.CreateScale(1, height / Stage.TableHeight) * Matrix3x2.CreateTranslation(x, 0)));
         }
     }

@@ -18,11 +18,16 @@ internal sealed class Figure
     {
         (Puppet, Pose, Presence, Depth) = (puppet, pose, presence, depth);
         Facing = float.CopySign(MathF.Max(MathF.Abs(facing), EdgeOn), facing);
-        var sink = Matrix3x2.CreateTranslation(0, (LyingHipHeight - pose.Hip.Y) * pose.Topple * pose.Topple);
-        Body = Plane.Turn(pose.Topple * LyingAngle, pose.Hip) * sink
-            * Matrix3x2.CreateScale(Facing * puppet.Size * depth, puppet.Size * depth) * Matrix3x2.CreateTranslation(x, (1 - depth) * Recession);
-
         var torso = Plane.Place(pose.Hip, -pose.Lean);
+        var sink = Plane.Turn(pose.Topple * LyingAngle, pose.Hip)
+            * Matrix3x2.CreateTranslation(0, (LyingHipHeight - pose.Hip.Y) * pose.Topple * pose.Topple);
+
+        // Whoever lies down lies on the floor, not in it: a head sunk below the boards is lost against the dark front of the stage.
+        var headAndTrunk = (Plane.Turn(pose.Gaze + pose.Lean) * puppet.Neck * torso * sink).Apply(puppet.Face)
+            .Concat((torso * sink).Apply(puppet.Torso.Hull));
+        sink *= Matrix3x2.CreateTranslation(0, MathF.Max(0, -headAndTrunk.Min(point => point.Y)));
+        Body = sink * Matrix3x2.CreateScale(Facing * puppet.Size * depth, puppet.Size * depth) * Matrix3x2.CreateTranslation(x, (1 - depth) * Recession);
+
         var shoulder = torso.Apply(puppet.Shoulder);
         Torso = torso * Body;
         Head = Plane.Turn(pose.Gaze + pose.Lean) * puppet.Neck * Torso;

@@ -62,8 +62,7 @@ internal static class Foreground
     {
         foreach (var (index, shot) in clip.Shots.Index())
         {
-            var first = (int)Math.Round(shot.Start * Screenplay.FrameRate);
-            var end = index + 1 < clip.Shots.Count ? (int)Math.Round(clip.Shots[index + 1].Start * Screenplay.FrameRate) : clip.FrameCount;
+            var (first, end) = clip.FramesOf(index);
             if (shot.Kind == ShotKind.Wide && end - first >= SecondsAtLeast * Screenplay.FrameRate)
             {
                 yield return (first, end - first);

@@ -16,6 +16,9 @@ internal sealed record Moment(
     /// <summary>Somebody between the camera and the stage, who is no symbol.</summary>
     public Figure? Foreground { get; init; }
 
+    /// <summary>People far back in a public place, who have no part in the scene and are no symbols.</summary>
+    public IReadOnlyList<Figure> Bystanders { get; init; } = [];
+
     /// <summary>
     /// The figures in the order they are painted. Whoever stands farther back goes first, then whoever stands in the shade of someone
     /// who holds them close; the short stand in front of the tall.

@@ -14,7 +14,7 @@ public sealed class Performance
         var director = new Director(clip);
         Moments = [.. Enumerable.Range(0, clip.FrameCount).Select(director.Play)];
         Views = new Cameraman(clip, Moments).Shoot();
-        Moments = Foreground.StandIn(clip, Moments, Views, frame => OutlinesAt(frame).Values);
+        Moments = Bystanders.Gather(clip, Foreground.StandIn(clip, Moments, Views, frame => OutlinesAt(frame).Values), Views);
         (Furniture, Footsteps) = (director.Furniture, director.Footsteps);
     }
 

@@ -342,11 +342,11 @@ public class PerformanceTests
         Assert.Empty(weather.Gusts((float)clip.Duration - 1));
     }
 
-    /// <summary>Pip stands right of the middle, and comes in from the nearer wing, or from the side of the door.</summary>
+    /// <summary>Pip comes in from the wing nearer his mark, or from the side of the door.</summary>
     [Theory]
-    [InlineData("at hill day: apple 50", 1)]
+    [InlineData("at hill day: apple 50", 0)]
     [InlineData("at street day: apple 50, door 10", -1)]
-    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt(string set, int side)
+    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt(string set, int doorSide)
     {
         var entrances = 0;
         foreach (var id in Enumerable.Range(1, 30))
@@ -361,6 +361,7 @@ public class PerformanceTests
 
             // Wherever the staging sets his mark, he is on it when his line comes, and stays there.
             Assert.InRange(PipAt(clip.Beats[1].FrameAt(0)) - PipAt(clip.FrameCount - 1), -20, 20);
+            var side = doorSide != 0 ? doorSide : MathF.Sign(PipAt(clip.FrameCount - 1));
             Assert.False(-side * PipAt(0) > Stage.WidthOf(clip) / 2, $"clip {id}: Pip comes from the other side");
             entrances += side * PipAt(0) > Stage.WidthOf(clip) / 2 ? 1 : 0;
         }
@@ -387,6 +388,22 @@ public class PerformanceTests
         Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
         Assert.InRange(figure.Shoulder.Y, 0, (onBothKnees ? 0.6f : 0.75f) * performance.Moments[0].Figures[Enum.Parse<Symbol>(person)].Shoulder.Y);
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
+    }
+
+    /// <summary>Whoever falls lies on the boards with the head above them, against the lit screen, and not sunk into the dark floor.</summary>
+    [Theory]
+    [InlineData("Jory")]
+    [InlineData("Maren")]
+    [InlineData("Tobrinvale")]
+    public void WhoeverFallsLiesOnTheFloorAndNotInIt(string person)
+    {
+        var clip = Sketch.Of("at village fog", $"with {person} 50", $"> {person} falls; pause 2");
+        var figure = new Performance(clip).Moments[^1].Figures[Enum.Parse<Symbol>(person)];
+        var lowest = figure.Face.Concat(figure.Torso.Apply(figure.Puppet.Torso.Hull)).Min(point => point.Y);
+
+        Assert.True(figure.Pose.Topple > 0.9f, "they lie down");
+        Assert.InRange(lowest, -0.5f, 3);
+        Assert.InRange(Plane.Extent(figure.Face).Min.Y, -0.5f, 25);
     }
 
     [Theory]
@@ -429,6 +446,72 @@ public class PerformanceTests
         static Vector2[] InFrame(Screenplay clip, View view, Vector2[] points) =>
             Array.ConvertAll(points, point => Vector2.Transform(point, view.ToPixels(clip.Width, clip.Height)) is var pixel
                 ? new Vector2(pixel.X / clip.Width, 1 - pixel.Y / clip.Height) : default);
+    }
+
+    /// <summary>Pip takes the apple, wherever it stands; with a tree and a chair at the sides there is no room for a table there.</summary>
+    [Theory]
+    [InlineData("at hill day: apple 50", 12, 28)]
+    [InlineData("at hill day: apple 50, tree 12, chair 88", 0, 0)]
+    public void SomeThingsSetBetweenTwoStandOnATableAtTheSideAndWhoeverWantsThemGoesOver(string set, int least, int most)
+    {
+        var aside = 0;
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = Sketch.Numbered(id, set, "with Nerys 35, Pip 65", "Nerys: It has stood there all day.", "> Pip takes apple; pause 1");
+            var performance = new Performance(clip);
+            var apple = performance.Moments[0].Things.Single(thing => thing.Prop.Symbol == Symbol.Apple);
+            var x = apple.Placement.Translation.X;
+            if (MathF.Abs(x) > 0.25f * Stage.WidthOf(clip))
+            {
+                // However the wide shot moves, the apple stays whole in the picture until Pip goes over for it, but for the moment
+                // in which he walks in front of it.
+                aside++;
+                var before = Enumerable.Range(0, clip.Beats[1].FrameAt(0)).ToList();
+                var seen = before.Where(frame => performance.OutlinesAt(frame).ContainsKey(Symbol.Apple)).ToList();
+                Assert.All(seen, frame => Assert.True(Plane.Extent(performance.OutlinesAt(frame)[Symbol.Apple]) is var (low, high) && low.X > 0 && high.X < 1,
+                    $"clip {id}, frame {frame}"));
+                Assert.InRange(seen.Count, before.Count * 0.85, before.Count);
+            }
+            else
+            {
+                Assert.InRange(x, -5, 5);
+            }
+
+            Assert.Same(performance.Moments[^1].Figures[Symbol.Pip], performance.Moments[^1].Things.Single(thing => thing.Prop.Symbol == Symbol.Apple).Holder);
+        }
+
+        Assert.InRange(aside, least, most);
+    }
+
+    /// <summary>Nobody stands about on a hill, and the street's bystanders are only ever far behind the players, in the wide shots.</summary>
+    [Theory]
+    [InlineData("at street day: bell 50, door 12", 8, 20)]
+    [InlineData("at hill day: bell 50", 0, 0)]
+    public void InPublicPlacesPeopleStandAboutOrPassFarBackInTheWideShotsAndAreNoSymbols(string set, int least, int most)
+    {
+        var (gathered, passing) = (0, 0);
+        foreach (var id in Enumerable.Range(1, 20))
+        {
+            var clip = Sketch.Numbered(id, set, "with Nerys 30, Pip 70", "Nerys: The whole town has come out.", "> close bell",
+                "Pip: They have come for the bell.", "> wide; pause 2");
+            var performance = new Performance(clip);
+            var frames = Enumerable.Range(0, clip.FrameCount).Where(frame => performance.Moments[frame].Bystanders.Count > 0).ToList();
+            gathered += frames.Count > 0 ? 1 : 0;
+            foreach (var frame in frames)
+            {
+                var moment = performance.Moments[frame];
+                Assert.True(performance.Views[frame].Zoom < 1.4f, $"clip {id}, frame {frame}: bystanders in a close shot");
+                Assert.All(moment.Bystanders, bystander => Assert.True(bystander.Depth < moment.Figures.Values.Min(figure => figure.Depth)));
+                Assert.Equal([Symbol.Nerys, Symbol.Pip], moment.Figures.Keys.Order());
+            }
+
+            var first = frames.Count > 0 ? performance.Moments[frames[0]].Bystanders : [];
+            var last = frames.Count > 0 ? performance.Moments[frames[^1]].Bystanders : [];
+            passing += first.Zip(last).Any(pair => MathF.Abs(pair.First.Body.Translation.X - pair.Second.Body.Translation.X) > 100) ? 1 : 0;
+        }
+
+        Assert.InRange(gathered, least, most);
+        Assert.InRange(passing, least / 2, most);
     }
 
     [Fact]
