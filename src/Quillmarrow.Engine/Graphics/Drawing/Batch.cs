@@ -4,7 +4,8 @@ namespace Quillmarrow.Engine;
 
 /// <summary>
 /// Gathers quads and draws each run that shares its state in one call. A quad joins an earlier run of its state when nothing drawn
-/// since that run comes near it, so the picture is as if each were drawn in turn; the runs go to the driver together, at a flush.
+/// since that run comes near it, so the picture is as if each were drawn in turn; the runs go to the driver together, at a flush,
+/// each held to what the large opaque quads drawn after it leave uncovered.
 /// </summary>
 internal sealed unsafe class Batch
 {
@@ -19,6 +20,9 @@ internal sealed unsafe class Batch
     private readonly Vertex[] _inRunOrder = new Vertex[MaxQuads * 4];
     private readonly int[] _runOfQuad = new int[MaxQuads];
     private readonly Run[] _runs = new Run[MaxRuns];
+    private readonly Occluders _occluders = new();
+    private readonly Rect[] _pieces = new Rect[MaxRuns * Occluders.MaxPieces];
+    private readonly int[] _pieceCounts = new int[MaxRuns];
     private int _quads;
     private int _runCount;
 
@@ -105,24 +109,55 @@ internal sealed unsafe class Batch
         }
 
         Gpu.Api.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, _inRunOrder.AsSpan(0, quads * 4), BufferUsageARB.StreamDraw);
+        CutToWhatShows(runs, quads);
         for (int run = 0, first = 0; run < runs; first += _runs[run++].Quads)
         {
-            Draw(_runs[run], first);
+            Draw(_runs[run], first, _pieces.AsSpan(run * Occluders.MaxPieces, _pieceCounts[run]));
         }
     }
 
-    private void Draw(in Run run, int firstQuad)
+    /// <summary>From the last run back to the first, finds the pieces of each that no opaque quad drawn after it covers.</summary>
+    private void CutToWhatShows(int runs, int quads)
+    {
+        _occluders.Begin(Surface.Size);
+        for (int run = runs - 1, first = quads; run >= 0; run--)
+        {
+            ref readonly Run cut = ref _runs[run];
+            first -= cut.Quads;
+            Rect scissor = Occluders.WholePixels(cut.State.Clip.Bounds);
+            _pieceCounts[run] = _occluders.Cut(scissor, cut.Reach, _pieces.AsSpan(run * Occluders.MaxPieces, Occluders.MaxPieces));
+            if (ReplacesWhatLiesBeneath(cut.State))
+            {
+                for (int quad = first; quad < first + cut.Quads; quad++)
+                {
+                    _occluders.Add(_inRunOrder.AsSpan(4 * quad, 4), scissor);
+                }
+            }
+        }
+    }
+
+    private static bool ReplacesWhatLiesBeneath(in DrawState state) =>
+        (state.Material.Shader.Passes[state.Pass].Blend ?? state.DefaultBlend) == Blend.Off;
+
+    private void Draw(in Run run, int firstQuad, ReadOnlySpan<Rect> pieces)
     {
         DrawState state = run.State;
+        state.Texture.MarkDrawn();
+        if (pieces.IsEmpty)
+        {
+            return;
+        }
+
         ShaderPass pass = state.Material.Shader.Passes[state.Pass];
         pass.GetProgram(state.Clip.IsSoft, state.Material).Use(state, Surface.Size);
         (pass.Blend ?? state.DefaultBlend).Apply();
-        Scissor(state.Clip.Bounds);
-
-        Gpu.Api.DrawElementsBaseVertex(
-            PrimitiveType.Triangles, (uint)run.Quads * 6, DrawElementsType.UnsignedShort, null, firstQuad * 4);
-        state.Texture.MarkDrawn();
-        DrawCalls++;
+        foreach (Rect piece in pieces)
+        {
+            Scissor(piece);
+            Gpu.Api.DrawElementsBaseVertex(
+                PrimitiveType.Triangles, (uint)run.Quads * 6, DrawElementsType.UnsignedShort, null, firstQuad * 4);
+            DrawCalls++;
+        }
     }
 
     /// <summary>Puts the newest quad at the end of the last run of its state that nothing it comes near follows, or in a new run.</summary>
@@ -189,11 +224,11 @@ internal sealed unsafe class Batch
         }
     }
 
-    private static void Scissor(Rect bounds)
+    /// <param name="pixels">Whole pixels, as <see cref="Occluders.WholePixels"/> gives them.</param>
+    private static void Scissor(Rect pixels)
     {
-        Vector2 min = Vector2.Round(bounds.Min), size = Vector2.Round(bounds.Max) - min;
         Gpu.Api.Enable(EnableCap.ScissorTest);
-        Gpu.Api.Scissor((int)min.X, (int)min.Y, (uint)size.X, (uint)size.Y);
+        Gpu.Api.Scissor((int)pixels.X, (int)pixels.Y, (uint)pixels.Width, (uint)pixels.Height);
     }
 
     /// <param name="Reach">What its quads may touch, as <see cref="Reach(int, in Clip)"/> gives it.</param>

@@ -5,6 +5,9 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
 {
     private static readonly Material _fill = new("Engine/Fill");
 
+    // A blended quad is cut around the whole pixels of a soft mask only where that spares enough of them to pay for the draw calls.
+    private const float LeastPixelsToSplit = 256f * 256f;
+
     /// <summary>Pixels of the surface for each unit of the node, along its two axes.</summary>
     public Vector2 PixelsPerUnit => new(new Vector2(ToPixels.M11, ToPixels.M12).Length(), new Vector2(ToPixels.M21, ToPixels.M22).Length());
 
@@ -119,19 +122,22 @@ internal readonly record struct Pen(Batch Batch, Matrix3x2 WorldToPixels, Clip C
 
     private void Add(Material material, int pass, Texture texture, Rect area, Rect uv, Vector4 tint, float layer, bool isOpaque)
     {
-        if (!isOpaque)
+        // Small quads, such as the glyphs of a text, are kept whole, so that they go on sharing their runs.
+        Vector2 pixels = Vector2.Abs(area.Size) * PixelsPerUnit;
+        if (!isOpaque && pixels.X * pixels.Y < LeastPixelsToSplit)
         {
             AddQuad(new DrawState(material, pass, texture, Clip, Blend.Alpha), area, uv, tint, layer);
             return;
         }
 
-        // Blending what covers all below it changes nothing but costs as much again; so does a soft edge where it leaves pixels whole.
+        // A soft edge costs as much again where it leaves pixels whole; so does blending what covers all below it.
         Span<Clip> pieces = stackalloc Clip[Clip.MaxPieces];
         foreach (Clip piece in pieces[..Clip.Split(pieces)])
         {
             if ((this with { Clip = piece }).CanSee(area))
             {
-                AddQuad(new DrawState(material, pass, texture, piece, piece.IsSoft ? Blend.Alpha : Blend.Off), area, uv, tint, layer);
+                var blend = isOpaque && !piece.IsSoft ? Blend.Off : Blend.Alpha;
+                AddQuad(new DrawState(material, pass, texture, piece, blend), area, uv, tint, layer);
             }
         }
     }
