@@ -15,29 +15,35 @@ internal sealed class TextureLayers : Texture
     // As many as every driver allows.
     private const int MaxLayers = 256;
 
-    /// <summary>
-    /// What a texture gains when it fills, and the most that it keeps free beyond one step when it is cut down: the pictures that
-    /// the budget keeps move from one shape to another as play goes on, and what a shape has left empty would stay so.
-    /// </summary>
-    internal const int StepLayers = 4;
+    // A shape's first texture, enough for a shape of a few pictures; each next one holds as many as those before it.
+    private const int FewestLayers = 8;
 
     private static readonly Dictionary<Shape, List<TextureLayers>> _all = [];
 
     private readonly Shape _shape;
-    private readonly long _layerBytes;
-    private readonly int _mostLayers;
-    private uint _handle;
+    private readonly uint _handle;
     // Who holds each layer; null for a free one. Weakly, so that a picture nothing else holds can still be collected.
-    private WeakReference<Texture>?[] _holders;
+    private readonly WeakReference<Texture>?[] _holders;
+    private readonly long _layerBytes;
     private int _takenCount;
 
-    private TextureLayers(Shape shape, long layerBytes)
+    /// <param name="taken">How many layers the shape's other textures hold.</param>
+    private TextureLayers(Shape shape, long layerBytes, int taken)
         : base((int)shape.Size.X, (int)shape.Size.Y, shape.Format)
     {
         (_shape, _layerBytes) = (shape, layerBytes);
-        _mostLayers = (int)Math.Clamp(BytesPerTexture / layerBytes, 1, MaxLayers);
-        _holders = new WeakReference<Texture>?[Math.Min(StepLayers, _mostLayers)];
-        _handle = NewStorage(Capacity);
+        long most = Math.Clamp(BytesPerTexture / layerBytes, 1, MaxLayers);
+        _holders = new WeakReference<Texture>?[Math.Min(Math.Max(FewestLayers, taken), most)];
+
+        GL gl = Gpu.Api;
+        _handle = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2DArray, _handle);
+        gl.TexStorage3D(
+            TextureTarget.Texture2DArray, (uint)shape.MipCount, SizedInternalFormat.CompressedRgbS3TCDxt1Ext,
+            (uint)Width, (uint)Height, (uint)_holders.Length);
+        ApplySampling(TextureTarget.Texture2DArray, shape.Filter, shape.Wrap, shape.MipCount);
+        ApplyLevels(TextureTarget.Texture2DArray, shape.MipCount);
+        VideoMemory.Add(VideoMemory.Spares, Capacity * _layerBytes);
     }
 
     private int Capacity => _holders.Length;
@@ -46,24 +52,15 @@ internal sealed class TextureLayers : Texture
     /// <summary>Whether a texture can live in a layer: an opaque picture of blocks.</summary>
     public static bool CanHold(Texture texture) => texture.Format == TextureFormat.Blocks;
 
-    /// <summary>
-    /// A free layer for the texture, in the fullest texture of its shape that has one, so that few of them are drawn from. When all
-    /// are full, one that may grow gains a step, its pictures keeping their layers, so that quads that wait to be drawn still name them.
-    /// </summary>
+    /// <summary>A free layer for the texture, in the fullest texture of its shape that has one, so that few of them are drawn from.</summary>
     public static (TextureLayers Layers, int Layer) Take(Texture texture)
     {
         var shape = new Shape(texture.Size, texture.Format, texture.MipCount, texture.Filter, texture.Wrap);
         List<TextureLayers> ofShape = _all.TryGetValue(shape, out var found) ? found : _all[shape] = [];
-        TextureLayers? layers = Fullest(ofShape, besides: null);
-        if (layers is null && ofShape.Find(other => other.Capacity < other._mostLayers) is { } growing)
+        TextureLayers layers =
+            Fullest(ofShape, besides: null) ?? new TextureLayers(shape, texture.RawLength, ofShape.Sum(other => other._takenCount));
+        if (layers._takenCount == 0)
         {
-            growing.MoveTo(Math.Min(growing.Capacity + StepLayers, growing._mostLayers), packs: false);
-            layers = growing;
-        }
-
-        if (layers is null)
-        {
-            layers = new TextureLayers(shape, texture.RawLength);
             ofShape.Add(layers);
         }
 
@@ -71,34 +68,31 @@ internal sealed class TextureLayers : Texture
     }
 
     /// <summary>
-    /// Fills the layers that pictures have left free with the pictures of the emptiest texture of each shape, so that at most one
-    /// stands part empty, and cuts that one down to a step beyond what it holds once more than two stand free in it. Only between
-    /// frames: a quad that waits to be drawn may still name a layer.
+    /// Empties the emptiest texture of each shape into the others while they have room to spare, and lets it go, so that little
+    /// stands empty. Only between frames: a quad that waits to be drawn may still name a layer.
     /// </summary>
     public static void Compact()
     {
         foreach (List<TextureLayers> ofShape in _all.Values)
         {
-            while (Emptiest(ofShape) is { } emptiest && Fullest(ofShape, besides: emptiest) is { } fuller && emptiest.MoveOneInto(fuller))
+            while (Emptiest(ofShape) is { } emptiest && emptiest.MoveAllOut(ofShape))
             {
-            }
-
-            if (Emptiest(ofShape) is { FreeCount: > 2 * StepLayers } loose && !loose.HoldsCollected)
-            {
-                loose.MoveTo(loose._takenCount + StepLayers, packs: true);
             }
         }
     }
 
+    /// <summary>The texture to empty: the one with fewest layers taken, if the others have room for them and a quarter of one more.</summary>
     private static TextureLayers? Emptiest(List<TextureLayers> ofShape)
     {
         TextureLayers? emptiest = null;
+        int free = 0;
         foreach (TextureLayers layers in ofShape)
         {
+            free += layers.FreeCount;
             emptiest = layers._takenCount < (emptiest?._takenCount ?? int.MaxValue) ? layers : emptiest;
         }
 
-        return emptiest;
+        return emptiest is not null && free - emptiest.FreeCount >= emptiest._takenCount + emptiest.Capacity / 4 ? emptiest : null;
     }
 
     private static TextureLayers? Fullest(List<TextureLayers> ofShape, TextureLayers? besides)
@@ -115,23 +109,6 @@ internal sealed class TextureLayers : Texture
         return fullest;
     }
 
-    /// <summary>Whether a picture that has been collected still holds a layer, which it gives back by number only with the next frame.</summary>
-    private bool HoldsCollected => _holders.Any(holder => holder is not null && !holder.TryGetTarget(out _));
-
-    private uint NewStorage(int capacity)
-    {
-        GL gl = Gpu.Api;
-        uint handle = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2DArray, handle);
-        gl.TexStorage3D(
-            TextureTarget.Texture2DArray, (uint)_shape.MipCount, SizedInternalFormat.CompressedRgbS3TCDxt1Ext,
-            (uint)Width, (uint)Height, (uint)capacity);
-        ApplySampling(TextureTarget.Texture2DArray, _shape.Filter, _shape.Wrap, _shape.MipCount);
-        ApplyLevels(TextureTarget.Texture2DArray, _shape.MipCount);
-        VideoMemory.Add(VideoMemory.Spares, capacity * _layerBytes);
-        return handle;
-    }
-
     private int Hold(Texture texture)
     {
         int layer = Array.IndexOf(_holders, null);
@@ -141,56 +118,39 @@ internal sealed class TextureLayers : Texture
         return layer;
     }
 
-    /// <returns>False when only pictures that have been collected are left, which give their layers back with the next frame.</returns>
-    private bool MoveOneInto(TextureLayers to)
+    /// <returns>False when a picture that has been collected still holds a layer, which is given back only with the next frame.</returns>
+    private bool MoveAllOut(List<TextureLayers> ofShape)
     {
-        for (int layer = Capacity - 1; layer >= 0; layer--)
+        for (int layer = 0; layer < Capacity; layer++)
+        {
+            if (_holders[layer] is { } holder && !holder.TryGetTarget(out _))
+            {
+                return false;
+            }
+        }
+
+        for (int layer = 0; layer < Capacity; layer++)
         {
             if (_holders[layer]?.TryGetTarget(out Texture? texture) == true)
             {
+                TextureLayers to = Fullest(ofShape, besides: this)!;
                 int place = to.Hold(texture);
-                CopyLayer(_handle, layer, to._handle, place);
+                to.CopyFrom(this, layer, place);
                 texture.MoveToLayer(to, place);
                 Give(layer);
-                return true;
             }
         }
 
-        return false;
+        return true;
     }
 
-    /// <summary>Copies the pictures into new storage of another size: each into its own layer, or packed from the first.</summary>
-    private void MoveTo(int capacity, bool packs)
-    {
-        (uint old, WeakReference<Texture>?[] holders) = (_handle, _holders);
-        _handle = NewStorage(capacity);
-        _holders = new WeakReference<Texture>?[capacity];
-        VideoMemory.Add(VideoMemory.Spares, -holders.Length * _layerBytes);
-        for (int layer = 0, packed = 0; layer < holders.Length; layer++)
-        {
-            if (holders[layer] is { } holder)
-            {
-                int place = packs ? packed++ : layer;
-                _holders[place] = holder;
-                CopyLayer(old, layer, _handle, place);
-                if (holder.TryGetTarget(out Texture? texture))
-                {
-                    texture.MoveToLayer(this, place);
-                }
-            }
-        }
-
-        // Views of the old storage that collected pictures still hold keep it until they go, with the next frame.
-        Gpu.Api.DeleteTexture(old);
-    }
-
-    private void CopyLayer(uint source, int sourceLayer, uint target, int layer)
+    private void CopyFrom(TextureLayers source, int sourceLayer, int layer)
     {
         foreach (MipLevel level in MipChain.Levels(Width, Height, Format, _shape.MipCount))
         {
             Gpu.Api.CopyImageSubData(
-                source, CopyImageSubDataTarget.Texture2DArray, level.Index, 0, 0, sourceLayer,
-                target, CopyImageSubDataTarget.Texture2DArray, level.Index, 0, 0, layer, (uint)level.Width, (uint)level.Height, 1);
+                source._handle, CopyImageSubDataTarget.Texture2DArray, level.Index, 0, 0, sourceLayer,
+                _handle, CopyImageSubDataTarget.Texture2DArray, level.Index, 0, 0, layer, (uint)level.Width, (uint)level.Height, 1);
         }
     }
 

@@ -232,19 +232,20 @@ public class TextureTests
     public void PicturesInLayersGiveThemBackAndCloseUpAsTheyGo() => FreshProcess.Run(() =>
     {
         using var easel = new Easel();
-        const int Side = 512, Count = 40;
+        const int Side = 1024, Count = 40;
         long layer = MipChain.Length(Side, Side, TextureFormat.Blocks, MipChain.CountFor(Side, Side));
         easel.Look();
         long before = VideoMemory.Total;
 
-        // Pictures of a colour each, in layers of one texture, which grows a step at a time as they come.
+        // Pictures of a colour each, in layers of textures that hold at most some 12 MB, each as many as those before it.
         List<Texture?> pictures = [.. Enumerable.Range(0, Count).Select(index => SolidBlocks(Side, index))];
         List<RawImage> images = [.. pictures.Select((picture, index) => easel.Put(new RawImage { Texture = picture }, index % 20 * 22, index / 20 * 22, 20, 20))];
         Snapshot first = easel.Look();
+        int perTexture = (int)((12 << 20) / layer);
         long Held() => (VideoMemory.Total - before) / layer;
-        Assert.InRange(Held(), Count, Count + TextureLayers.StepLayers);
+        Assert.InRange(Held(), Count, Count * 5 / 4);
 
-        // Three in four go: the rest close up into a texture cut down to what they need, and still show what they did.
+        // Three in four go: the rest move together into one texture, and still show what they did.
         for (int index = 0; index < Count; index++)
         {
             if (index % 4 != 0)
@@ -255,7 +256,7 @@ public class TextureTests
         }
 
         Snapshot closed = easel.Look();
-        Assert.InRange(Held(), Count / 4, Count / 4 + 2 * TextureLayers.StepLayers);
+        Assert.InRange(Held(), Count / 4, perTexture);
         for (int index = 0; index < Count; index += 4)
         {
             var centre = images[index].Node.WorldRect.Center + new Vector2(Easel.Width, Easel.Height) / 2f;
