@@ -76,8 +76,7 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
     private bool TryCut()
     {
         VideoData source = Player.Video.CurrentData;
-        player.WaitUntil("the player takes input", () => !Player.Video.IsBusy);
-        player.Press(MouseButton.Right);
+        player.PressInPlayback(MouseButton.Right);
         player.Pass(PlaybackSettings.ToggleSymbolModeTime);
         if (Player.Symbols.OrderBy(IsCollected).ThenBy(_ => _choices.Next()).FirstOrDefault() is { } symbol)
         {

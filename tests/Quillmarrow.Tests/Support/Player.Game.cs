@@ -98,30 +98,37 @@ internal sealed partial class Player
     }
 
     /// <summary>
-    /// Presses Escape once the player takes input, and again if the press fell in the frame in which the clip's end began to shake
-    /// the picture: the game drops what is pressed while the player is busy, and a player whose press did nothing presses again.
+    /// Presses once the player takes input, and again if the press fell in the frame in which a clip's end began to shake the
+    /// picture: the game drops what is pressed while the player is busy, and a player whose press did nothing presses again.
     /// </summary>
-    public void LeaveClip()
+    public void PressInPlayback(Action press)
     {
-        bool inPlayback = Game.CurrentState == Game.State.InPlayback;
-        for (int press = 0; press < 3; press++)
+        for (int tries = 0; tries < 3; tries++)
         {
             WaitUntil("the player takes input", () => !Video.IsBusy);
-            Press(Key.Escape);
-            if (!inPlayback || Game.CurrentState != Game.State.InPlayback)
+            bool inPlayback = Game.CurrentState == Game.State.InPlayback;
+            press();
+            if (!inPlayback || Game.CurrentState != Game.State.InPlayback || !Video.IsBusy)
             {
-                break;
+                return;
             }
         }
+    }
 
+    public void PressInPlayback(Key key) => PressInPlayback(() => Press(key));
+
+    public void PressInPlayback(MouseButton button) => PressInPlayback(() => Press(button));
+
+    public void LeaveClip()
+    {
+        PressInPlayback(Key.Escape);
         WaitForGrid();
     }
 
     /// <summary>From playback, picks a symbol of the frame on screen with the mouse.</summary>
     public void PickSymbol(Func<IEnumerable<VideoMaskItem>, VideoMaskItem>? choose = null)
     {
-        WaitUntil("the player takes input", () => !Video.IsBusy);
-        Press(MouseButton.Right);
+        PressInPlayback(MouseButton.Right);
         Pass(PlaybackSettings.ToggleSymbolModeTime);
         Click(PositionOf((choose ?? Enumerable.First)(Symbols)));
         Assert.Equal(Game.State.SymbolTransition, Game.CurrentState);

@@ -125,7 +125,7 @@ internal sealed class Investigation(Player player)
         player.WaitUntil("the player takes input", () => !Player.Video.IsBusy);
         if (!Player.Video.IsPaused)
         {
-            player.Press(Key.Space);
+            player.PressInPlayback(Key.Space);
         }
 
         var bar = Scenes.Find<CustomScrollBar>()!.Handle!.Parent!;
