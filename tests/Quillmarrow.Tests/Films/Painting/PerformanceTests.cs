@@ -111,7 +111,6 @@ public class PerformanceTests
         AssertKeptBehind(embracer, held);
     }
 
-    /// <summary>It is laid behind the figures, and none of it is farther forward than the front of its holder's trunk.</summary>
     [Theory]
     [InlineData("Jory", "weeps", Symbol.Weep)]
     [InlineData("Nerys", "weeps", Symbol.Weep)]
@@ -141,6 +140,7 @@ public class PerformanceTests
         Assert.Equal(isTold, SymbolSpotter.Watch(clip).ContainsKey(Symbol.Weep));
     }
 
+    /// <summary>What is held is laid behind the figures, and none of it is farther forward than the front of its holder's trunk.</summary>
     private static void AssertKeptBehind(Figure holder, Showing thing)
     {
         Assert.True(thing.IsBehind, $"the {thing.Prop.Symbol} is laid behind the figures");
