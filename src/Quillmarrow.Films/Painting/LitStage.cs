@@ -10,6 +10,7 @@ internal sealed class LitStage : IDisposable
     private readonly SceneryLayer[] _scenery;
     private readonly Weather _weather;
     private readonly PuppetPainter _puppets;
+    private readonly PuppetPainter _crowd;
     private readonly Brush _fixtures;
     private readonly Brush _rigging;
     private readonly Brush _props;
@@ -27,6 +28,7 @@ internal sealed class LitStage : IDisposable
         _vignette = PaperScreen.Vignette(performance.Clip, _palette);
         _backdrop = new Raster(performance.Clip.Width, performance.Clip.Height);
         _puppets = new PuppetPainter(_palette);
+        _crowd = new PuppetPainter(_palette, _palette.CrowdCard);
         _props = new Brush(_palette, _palette.PropCard);
         _fixtures = new Brush(_palette, _palette.FixtureCard, haze: 0.04f);
         _rigging = new Brush(_palette, _palette.RiggingCard, haze: 0.62f);
@@ -58,10 +60,11 @@ internal sealed class LitStage : IDisposable
         var figures = moment.BackToFront;
         void Lay(Figure figure) => LayFigure(picture, figure, carried.Any(thing => thing.Holder == figure && thing.Prop.Symbol == Symbol.Crown), time);
 
-        // Bystanders far back go on the set before anything that can be picked, so that they hide none of it.
+        // Bystanders far back go on the set before anything that can be picked, so that they hide none of it, and in a paler card,
+        // so that they are taken for part of the scenery and not for the players.
         foreach (var passer in moment.Bystanders)
         {
-            LayFigure(picture, passer, isCrowned: false, time);
+            Faded(canvas, passer.Presence, () => _crowd.Lay(canvas, passer, isCrowned: false, time));
         }
 
         LayThings(canvas, [.. standing.Where(thing => !thing.Prop.IsCarriable), .. carried.Where(thing => thing.IsBehind)], time);
@@ -82,6 +85,7 @@ internal sealed class LitStage : IDisposable
     {
         Array.ForEach(_scenery, layer => layer.Dispose());
         _puppets.Dispose();
+        _crowd.Dispose();
         _fixtures.Dispose();
         _rigging.Dispose();
         _props.Dispose();

@@ -20,6 +20,9 @@ internal sealed record Palette(SKColor Glow, SKColor Sky, SKColor Shade, bool Is
     /// <summary>A shade off the players' card, so that they show when they pass in front.</summary>
     public SKColor FixtureCard => IsInverted ? PropCard : Mix(Card, Shade, 0.55f);
 
+    /// <summary>People far back who have no part in the scene: a tone between the players' card and the scenery behind them.</summary>
+    public SKColor CrowdCard => IsInverted ? Mix(Sky, Shade, 0.4f) : Mix(Sky, Shade, 0.8f);
+
     public SKColor RiggingCard => Mix(Sky, Shade, IsInverted ? 0.36f : 0.92f);
 
     /// <summary>What shows through a hole in the card.</summary>

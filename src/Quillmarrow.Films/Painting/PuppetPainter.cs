@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Quillmarrow.Films;
 
 /// <summary>Pins a figure's pieces together on the canvas, from its far side to its near.</summary>
-internal sealed class PuppetPainter(Palette palette) : IDisposable
+/// <param name="card">The card that the figures are cut from: the players' own unless another is given.</param>
+internal sealed class PuppetPainter(Palette palette, SKColor? card = null) : IDisposable
 {
     private const float KneeSoftness = 14;
     private const int Tears = 3;
@@ -15,8 +16,8 @@ internal sealed class PuppetPainter(Palette palette) : IDisposable
 
     private readonly (Brush Near, Brush Far)[] _tones = [.. Enumerable.Range(0, ShadowSteps + 1).Select(step =>
     {
-        var card = Palette.Mix(palette.Card, palette.Shade, Shadowed * step / ShadowSteps);
-        return (new Brush(palette, card), new Brush(palette, Palette.Mix(card, palette.Shade, FarSide)));
+        var shaded = Palette.Mix(card ?? palette.Card, palette.Shade, Shadowed * step / ShadowSteps);
+        return (new Brush(palette, shaded), new Brush(palette, Palette.Mix(shaded, palette.Shade, FarSide)));
     })];
 
     public void Lay(SKCanvas canvas, Figure figure, bool isCrowned, float time)

@@ -12,14 +12,16 @@ internal static class Bystanders
 
     private const int MostPeople = 4;
 
-    /// <summary>How far back they are, from the back of the stage to just behind whoever stands farther back in the scene.</summary>
-    private const float Farthest = 0.52f, Nearest = 0.66f;
+    /// <summary>
+    /// How far back they are: well behind whoever stands farthest back in the scene, so that they are plainly smaller than any player.
+    /// </summary>
+    private const float Farthest = 0.4f, Nearest = 0.52f;
 
     /// <summary>Centimetres a second: they stroll, and are in no hurry.</summary>
     private const float SlowestWalk = 55, FastestWalk = 85;
 
     /// <summary>Those who talk among themselves stand this far apart, in centimetres of their own size.</summary>
-    private const float TalkingDistance = 48;
+    private const float TalkingDistance = 62;
 
     /// <summary>How far beyond the edge of the stage a passer-by comes from and goes to.</summary>
     private const float Wings = 60;
@@ -27,8 +29,11 @@ internal static class Bystanders
     /// <summary>Nearer than this, the camera is on the players and those far behind them are out of the picture or out of focus.</summary>
     private const float WidestZoom = 1.4f;
 
-    /// <summary>Room kept, as a share of the stage's width, between one who stands about and every player's mark.</summary>
-    private const float Clearance = 0.1f;
+    /// <summary>
+    /// Room kept, as a share of the stage's width, between one who stands about and every player's mark, so that nobody far back is
+    /// seen as one of the company.
+    /// </summary>
+    private const float Clearance = 0.16f;
 
     private static readonly Setting[] _public =
     [

@@ -53,6 +53,8 @@ internal sealed partial class Director
             player.HoldInFarHand((showsHands && isInIt) || (kneels && player.Held is { Hangs: true } && !(isInIt && beat.Prop is not null)));
         }
 
+        TurnRound(beat);
+
         switch (beat.Verb)
         {
             case Verb.Says:

@@ -35,6 +35,8 @@ internal sealed partial class Director
             var others = _players.Values.Where(other => other != player && other.Presence > 0 && IsOnStage(other)).ToList();
             player.Face(others.Count == 0 || !IsOnStage(player) ? 0 : others.Average(other => other.X));
         }
+
+        PlanLookingOut();
     }
 
     /// <summary>The stands and stools that the action has needed so far.</summary>

@@ -501,7 +501,8 @@ public class PerformanceTests
             {
                 var moment = performance.Moments[frame];
                 Assert.True(performance.Views[frame].Zoom < 1.4f, $"clip {id}, frame {frame}: bystanders in a close shot");
-                Assert.All(moment.Bystanders, bystander => Assert.True(bystander.Depth < moment.Figures.Values.Min(figure => figure.Depth)));
+                // Well behind the farthest of the players, so that none of them is taken for one of the company.
+                Assert.All(moment.Bystanders, bystander => Assert.True(bystander.Depth < 0.8f * moment.Figures.Values.Min(figure => figure.Depth)));
                 Assert.Equal([Symbol.Nerys, Symbol.Pip], moment.Figures.Keys.Order());
             }
 
@@ -572,6 +573,38 @@ public class PerformanceTests
 
         Assert.InRange(seenPast, 6, 20);
         Assert.InRange(level, 3, 15);
+    }
+
+    /// <summary>
+    /// Whoever looks out turns round on the last line they say before they do anything with anybody, or on their last line when they
+    /// only talk; and the other faces them all the while.
+    /// </summary>
+    [Theory]
+    [InlineData("Pip: Go on.|Pip: No, stop.", 3)]
+    [InlineData("> Nerys gives key Pip|Pip: I never wanted it.", 1)]
+    public void SomeListenWithTheirBackToTheTalkAndTurnRoundToTheOthers(string then, int turnsOn)
+    {
+        var lookedOut = 0;
+        foreach (var id in Enumerable.Range(1, 40))
+        {
+            var clip = Sketch.Numbered(id, ["at office day", "with Nerys 35 key, Pip 65", "Nerys: I have a long story to tell you.",
+                "Nerys: And here is the rest of it.", .. then.Split('|')]);
+            var performance = new Performance(clip);
+            Figure At(Symbol who, int beat) => performance.Moments[clip.Beats[beat].FrameAt(0.5)].Figures[who];
+            bool Faces(Symbol who, Symbol other, int beat) => (At(other, beat).Mouth.X - At(who, beat).Mouth.X) * At(who, beat).Facing > 0;
+
+            var lookout = new[] { Symbol.Nerys, Symbol.Pip }.Where(who => !Faces(who, who == Symbol.Pip ? Symbol.Nerys : Symbol.Pip, 0)).ToList();
+            Assert.True(lookout.Count < 2, $"clip {id}: both look out");
+            if (lookout is [var who])
+            {
+                lookedOut++;
+                var other = who == Symbol.Pip ? Symbol.Nerys : Symbol.Pip;
+                Assert.True(Faces(other, who, 0) && Faces(other, who, 1), $"clip {id}: {other} talks to their back");
+                Assert.True(Faces(who, other, turnsOn), $"clip {id}: {who} has turned round");
+            }
+        }
+
+        Assert.InRange(lookedOut, 8, 26);
     }
 
     [Fact]
