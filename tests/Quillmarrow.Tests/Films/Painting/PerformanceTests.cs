@@ -509,6 +509,13 @@ public class PerformanceTests
             var first = frames.Count > 0 ? performance.Moments[frames[0]].Bystanders : [];
             var last = frames.Count > 0 ? performance.Moments[frames[^1]].Bystanders : [];
             passing += first.Zip(last).Any(pair => MathF.Abs(pair.First.Body.Translation.X - pair.Second.Body.Translation.X) > 100) ? 1 : 0;
+
+            // Whoever stands about keeps well clear of where the players stand, so that two shapes do not read as a pair.
+            var marks = performance.Moments[0].Figures.Values.Select(figure => figure.Body.Translation.X).ToList();
+            foreach (var (one, other) in first.Zip(last).Where(pair => pair.First.Body.Translation.X == pair.Second.Body.Translation.X))
+            {
+                Assert.All(marks, mark => Assert.True(MathF.Abs(one.Body.Translation.X - mark) > 0.15f * Stage.WidthOf(clip), $"clip {id}"));
+            }
         }
 
         Assert.InRange(gathered, least, most);
