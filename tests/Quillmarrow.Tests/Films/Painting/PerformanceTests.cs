@@ -192,6 +192,26 @@ public class PerformanceTests
         }
     }
 
+    [Theory]
+    [InlineData(113, Symbol.Pell)]
+    [InlineData(124, Symbol.Dunstan)]
+    [InlineData(118, Symbol.Suitcase)]
+    public void WhoeverComesOnAtTheEdgeOfTheFrameIsLandedOnOnceTheirTileHasThemInTheMiddle(int id, Symbol symbol)
+    {
+        // They walk on from the side: in the first frames that show them whole they are so near the edge that their tile, grown to
+        // the frame's shape, must be pushed back inside it and shows them at its own edge.
+        var clip = ScreenplayLibrary.Load().Single(play => play.Id == id);
+        var sightings = SymbolSpotter.Watch(clip)[symbol];
+        Assert.Contains(sightings, sighting => sighting.Outlines.Take(Screenplay.FrameRate).Any(outline => TileWindow.Of(outline, clip).Push > 0.2f));
+
+        Assert.All(EntryPoints.From(symbol, SymbolLore.NameOf(symbol), sightings, clip), entry =>
+        {
+            var sighting = sightings.Single(sighting => sighting.FirstFrame <= entry.Time * Screenplay.FrameRate && entry.Time * Screenplay.FrameRate < sighting.EndFrame);
+            Assert.InRange(TileWindow.Of(entry.VerticesOverFrame, clip).Push, 0, 0.05f);
+            Assert.InRange(entry.Time - (double)sighting.FirstFrame / Screenplay.FrameRate, 0, 1);
+        });
+    }
+
     [Fact]
     public void WhatIsCarriedBehindSomebodyWhoWavesIsNoSymbolWhileHalfOfItIsHidden()
     {
