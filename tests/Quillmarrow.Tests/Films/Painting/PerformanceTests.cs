@@ -410,6 +410,25 @@ public class PerformanceTests
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
     }
 
+    [Theory]
+    [InlineData(1, 1936)]
+    [InlineData(2, 1961)]
+    public void ACoatHangsBehindTheKneeThatIsRaisedInAKneel(int film, int year)
+    {
+        // Laid over the thigh like a lap, a coat hides the raised knee, and whoever kneels in it looks as if they sat or crouched.
+        var clip = ScreenplayParser.Parse("sketch", [$"film {film}", $"== 1 take 1A {year}-01-01", "at chapel day", "with Halvardrune 50", "> Halvardrune kneels; pause 2"])[0];
+        var figure = new Performance(clip).Moments[^1].Figures[Symbol.Halvardrune];
+        Assert.False(figure.Puppet.Skirt.IsEmpty || figure.Puppet.HasLongSkirt, "he wears a coat");
+
+        var coat = Plane.Enclose([.. figure.Puppet.Skirt.Hull.Select(point => figure.Body.Apply(PuppetPainter.Drape(point, figure)))], Cutout.HullSides);
+        Assert.InRange(figure.NearLeg.Joint.Y, 35, 60);
+        foreach (var along in new[] { 0.8f, 1 })
+        {
+            var thigh = figure.Body.Apply(Vector2.Lerp(figure.Pose.Hip, figure.NearLeg.Joint, along));
+            Assert.False(Plane.Contains(coat, thigh), $"the coat covers the raised thigh at {along:P0} of the way to the knee");
+        }
+    }
+
     /// <summary>Whoever falls lies on the boards with the head above them, against the lit screen, and not sunk into the dark floor.</summary>
     [Theory]
     [InlineData("Jory")]
