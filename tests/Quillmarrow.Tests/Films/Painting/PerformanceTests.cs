@@ -109,6 +109,13 @@ public class PerformanceTests
 
         // What is held is laid behind them both, and none of it reaches into the embrace.
         AssertKeptBehind(embracer, held);
+
+        // What hangs from a hand hangs at arm's length beside the legs: beside the trunk it would stand out past it on both sides,
+        // and the picture of the embrace, grown round the two busts, would take it in.
+        if (held.Prop.Hangs)
+        {
+            Assert.InRange(Plane.Extent(held.Points).Max.Y, 0, embracer.Body.Apply(embracer.Pose.Hip).Y);
+        }
     }
 
     [Theory]
