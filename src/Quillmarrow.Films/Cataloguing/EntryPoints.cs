@@ -12,6 +12,9 @@ internal static class EntryPoints
     /// <summary>The share of its fullest view, early in the sighting, at which a symbol counts as in view.</summary>
     private const float InView = 0.95f;
 
+    /// <summary>How much farther than least, as a share of its size, a symbol's tile may be pushed off it where a landing is chosen.</summary>
+    private const float PushTolerance = 0.05f;
+
     /// <summary>Seconds that should be left to watch after landing.</summary>
     private const double Aftermath = 3;
 
@@ -20,17 +23,19 @@ internal static class EntryPoints
         // At the head of a take, the slate stands in front of everything else.
         bool isBehindSlate = clip.Kind == ClipKind.Take && symbol != Symbol.Slate;
         int clearFrame = isBehindSlate ? (int)Math.Ceiling(Screenplay.SlateTime * Screenplay.FrameRate) : 0;
-        List<EntryPointData> all = [.. sightings.Select(sighting => Enter(maskName, sighting, clearFrame))];
+        List<EntryPointData> all = [.. sightings.Select(sighting => Enter(maskName, sighting, clearFrame, clip))];
         List<EntryPointData> timely =
             all.FindAll(point => point.Time * Screenplay.FrameRate >= clearFrame && point.Time <= clip.Duration - Aftermath);
         return timely.Count > 0 ? [.. timely.OrderByDescending(point => point.Area).Take(MostPerClip)] : [all[0]];
     }
 
-    private static EntryPointData Enter(string maskName, Sighting sighting, int clearFrame)
+    private static EntryPointData Enter(string maskName, Sighting sighting, int clearFrame, Screenplay clip)
     {
         // What is still coming into view when the slate leaves is landed on once it has arrived, not as the slate goes.
         int clear = Math.Max(0, clearFrame - sighting.FirstFrame);
-        int settled = clear < sighting.Outlines.Count ? clear + Settling(sighting.Shares[clear..]) : sighting.Outlines.Count - 1;
+        int latest = (int)Math.Floor((clip.Duration - Aftermath) * Screenplay.FrameRate - 0.5) - sighting.FirstFrame - clear;
+        int settled = clear < sighting.Outlines.Count
+            ? clear + Settling(sighting.Shares[clear..], sighting.Outlines[clear..], latest, clip) : sighting.Outlines.Count - 1;
         Vector2[] outline = sighting.Outlines[settled];
         return new EntryPointData
         {
@@ -44,10 +49,23 @@ internal static class EntryPoints
         };
     }
 
-    /// <summary>The first frame of a sighting in which nearly as much of the symbol shows as at its fullest early in the sighting.</summary>
-    private static int Settling(List<float> shares)
+    /// <summary>
+    /// The first frame of a sighting in which nearly as much of the symbol shows as at its fullest early in the sighting, and which
+    /// its tile cuts with the symbol in the middle as nearly as any such frame of those early ones does: whoever walks on at the edge
+    /// of the frame is landed on, and pictured, once they are far enough in not to stand at the edge of their tile. Waiting for that
+    /// never goes past the last frame that leaves enough to watch.
+    /// </summary>
+    private static int Settling(List<float> shares, List<Vector2[]> outlines, int latest, Screenplay clip)
     {
         var fullest = shares.Take(ArrivingFrames).Max();
-        return shares.FindIndex(share => share >= InView * fullest);
+        var inView = Enumerable.Range(0, Math.Min(ArrivingFrames, shares.Count)).Where(frame => shares[frame] >= InView * fullest).ToList();
+        var waits = inView.Where(frame => frame <= latest).Select(frame => (Frame: frame, TileWindow.Of(outlines[frame], clip).Push)).ToList();
+        if (waits.Count == 0)
+        {
+            return inView[0];
+        }
+
+        var least = waits.Min(seen => seen.Push);
+        return waits.First(seen => seen.Push <= least + PushTolerance).Frame;
     }
 }

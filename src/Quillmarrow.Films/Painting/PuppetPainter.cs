@@ -70,7 +70,7 @@ internal sealed class PuppetPainter(Palette palette, SKColor? card = null) : IDi
     }
 
     /// <summary>Hangs a skirt from the hip: its front follows whichever leg is foremost, and its back the other.</summary>
-    private static Vector2 Drape(Vector2 point, Figure figure)
+    public static Vector2 Drape(Vector2 point, Figure figure)
     {
         var pose = figure.Pose;
         var (front, back) = figure.NearLeg.Joint.X + figure.NearLeg.End.X > figure.FarLeg.Joint.X + figure.FarLeg.End.X

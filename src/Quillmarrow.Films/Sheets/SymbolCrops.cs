@@ -53,14 +53,8 @@ internal sealed record SymbolCrops(int Examples, int Columns, int CellHeight, IR
     /// <summary>The part of the frame that the symbol's tile shows, in pixels from the top left.</summary>
     private static SKRect Window(IReadOnlyList<Vector2> outline, Screenplay clip)
     {
-        var (low, high) = Plane.Extent([.. outline.Select(corner => Vector2.Clamp(corner, Vector2.Zero, Vector2.One))]);
-        var (size, centre) = ((high - low) * new Vector2(clip.Width, clip.Height), (low + high) / 2 * new Vector2(clip.Width, clip.Height));
-        var aspect = (float)clip.Width / clip.Height;
-        var height = MathF.Min(clip.Height, MathF.Max(1, MathF.Max(size.Y, size.X / aspect)));
-        var window = new Vector2(height * aspect, height);
-        var frame = new Vector2(clip.Width, clip.Height);
-        centre = Vector2.Clamp(centre, window / 2, frame - window / 2);
-        return SKRect.Create(centre.X - window.X / 2, clip.Height - centre.Y - window.Y / 2, window.X, window.Y);
+        var (centre, size, _) = TileWindow.Of(outline, clip);
+        return SKRect.Create(centre.X - size.X / 2, clip.Height - centre.Y - size.Y / 2, size.X, size.Y);
     }
 
     private void DrawCell(SKCanvas canvas, SKBitmap picture, SKRect window, string caption)

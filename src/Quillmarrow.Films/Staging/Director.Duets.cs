@@ -10,6 +10,9 @@ internal sealed partial class Director
     /// </summary>
     private const float HandDown = 45;
 
+    /// <summary>A hand hanging straight down at the side, with whatever it carries.</summary>
+    private static readonly Arm HangingDown = new(-4, -58, Hand.Fist);
+
     private (float Middle, float Offset) _dance;
 
     private void ActTogether(Beat beat, Player actor, Player partner, float t)
@@ -116,7 +119,11 @@ internal sealed partial class Director
         var isTaller = figure.Shoulder.Y > other.Figure.Shoulder.Y;
         player.Asked.NearArm = player.Held is null || player.HoldsInFarHand ? figure.Reaching(isTaller ? waist : back, Hand.Rest)
             : player.Held.StaysAloft ? new Arm(16, -6, Hand.Fist) : new Arm(-30, -36, Hand.Fist);
-        player.Asked.FarArm = player.HoldsInFarHand ? player.Asked.FarArm : figure.Reaching(isTaller ? back : waist, Hand.Rest);
+
+        // What hangs from the far hand hangs at arm's length, beside the legs: wider than a trunk, it would stand out on both
+        // sides of it, in the picture of the embrace.
+        player.Asked.FarArm = !player.HoldsInFarHand ? figure.Reaching(isTaller ? back : waist, Hand.Rest)
+            : player.Held is { Hangs: true } ? HangingDown : player.Asked.FarArm;
     }
 
     /// <summary>They waltz once round each other, and end where they began.</summary>

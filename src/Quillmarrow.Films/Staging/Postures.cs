@@ -14,7 +14,10 @@ internal static class Postures
             Hip = new(-4, 47),
             Lean = 6,
             Gaze = 8,
-            Drape = 1,
+
+            // A coat hangs from the hip behind the raised knee: laid over the thigh like a lap, it would hide the knee, and the
+            // kneel would read as sitting.
+            Drape = 0.5f,
             NearArm = new(26, -36),
             FarArm = new(-2, -49),
             NearFoot = new(36),

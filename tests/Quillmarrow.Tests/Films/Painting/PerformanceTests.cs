@@ -109,6 +109,13 @@ public class PerformanceTests
 
         // What is held is laid behind them both, and none of it reaches into the embrace.
         AssertKeptBehind(embracer, held);
+
+        // What hangs from a hand hangs at arm's length beside the legs: beside the trunk it would stand out past it on both sides,
+        // and the picture of the embrace, grown round the two busts, would take it in.
+        if (held.Prop.Hangs)
+        {
+            Assert.InRange(Plane.Extent(held.Points).Max.Y, 0, embracer.Body.Apply(embracer.Pose.Hip).Y);
+        }
     }
 
     [Theory]
@@ -190,6 +197,26 @@ public class PerformanceTests
             Assert.False(IsBehindTansy(frame), $"landed at {frame} behind Tansy");
             Assert.InRange(SymbolSpotter.AreaOf(inside) / SymbolSpotter.AreaOf(outline), 0.9f, 1);
         }
+    }
+
+    [Theory]
+    [InlineData(113, Symbol.Pell)]
+    [InlineData(124, Symbol.Dunstan)]
+    [InlineData(118, Symbol.Suitcase)]
+    public void WhoeverComesOnAtTheEdgeOfTheFrameIsLandedOnOnceTheirTileHasThemInTheMiddle(int id, Symbol symbol)
+    {
+        // They walk on from the side: in the first frames that show them whole they are so near the edge that their tile, grown to
+        // the frame's shape, must be pushed back inside it and shows them at its own edge.
+        var clip = ScreenplayLibrary.Load().Single(play => play.Id == id);
+        var sightings = SymbolSpotter.Watch(clip)[symbol];
+        Assert.Contains(sightings, sighting => sighting.Outlines.Take(Screenplay.FrameRate).Any(outline => TileWindow.Of(outline, clip).Push > 0.2f));
+
+        Assert.All(EntryPoints.From(symbol, SymbolLore.NameOf(symbol), sightings, clip), entry =>
+        {
+            var sighting = sightings.Single(sighting => sighting.FirstFrame <= entry.Time * Screenplay.FrameRate && entry.Time * Screenplay.FrameRate < sighting.EndFrame);
+            Assert.InRange(TileWindow.Of(entry.VerticesOverFrame, clip).Push, 0, 0.05f);
+            Assert.InRange(entry.Time - (double)sighting.FirstFrame / Screenplay.FrameRate, 0, 1);
+        });
     }
 
     [Fact]
@@ -388,6 +415,25 @@ public class PerformanceTests
         Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
         Assert.InRange(figure.Shoulder.Y, 0, (onBothKnees ? 0.6f : 0.75f) * performance.Moments[0].Figures[Enum.Parse<Symbol>(person)].Shoulder.Y);
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
+    }
+
+    [Theory]
+    [InlineData(1, 1936)]
+    [InlineData(2, 1961)]
+    public void ACoatHangsBehindTheKneeThatIsRaisedInAKneel(int film, int year)
+    {
+        // Laid over the thigh like a lap, a coat hides the raised knee, and whoever kneels in it looks as if they sat or crouched.
+        var clip = ScreenplayParser.Parse("sketch", [$"film {film}", $"== 1 take 1A {year}-01-01", "at chapel day", "with Halvardrune 50", "> Halvardrune kneels; pause 2"])[0];
+        var figure = new Performance(clip).Moments[^1].Figures[Symbol.Halvardrune];
+        Assert.False(figure.Puppet.Skirt.IsEmpty || figure.Puppet.HasLongSkirt, "he wears a coat");
+
+        var coat = Plane.Enclose([.. figure.Puppet.Skirt.Hull.Select(point => figure.Body.Apply(PuppetPainter.Drape(point, figure)))], Cutout.HullSides);
+        Assert.InRange(figure.NearLeg.Joint.Y, 35, 60);
+        foreach (var along in new[] { 0.8f, 1 })
+        {
+            var thigh = figure.Body.Apply(Vector2.Lerp(figure.Pose.Hip, figure.NearLeg.Joint, along));
+            Assert.False(Plane.Contains(coat, thigh), $"the coat covers the raised thigh at {along:P0} of the way to the knee");
+        }
     }
 
     /// <summary>Whoever falls lies on the boards with the head above them, against the lit screen, and not sunk into the dark floor.</summary>
