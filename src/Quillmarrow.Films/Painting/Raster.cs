@@ -98,23 +98,17 @@ internal sealed class Raster : IDisposable
         var weights = MemoryMarshal.Cast<uint, Eight>(columnWeights.AsSpan());
         var isShift = IsShift(columns, columnWeights);
         Span<Eight> source = other.All, target = All, line = new Eight[other.Width / Lanes];
+        var (first, last) = (columns[0] / Lanes, (columns[^1] + 1) / Lanes);
         for (var y = 0; y < Height; y++)
         {
             var pair = source.Slice(rows[y] * line.Length, 2 * line.Length);
-            var (weight, ink) = (Vector256.Create(rowWeights[y]), Eight.Zero);
-            Span<Eight> upper = pair[..line.Length], lower = pair[line.Length..];
-            var last = (columns[^1] + 1) / Lanes;
-            for (var x = columns[0] / Lanes; x <= last; x++)
-            {
-                ink |= line[x] = Pixels.Mix(upper[x], lower[x], weight);
-            }
-
-            if (ink == Eight.Zero)
+            var between = BetweenRows(pair[..line.Length], pair[line.Length..], rowWeights[y], line, first, last);
+            if (between.IsEmpty)
             {
                 continue;
             }
 
-            var pixels = MemoryMarshal.Cast<Eight, uint>(line);
+            var pixels = MemoryMarshal.Cast<Eight, uint>(between);
             var row = target.Slice(y * weights.Length, weights.Length);
             if (isShift)
             {
@@ -125,6 +119,37 @@ internal sealed class Raster : IDisposable
                 Stretch(pixels, columns, weights, row, isOpaque);
             }
         }
+    }
+
+    /// <summary>
+    /// The line that lies a weight of the way from the upper line of a pair to the lower, over the columns from first to last; empty
+    /// where all of it is clear. A weight of nothing or of the whole is one of the two lines as it is, and what is clear in both stays
+    /// clear, so that neither needs the arithmetic.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static ReadOnlySpan<Eight> BetweenRows(ReadOnlySpan<Eight> upper, ReadOnlySpan<Eight> lower, uint weight, Span<Eight> line, int first, int last)
+    {
+        var ink = Eight.Zero;
+        if (weight is 0 or Pixels.Whole)
+        {
+            var only = weight == 0 ? upper : lower;
+            for (var x = first; x <= last; x++)
+            {
+                ink |= only[x];
+            }
+
+            return ink == Eight.Zero ? [] : only;
+        }
+
+        var weights = Vector256.Create(weight);
+        for (var x = first; x <= last; x++)
+        {
+            var (above, below) = (upper[x], lower[x]);
+            var mixed = (above | below) == Eight.Zero ? Eight.Zero : Pixels.Mix(above, below, weights);
+            ink |= line[x] = mixed;
+        }
+
+        return ink == Eight.Zero ? [] : line;
     }
 
     /// <summary>A soft oval of light, as strong at its heart as the colour's alpha.</summary>
