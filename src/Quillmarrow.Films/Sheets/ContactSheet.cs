@@ -40,8 +40,7 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
             }
         });
 
-        using var png = sheet.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.AsSpan());
+        SheetFile.Write(sheet, path);
     }
 
     /// <summary>The frames of a clip to show, in order, each with the symbol that a match cut lands on there, if that is what it shows.</summary>

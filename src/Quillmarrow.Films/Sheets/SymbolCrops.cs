@@ -43,8 +43,7 @@ internal sealed record SymbolCrops(int Examples, int Columns, int CellHeight, IR
             DrawCell(canvas, picture, Window(entry.VerticesOverFrame, clip), $"{symbol} / {clip.Id}");
         });
 
-        using var file = sheet.Encode(path.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase) ? SKEncodedImageFormat.Jpeg : SKEncodedImageFormat.Png, 82);
-        File.WriteAllBytes(path, file.AsSpan());
+        SheetFile.Write(sheet, path);
     }
 
     private static List<T> Spread<T>(List<T> all, int count) =>
