@@ -6,10 +6,13 @@ internal static class Workers
     private static readonly List<Task> _running = [];
 
     /// <summary>Starts the work. It must touch no graphics and nothing that the main thread changes meanwhile.</summary>
-    public static Task<T> Run<T>(Func<T> work)
+    public static Task<T> Run<T>(Func<T> work) => RunAfter(Task.CompletedTask, work);
+
+    /// <summary>Starts the work once earlier work has finished, whether or not that succeeded.</summary>
+    public static Task<T> RunAfter<T>(Task earlier, Func<T> work)
     {
         _running.RemoveAll(task => task.IsCompleted);
-        var task = Task.Run(work);
+        var task = earlier.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         _running.Add(task);
         return task;
     }

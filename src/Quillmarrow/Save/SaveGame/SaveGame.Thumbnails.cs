@@ -82,14 +82,19 @@ public sealed partial class SaveGame
     private IEnumerable<Func<bool>> ThumbnailWrites()
     {
         var thumbnails = ThumbnailData;
-        thumbnails.Version = VersionNumber;
-        thumbnails.Stamp = Time.LocalNow;
-        var header = new ThumbnailsSave(thumbnails.Version, thumbnails.Stamp, [], []);
+        var header = StampHeader();
         yield return () => WriteThumbnailFile(ThumbnailHeaderName, header);
         foreach (var thumbnail in thumbnails.All.Where(thumbnail => thumbnail.IsDirty).ToList())
         {
             yield return () => !thumbnail.IsDirty || !thumbnails.All.Contains(thumbnail) || WriteThumbnail(thumbnail);
         }
+    }
+
+    /// <summary>The thumbnails' header, stamped with this save.</summary>
+    private ThumbnailsSave StampHeader()
+    {
+        (ThumbnailData.Version, ThumbnailData.Stamp) = (VersionNumber, Time.LocalNow);
+        return new ThumbnailsSave(ThumbnailData.Version, ThumbnailData.Stamp, [], []);
     }
 
     private bool WriteThumbnail(ThumbnailSave thumbnail)
@@ -108,6 +113,8 @@ public sealed partial class SaveGame
 
     private void DeleteSaveFiles()
     {
+        // A file still on its way to the disk would otherwise land after its deletion.
+        FileWriter.Finish();
         foreach (string path in ListThumbnailFiles(VideoThumbnailSave.FilePrefix).Concat(ListThumbnailFiles(SymbolThumbnailSave.FilePrefix)))
         {
             DeleteThumbnailFile(Path.GetFileName(path));
@@ -116,6 +123,7 @@ public sealed partial class SaveGame
 
     private void DeleteThumbnailFile(string name)
     {
+        FileWriter.Finish();
         if (Directory.Exists(ThumbnailFolder))
         {
             TryFileWork(() => File.Delete(ThumbnailPath(name)));
