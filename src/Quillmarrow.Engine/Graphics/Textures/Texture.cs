@@ -36,7 +36,7 @@ public partial class Texture : IDisposable
                 Gpu.Abandon(_handle, (gl, view) =>
                 {
                     gl.DeleteTexture(view);
-                    layers.Give(layer);
+                    layers.Give(layer, isDrawnThisFrame: false);
                 });
             }
             else
@@ -208,7 +208,7 @@ public partial class Texture : IDisposable
             if (Gpu.IsOpen)
             {
                 Gpu.Api.DeleteTexture(_handle);
-                layers.Give(_layer);
+                layers.Give(_layer, IsDrawnThisFrame);
             }
 
             _layers = null;

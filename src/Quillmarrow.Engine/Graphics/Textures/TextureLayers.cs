@@ -5,20 +5,34 @@ namespace Quillmarrow.Engine;
 /// <summary>
 /// One texture of many layers, which pictures of one shape share, so that a run of them is drawn in one call: the driver charges
 /// for each call much as for each picture drawn. Each picture is also a texture of its own, a view of its layer, for any shader
-/// that reads it alone. A layer is taken as a picture is first used and given back as it goes; an emptied texture goes too.
+/// that reads it alone. A layer is taken as a picture is first used and given back as it goes; an emptied texture goes too,
+/// between frames.
 /// </summary>
+/// <remarks>
+/// The pictures that the textures' budget keeps move from one shape to another as play goes on. Every texture of a shape holds
+/// the same few megabytes, so that what a shape leaves empty stays small, and a shape grows by a new texture, never by copying
+/// an old one into larger storage in the frame that needs the layer. Between frames the emptiest texture of a shape is moved, a
+/// few layers at a time, into the room that the others have spare, and goes once it is empty.
+/// </remarks>
 internal sealed class TextureLayers : Texture
 {
-    // The most that one texture holds: large enough that a screenful of pictures lies in a few of them.
-    private const long BytesPerTexture = 12 << 20;
+    /// <summary>The most that one texture holds: a screenful of pictures still lies in a few of them.</summary>
+    internal const long BytesPerTexture = 4 << 20;
 
     // As many as every driver allows.
     private const int MaxLayers = 256;
 
-    // A shape's first texture, enough for a shape of a few pictures; each next one holds as many as those before it.
-    private const int FewestLayers = 8;
+    // What is copied from one texture into another between two frames, at the least one layer: moving a whole texture at once
+    // would make a frame that stands out.
+    private const long MovedBytesPerFrame = 1 << 20;
 
     private static readonly Dictionary<Shape, List<TextureLayers>> _all = [];
+
+    // Layers whose pictures went after they were drawn in the frame, whose quads may still name them: free only with the next.
+    private static readonly List<(TextureLayers Layers, int Layer)> _given = [];
+
+    // Stands for the holder of a layer that has been given back but is not yet free.
+    private static readonly WeakReference<Texture> Leaving = new(null!);
 
     private readonly Shape _shape;
     private readonly uint _handle;
@@ -27,13 +41,11 @@ internal sealed class TextureLayers : Texture
     private readonly long _layerBytes;
     private int _takenCount;
 
-    /// <param name="taken">How many layers the shape's other textures hold.</param>
-    private TextureLayers(Shape shape, long layerBytes, int taken)
+    private TextureLayers(Shape shape, long layerBytes)
         : base((int)shape.Size.X, (int)shape.Size.Y, shape.Format)
     {
         (_shape, _layerBytes) = (shape, layerBytes);
-        long most = Math.Clamp(BytesPerTexture / layerBytes, 1, MaxLayers);
-        _holders = new WeakReference<Texture>?[Math.Min(Math.Max(FewestLayers, taken), most)];
+        _holders = new WeakReference<Texture>?[LayersFor(layerBytes)];
 
         GL gl = Gpu.Api;
         _handle = gl.GenTexture();
@@ -49,6 +61,9 @@ internal sealed class TextureLayers : Texture
     private int Capacity => _holders.Length;
     private int FreeCount => Capacity - _takenCount;
 
+    /// <summary>How many layers a texture has whose layers each take so many bytes.</summary>
+    internal static int LayersFor(long layerBytes) => (int)Math.Clamp(BytesPerTexture / layerBytes, 1, MaxLayers);
+
     /// <summary>Whether a texture can live in a layer: an opaque picture of blocks.</summary>
     public static bool CanHold(Texture texture) => texture.Format == TextureFormat.Blocks;
 
@@ -57,10 +72,10 @@ internal sealed class TextureLayers : Texture
     {
         var shape = new Shape(texture.Size, texture.Format, texture.MipCount, texture.Filter, texture.Wrap);
         List<TextureLayers> ofShape = _all.TryGetValue(shape, out var found) ? found : _all[shape] = [];
-        TextureLayers layers =
-            Fullest(ofShape, besides: null) ?? new TextureLayers(shape, texture.RawLength, ofShape.Sum(other => other._takenCount));
-        if (layers._takenCount == 0)
+        TextureLayers? layers = Fullest(ofShape, besides: null);
+        if (layers is null)
         {
+            layers = new TextureLayers(shape, texture.RawLength);
             ofShape.Add(layers);
         }
 
@@ -68,20 +83,44 @@ internal sealed class TextureLayers : Texture
     }
 
     /// <summary>
-    /// Empties the emptiest texture of each shape into the others while they have room to spare, and lets it go, so that little
-    /// stands empty. Only between frames: a quad that waits to be drawn may still name a layer.
+    /// Frees the layers given back during the frame, moves a few pictures of the emptiest texture of each shape into the others
+    /// while they have room to spare for all of its pictures, and lets an emptied texture go. Only between frames: a quad that
+    /// waits to be drawn may still name a layer.
     /// </summary>
     public static void Compact()
     {
+        foreach ((TextureLayers layers, int layer) in _given)
+        {
+            layers._holders[layer] = null;
+            layers._takenCount--;
+        }
+
+        _given.Clear();
+        long moved = 0;
         foreach (List<TextureLayers> ofShape in _all.Values)
         {
-            while (Emptiest(ofShape) is { } emptiest && emptiest.MoveAllOut(ofShape))
+            while (moved < MovedBytesPerFrame && Emptiest(ofShape) is { } emptiest)
             {
+                if (emptiest._takenCount == 0)
+                {
+                    emptiest.Delete(ofShape);
+                }
+                else if (emptiest.MoveOneInto(Fullest(ofShape, besides: emptiest)!))
+                {
+                    moved += emptiest._layerBytes;
+                }
+                else
+                {
+                    break;
+                }
             }
         }
     }
 
-    /// <summary>The texture to empty: the one with fewest layers taken, if the others have room for them and a quarter of one more.</summary>
+    /// <summary>
+    /// The texture to empty: the one with fewest layers taken, if the others have room for them and a quarter of one more, or if
+    /// its shape has no pictures left.
+    /// </summary>
     private static TextureLayers? Emptiest(List<TextureLayers> ofShape)
     {
         TextureLayers? emptiest = null;
@@ -92,7 +131,12 @@ internal sealed class TextureLayers : Texture
             emptiest = layers._takenCount < (emptiest?._takenCount ?? int.MaxValue) ? layers : emptiest;
         }
 
-        return emptiest is not null && free - emptiest.FreeCount >= emptiest._takenCount + emptiest.Capacity / 4 ? emptiest : null;
+        return emptiest switch
+        {
+            null => null,
+            { _takenCount: 0 } when ofShape.Count == 1 => emptiest,
+            _ => free - emptiest.FreeCount >= emptiest._takenCount + emptiest.Capacity / 4 ? emptiest : null,
+        };
     }
 
     private static TextureLayers? Fullest(List<TextureLayers> ofShape, TextureLayers? besides)
@@ -118,30 +162,22 @@ internal sealed class TextureLayers : Texture
         return layer;
     }
 
-    /// <returns>False when a picture that has been collected still holds a layer, which is given back only with the next frame.</returns>
-    private bool MoveAllOut(List<TextureLayers> ofShape)
+    /// <returns>False when only pictures that are gone are left, whose layers are given back with the next frame.</returns>
+    private bool MoveOneInto(TextureLayers to)
     {
-        for (int layer = 0; layer < Capacity; layer++)
-        {
-            if (_holders[layer] is { } holder && !holder.TryGetTarget(out _))
-            {
-                return false;
-            }
-        }
-
-        for (int layer = 0; layer < Capacity; layer++)
+        for (int layer = Capacity - 1; layer >= 0; layer--)
         {
             if (_holders[layer]?.TryGetTarget(out Texture? texture) == true)
             {
-                TextureLayers to = Fullest(ofShape, besides: this)!;
                 int place = to.Hold(texture);
                 to.CopyFrom(this, layer, place);
                 texture.MoveToLayer(to, place);
-                Give(layer);
+                Free(layer);
+                return true;
             }
         }
 
-        return true;
+        return false;
     }
 
     private void CopyFrom(TextureLayers source, int sourceLayer, int layer)
@@ -164,17 +200,35 @@ internal sealed class TextureLayers : Texture
     }
 
     /// <summary>Takes back a layer whose view has been deleted.</summary>
-    public void Give(int layer)
+    /// <param name="isDrawnThisFrame">
+    /// Whether its picture was drawn in this frame, whose quads may still name the layer: it is free then only with the next.
+    /// </param>
+    public void Give(int layer, bool isDrawnThisFrame)
+    {
+        if (isDrawnThisFrame)
+        {
+            _holders[layer] = Leaving;
+            _given.Add((this, layer));
+            VideoMemory.Add(VideoMemory.Spares, _layerBytes);
+        }
+        else
+        {
+            Free(layer);
+        }
+    }
+
+    private void Free(int layer)
     {
         _holders[layer] = null;
         _takenCount--;
         VideoMemory.Add(VideoMemory.Spares, _layerBytes);
-        if (_takenCount == 0)
-        {
-            _all[_shape].Remove(this);
-            VideoMemory.Add(VideoMemory.Spares, -Capacity * _layerBytes);
-            Gpu.Api.DeleteTexture(_handle);
-        }
+    }
+
+    private void Delete(List<TextureLayers> ofShape)
+    {
+        ofShape.Remove(this);
+        VideoMemory.Add(VideoMemory.Spares, -Capacity * _layerBytes);
+        Gpu.Api.DeleteTexture(_handle);
     }
 
     /// <summary>Makes this the array texture of the active unit.</summary>

@@ -237,15 +237,16 @@ public class TextureTests
         easel.Look();
         long before = VideoMemory.Total;
 
-        // Pictures of a colour each, in layers of textures that hold at most some 12 MB, each as many as those before it.
+        // Pictures of a colour each, in layers of textures that hold a few megabytes each.
         List<Texture?> pictures = [.. Enumerable.Range(0, Count).Select(index => SolidBlocks(Side, index))];
         List<RawImage> images = [.. pictures.Select((picture, index) => easel.Put(new RawImage { Texture = picture }, index % 20 * 22, index / 20 * 22, 20, 20))];
         Snapshot first = easel.Look();
-        int perTexture = (int)((12 << 20) / layer);
+        int perTexture = TextureLayers.LayersFor(layer);
         long Held() => (VideoMemory.Total - before) / layer;
-        Assert.InRange(Held(), Count, Count * 5 / 4);
+        Assert.InRange(Held(), Count, Count + perTexture - 1);
 
-        // Three in four go: the rest move together into one texture, and still show what they did.
+        // Three in four go: the rest move together, a few in each frame, into no more than a texture and a quarter of room to
+        // spare, and still show what they did.
         for (int index = 0; index < Count; index++)
         {
             if (index % 4 != 0)
@@ -255,8 +256,13 @@ public class TextureTests
             }
         }
 
+        for (int frame = 0; frame < Count; frame++)
+        {
+            Renderer.DrawFrame();
+        }
+
         Snapshot closed = easel.Look();
-        Assert.InRange(Held(), Count / 4, perTexture);
+        Assert.InRange(Held(), Count / 4, Count / 4 + perTexture * 5 / 4);
         for (int index = 0; index < Count; index += 4)
         {
             var centre = images[index].Node.WorldRect.Center + new Vector2(Easel.Width, Easel.Height) / 2f;
@@ -270,6 +276,84 @@ public class TextureTests
         GC.WaitForPendingFinalizers();
         easel.Look();
         Assert.Equal(0, Held());
+    });
+
+    [Fact]
+    public void PicturesThatComeAndGoForLongKeepTheirOwnLayersAndLeaveLittleEmpty() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        const int Side = 512, Slots = 60;
+        long layer = MipChain.Length(Side, Side, TextureFormat.Blocks, MipChain.CountFor(Side, Side));
+        int perTexture = TextureLayers.LayersFor(layer);
+        easel.Look();
+        long before = VideoMemory.Total;
+        long Held() => (VideoMemory.Total - before) / layer;
+
+        // A layer given back in a frame, its texture's last, is not given out again in that frame, in which a quad may still name it.
+        using (Texture first = SolidBlocks(Side, 0), second = SolidBlocks(Side, 1))
+        {
+            TextureLayers? firstLayers = first.DrawFromLayer(out int firstLayer);
+            first.Dispose();
+            Assert.NotEqual((firstLayers, firstLayer), (second.DrawFromLayer(out int secondLayer), secondLayer));
+        }
+
+        easel.Look();
+        Assert.Equal(0, Held());
+
+        // The pictures of each slot come and go, some disposed and some only dropped and collected, while their number swings.
+        var random = new Random(3);
+        var images = Enumerable.Range(0, Slots).Select(slot => easel.Put(new RawImage(), slot % 20 * 24, slot / 20 * 24, 20, 20)).ToList();
+        var shown = new int?[Slots];
+        int made = 0;
+        foreach (int wanted in (int[])[Slots, 7, 45, 3, 30])
+        {
+            for (int frame = 0; shown.Count(index => index is not null) != wanted; frame++)
+            {
+                easel.Step();
+                for (int change = 0; change < 4; change++)
+                {
+                    int slot = random.Next(Slots);
+                    bool isShown = shown[slot] is not null, grows = shown.Count(index => index is not null) < wanted;
+                    if (isShown && !grows)
+                    {
+                        if (random.Next(2) == 0)
+                        {
+                            images[slot].Texture!.Dispose();
+                        }
+
+                        (images[slot].Texture, shown[slot]) = (null, null);
+                    }
+                    else if (!isShown && grows)
+                    {
+                        (images[slot].Texture, shown[slot]) = (SolidBlocks(Side, made), made++);
+                    }
+                }
+
+                if (frame % 5 == 0)
+                {
+                    GC.Collect();
+                }
+
+                Snapshot screen = easel.Look();
+                for (int slot = 0; slot < Slots; slot++)
+                {
+                    if (shown[slot] is int index)
+                    {
+                        var centre = images[slot].Node.WorldRect.Center + new Vector2(Easel.Width, Easel.Height) / 2f;
+                        screen.Expect((int)centre.X, (int)centre.Y, ColourOf(index), tolerance: 0.01f);
+                    }
+                }
+            }
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            for (int frame = 0; frame < Slots; frame++)
+            {
+                Renderer.DrawFrame();
+            }
+
+            Assert.InRange(Held(), wanted, wanted + perTexture * 5 / 4);
+        }
     });
 
     private static byte[] NoiseBlocks(Random random)
@@ -297,6 +381,9 @@ public class TextureTests
         texture.SharesLayers = true;
         return texture;
     }
+
+    /// <summary>The colour that <see cref="SolidBlocks"/> paints for an index.</summary>
+    private static Color ColourOf(int index) => new((index % 32) / 31f, (index * 7 % 64) / 63f, (31 - index % 32) / 31f);
 
     private static byte Shade(int index) => (byte)(index * 16 + 15);
 
