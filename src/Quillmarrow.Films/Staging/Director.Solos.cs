@@ -77,16 +77,21 @@ internal sealed partial class Director
     }
 
     /// <summary>
-    /// A hand held out over somebody else's shape is lost in it, so whoever points or waves turns, until the hand is up, towards the
-    /// side where there is room where everyone is going.
+    /// A hand held out over somebody else's shape, or over a thing that stands at its height, is lost in it, so whoever points or
+    /// waves turns, until the hand is up, towards the side where there is room where everyone is going.
     /// </summary>
     private void TurnToOpenSide(Player actor)
     {
-        const float HandOut = 75, HalfWidth = 30;
+        const float HandOut = 75, HalfWidth = 30, HandAboveShoulder = 30;
         var (reach, here) = (HandOut * actor.Puppet.Size, DestinationOf(actor));
+        var handHeight = actor.Figure.Shoulder.Y + HandAboveShoulder * actor.Puppet.Size;
+        var things = _props.Values.Select(prop => prop.AtRest).Where(hull => hull.Length > 0).Select(Plane.Extent)
+            .Where(extent => extent.Min.Y < handHeight && extent.Max.Y > handHeight).ToList();
         float RoomTowards(int side) => _players.Values
             .Where(other => other != actor && other.Presence > 0 && (DestinationOf(other) - here) * side > 0)
-            .Select(other => MathF.Abs(DestinationOf(other) - here) - HalfWidth * other.Puppet.Size).DefaultIfEmpty(float.MaxValue).Min();
+            .Select(other => MathF.Abs(DestinationOf(other) - here) - HalfWidth * other.Puppet.Size)
+            .Concat(things.Select(extent => (side > 0 ? extent.Min.X - here : here - extent.Max.X)).Where(room => room > 0))
+            .DefaultIfEmpty(float.MaxValue).Min();
         if (actor.Posture != Posture.Lying && RoomTowards(actor.Heading) < reach && RoomTowards(-actor.Heading) > RoomTowards(actor.Heading))
         {
             actor.Face(actor.X - actor.Heading * reach);
@@ -137,7 +142,9 @@ internal sealed partial class Director
                 Show(beat, Symbol.Weep, t, () => Gesturing(actor), () => [HandOf(actor)], actor);
                 break;
             case Verb.Waves:
-                actor.FreeArm = new Arm(29 + 18 * Plane.Wave(seconds * 2), 35, Hand.Open, -40 * Plane.Wave(seconds * 2));
+                // The palm is raised beside the head and swung out from it, never back over it: over a bonnet or a head of hair
+                // it would read as a hand laid on the head.
+                actor.FreeArm = new Arm(38 + 10 * Plane.Wave(seconds * 2), 28, Hand.Open, -30 * Plane.Wave(seconds * 2));
                 pose.Gaze += 6;
                 actor.LowerMask();
                 Show(beat, Symbol.Wave, t, () => Gesturing(actor), () => [HandOf(actor)], actor);

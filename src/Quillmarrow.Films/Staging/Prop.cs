@@ -44,6 +44,9 @@ internal sealed class Prop
 
     public Vector2 RestingGrip => _resting.Translation;
 
+    /// <summary>Where it stands while nobody holds it; nowhere while somebody does.</summary>
+    public Vector2[] AtRest => _holder is null ? _resting.Apply(Hull) : [];
+
     public bool IsCarriable => Symbols.GroupOf(Symbol) <= SymbolGroup.Worn;
 
     /// <summary>It would read backwards if it were turned over.</summary>

@@ -147,6 +147,45 @@ public class PerformanceTests
         Assert.Equal(isTold, SymbolSpotter.Watch(clip).ContainsKey(Symbol.Weep));
     }
 
+    /// <summary>
+    /// A wave is made with the palm up beside the head: swept back over a bonnet or a head of hair, it reads as a hand laid on the
+    /// head, and the rule that loses a hand against its own figure asks only that the hand be not mostly on it.
+    /// </summary>
+    [Theory]
+    [InlineData("Pip")]
+    [InlineData("Maren")]
+    [InlineData("Nerys")]
+    public void AWavingHandIsHeldClearOfTheHeadThroughoutTheWave(string who)
+    {
+        var (performance, waver) = (new Performance(Sketch.Of("at hill day", $"with {who} 50", $"> pause 1; {who} waves; pause 1")), Enum.Parse<Symbol>(who));
+        AssertWavedClear(performance, waver, (moment, point) => moment.Figures[waver].IsOnHeadOrTrunk(point));
+    }
+
+    /// <summary>A hand held up over a thing that stands at its height is lost against it, as it is against somebody else.</summary>
+    [Fact]
+    public void WhoeverWavesBesideAThingAtTheHeightOfTheHandTurnsToWaveClearOfIt()
+    {
+        var performance = new Performance(ScreenplayLibrary.Load().Single(clip => clip.Id == 67));
+        AssertWavedClear(performance, Symbol.Lunaveth,
+            (moment, point) => Plane.Contains(moment.Things.Single(thing => thing.Prop.Symbol == Symbol.Kite).Points, point));
+    }
+
+    /// <summary>In every frame where the wave is made, no corner of the waving palm, nor its middle, is on what it must be clear of,
+    /// and the wave is seen.</summary>
+    private static void AssertWavedClear(Performance performance, Symbol who, Func<Moment, Vector2, bool> isOnWhatHidesIt)
+    {
+        var waving = Enumerable.Range(0, performance.Clip.FrameCount).Where(frame => performance.Moments[frame].Gesture?.Symbol == Symbol.Wave).ToList();
+        Assert.NotEmpty(waving);
+        Assert.All(waving, frame =>
+        {
+            var moment = performance.Moments[frame];
+            var figure = moment.Figures[who];
+            var hand = figure.NearHand.Apply(figure.Puppet.HandShaped(Hand.Open).Hull);
+            Assert.DoesNotContain(hand.Append(Plane.Middle(hand)), point => isOnWhatHidesIt(moment, point));
+            Assert.Contains(Symbol.Wave, performance.OutlinesAt(frame).Keys);
+        });
+    }
+
     /// <summary>What is held is laid behind the figures, and none of it is farther forward than the front of its holder's trunk.</summary>
     private static void AssertKeptBehind(Figure holder, Showing thing)
     {
