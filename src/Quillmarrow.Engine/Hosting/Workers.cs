@@ -6,13 +6,10 @@ internal static class Workers
     private static readonly List<Task> _running = [];
 
     /// <summary>Starts the work. It must touch no graphics and nothing that the main thread changes meanwhile.</summary>
-    public static Task<T> Run<T>(Func<T> work) => RunAfter(Task.CompletedTask, work);
-
-    /// <summary>Starts the work once earlier work has finished, whether or not that succeeded.</summary>
-    public static Task<T> RunAfter<T>(Task earlier, Func<T> work)
+    public static Task<T> Run<T>(Func<T> work)
     {
         _running.RemoveAll(task => task.IsCompleted);
-        var task = earlier.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        var task = Task.Run(work);
         _running.Add(task);
         return task;
     }

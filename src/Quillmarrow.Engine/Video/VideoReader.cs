@@ -11,7 +11,7 @@ internal sealed class VideoReader : IDisposable
     private Picture? _collected;
     private bool _closed;
 
-    public VideoReader(string? path) => DecoderThreads.Run(() => Work(path));
+    public VideoReader(string? path) => new Thread(() => Work(path)) { Name = "Video decoder", IsBackground = true }.Start();
 
     /// <summary>Null until the file is open.</summary>
     public VideoFormat? Format => _format;
@@ -119,7 +119,7 @@ internal sealed class VideoReader : IDisposable
 
         _cache.Dispose();
 
-        // The decoder's small blocks lie in this thread's heap, which the C library keeps as it is for the next clip to come.
+        // The decoder's small blocks lie in this thread's heap, which the C library keeps as it is for the next thread to come.
         FreedMemory.Release();
     }
 

@@ -43,22 +43,11 @@ internal sealed class SaveDriver : Driver
     /// <summary>A small capture in one shade of grey.</summary>
     public static Texture Capture(byte shade) => Texture.FromRawData(8, 8, TextureFormat.Rgba, 1, [.. Enumerable.Repeat(shade, 8 * 8 * 4)]);
 
-    /// <summary>Whether a clip thumbnail's own file holds the capture of that shade.</summary>
-    public static bool FileShows(int clipId, byte shade)
+    public static bool Shows(ThumbnailSave? thumbnail, byte shade)
     {
-        var thumbnail = App.Save.Thumbnails.GetThumbnailForClip(clipId)!;
-        byte[] expected = CompressedCapture(shade), picture = new byte[expected.Length];
-        return SaveGame.ReadPicture(thumbnail, Path.Combine(Saver.ThumbnailFolder, thumbnail.GetFilename()), picture) && picture.SequenceEqual(expected);
-    }
-
-    public static bool Shows(ThumbnailSave? thumbnail, byte shade) =>
-        thumbnail?.GetThumbnailAsSprite()?.Texture.GetRawData().SequenceEqual(CompressedCapture(shade)) == true;
-
-    private static byte[] CompressedCapture(byte shade)
-    {
-        using var capture = Capture(shade);
-        capture.Compress();
-        return capture.GetRawData();
+        using var expected = Capture(shade);
+        expected.Compress();
+        return thumbnail?.GetThumbnailAsSprite()?.Texture.GetRawData().SequenceEqual(expected.GetRawData()) == true;
     }
 
     /// <summary>Puts something into every kind of record and collection.</summary>

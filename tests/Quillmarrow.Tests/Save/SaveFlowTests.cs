@@ -103,7 +103,7 @@ public sealed class SaveFlowTests
     });
 
     [Fact]
-    public void ThePeriodicSaveLandsWhatTheGameHeldWhenItBeganAndStaysDirtyForWhatChangesMeanwhile() => FreshProcess.Run(() =>
+    public void ThePeriodicSaveWritesAFileAFrameAndStaysDirtyForWhatChangesMeanwhile() => FreshProcess.Run(() =>
     {
         using var driver = new SaveDriver();
 
@@ -112,73 +112,32 @@ public sealed class SaveFlowTests
         SaveGame.AllowSaving(true);
         Assert.Equal([SaveGame.ThumbnailHeaderName, "Thumbnail_Video_9.qdt"], ThumbnailFiles);
 
-        // After that a worker writes the files, and a picture taken again while they are on their way is still owed a file.
         App.Save.SetDataForClip(Clip(1), 0, Capture(10));
         App.Save.SetDataForSymbol("hare", "", 1, 0, Capture(20));
         driver.WaitUntil("the second save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 2);
-        App.Save.SetDataForClip(Clip(1), 0, Capture(30));
+        driver.Step();
+        Assert.Equal([SaveGame.ThumbnailHeaderName, "Thumbnail_Video_9.qdt"], ThumbnailFiles);
+        driver.Step();
+        Assert.Equal(3, ThumbnailFiles.Length);
+
+        // A change with no picture, which only the count of changes can tell from what was written.
         View(2);
-        driver.Step(2);
+        driver.Step(3);
         Assert.Equal(["Thumbnail_Header.qdt", "Thumbnail_Symbol_1_hare.qdt", "Thumbnail_Video_1.qdt", "Thumbnail_Video_9.qdt"], ThumbnailFiles);
-        Assert.Equal((true, true, true), (Saver.IsDirty, App.Save.Thumbnails.GetThumbnailForClip(1)!.IsDirty, FileShows(1, 10)));
-        Assert.False(App.Save.Thumbnails.GetThumbnailForSymbol(1, "hare")!.IsDirty);
+        Assert.True(Saver.IsDirty);
 
         driver.Pass(11);
-        Assert.Equal((1, false, true), (Stored.State.TotalViews, Saver.IsDirty, FileShows(1, 30)));
+        Assert.Equal(1, Stored.State.TotalViews);
+        Assert.False(Saver.IsDirty);
 
-        // A reset before the files have landed leaves nothing of the old game after it.
+        // A reset half way through leaves nothing of the old game to be written after it.
         App.Save.SetDataForClip(Clip(3), 0, Capture(40));
         App.Save.SetDataForClip(Clip(4), 0, Capture(50));
         driver.WaitUntil("the fourth save begins", () => driver.LogLines.Count(line => line.StartsWith("Saving data at")) == 4);
+        driver.Step(2);
         App.Save.ResetGame();
         driver.Step(3);
         Assert.Equal([SaveGame.ThumbnailHeaderName], ThumbnailFiles);
-    });
-
-    [Fact]
-    public void ASaveOnAWorkerReportsWhatItCouldNotWriteAndNeverLandsOverANewerOne() => FreshProcess.Run(() =>
-    {
-        using var folder = TempFolder.Create();
-        using var disk = new ManualResetEventSlim();
-        string savePath;
-        using (var driver = new SaveDriver(folder.Path))
-        {
-            driver.ExpectError("Error Saving");
-            Saver.DoSave();
-            savePath = SavePath;
-
-            // The log tells of the failure once the worker is done, and the save stays due.
-            View(1);
-            AtomicFile.BeforeStep = (_, path) =>
-            {
-                if (path.EndsWith(SaveGame.SaveGameName, StringComparison.Ordinal))
-                {
-                    throw new IOException("The disk is full.");
-                }
-            };
-            SaveGame.AllowSaving(true);
-            driver.Step(2);
-            Assert.Single(driver.Complaints, line => line == "Error Saving: The disk is full.");
-            Assert.Equal((true, 0), (Saver.IsDirty, Stored.State.TotalViews));
-
-            // The next save by the clock is held up on its way to the disk, and the game quits after a newer change.
-            AtomicFile.BeforeStep = (_, _) => _ = Thread.CurrentThread.IsThreadPoolThread && disk.Wait(TimeSpan.FromSeconds(10));
-            driver.DecodingIsInstant = false;
-            driver.WaitUntil("a save is on its way", () => FileWriter.IsWriting);
-            Assert.True(Saver.IsSaving);
-            View(2);
-            ThreadPool.QueueUserWorkItem(_ =>
-            {
-                Thread.Sleep(200);
-                disk.Set();
-            });
-        }
-
-        AtomicFile.BeforeStep = null;
-        FileWriter.Finish();
-        var stored = RecordFormat.Read<SaveGame.Save>(File.ReadAllBytes(savePath), SaveGame.Binder);
-        Assert.Equal(2, stored.State.TotalViews);
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp", SearchOption.AllDirectories));
     });
 
     [Fact]
@@ -187,14 +146,14 @@ public sealed class SaveFlowTests
         using var driver = new SaveDriver();
         driver.ExpectError("Error Saving");
 
-        // With a header already, the save by the clock goes to a worker.
+        // With a header already, the save by the clock goes a file a frame.
         Saver.DoSave();
         App.Save.SetDataForClip(Clip(1), 0, Capture(10));
         App.Save.SetDataForClip(Clip(2), 0, Capture(20));
         SaveGame.AllowSaving(true);
         driver.Step(2);
 
-        // A clip taken away after its picture has landed keeps no file.
+        // A clip taken away before its picture's turn keeps no file.
         App.Save.RemoveClip(2);
         driver.Step(2);
         Assert.Equal([SaveGame.ThumbnailHeaderName, "Thumbnail_Video_1.qdt"], ThumbnailFiles);

@@ -14,7 +14,6 @@ public sealed partial class SaveGame
 
     private void DefaultLoad()
     {
-        FileWriter.Finish();
         bool exists = File.Exists(SavePath);
         var stored = exists ? TryRead(SavePath, () => ReadSave(File.ReadAllBytes(SavePath))) : null;
         _fileIsUnreadable = exists && stored is null;
@@ -36,79 +35,49 @@ public sealed partial class SaveGame
     }
 
     /// <summary>
-    /// Saves as <see cref="DefaultSave"/> does, but has a worker write the files and flush them to the disk, so that no frame waits
-    /// for the disk. What lands is what the game holds in this frame: whatever changes meanwhile leaves the save dirty, and a load,
-    /// a reset or another save before it has landed makes its outcome needless.
+    /// Saves as <see cref="DefaultSave"/> does, but a file a frame, so that the writes and their flushes to the disk never hold up
+    /// a frame for long. A load, a reset or another save in the meantime has made the rest of it needless, and whatever changes
+    /// meanwhile leaves the save dirty.
     /// </summary>
-    private IEnumerator<Wait> DoSaveOnWorker()
+    private IEnumerator<Wait> DoSaveInSteps()
     {
-        // Until there is a header the pictures of the older single file have no files of their own, and a header that landed before
-        // them would hide that file from a game that stopped in between. An unreadable file is moved aside before it is replaced.
-        if (_awaitsLoad || UsersWithStorage is not null || _fileIsUnreadable || !File.Exists(ThumbnailPath(ThumbnailHeaderName)))
+        // Until there is a header the pictures of the older single file have no files of their own, and a header written frames
+        // before them would hide that file from a game that stopped in between.
+        if (_awaitsLoad || UsersWithStorage is not null || !File.Exists(ThumbnailPath(ThumbnailHeaderName)))
         {
             DoSave();
             yield break;
         }
 
         (Data.Version, Data.Stamp) = (VersionNumber, Time.LocalNow);
-        LogSave();
         var (data, thumbnails, changes, saves) = (Data, ThumbnailData, _changes, _saves);
-        var pictures = thumbnails.All.Where(thumbnail => thumbnail.IsDirty)
-            .Select(thumbnail => (Thumbnail: thumbnail, Bytes: thumbnail.ThumbnailBytes, Path: ThumbnailPath(thumbnail.GetFilename())))
-            .ToList();
-        List<(string, byte[])> files =
-        [
-            (SavePath, RecordFormat.Write(Data, Binder)),
-            (ThumbnailPath(ThumbnailHeaderName), RecordFormat.Write(StampHeader(), Binder)),
-            .. pictures.Select(picture => (picture.Path, RecordFormat.Write(picture.Thumbnail, Binder))),
-        ];
-        var writing = FileWriter.Write(files);
-        _writing = writing;
-        yield return Wait.Until(() => writing.IsCompleted);
-
-        string?[] failures = writing.Result;
-        for (int file = 0; file < failures.Length; file++)
+        bool saved = true;
+        foreach (Func<bool> write in Writes())
         {
-            if (failures[file] is { } reason)
+            saved &= write();
+            yield return Wait.Frame;
+            // Another save in between has written all that this one still would, and whether it failed must stand.
+            if (Data != data || ThumbnailData != thumbnails || _awaitsLoad || _saves != saves)
             {
-                Log.Error((file == 0 ? "Error Saving: " : "Error Saving Thumbnails: ") + reason);
+                yield break;
             }
         }
 
-        // Another save in between has written all that this one did, and whether it failed must stand.
-        if (Data != data || ThumbnailData != thumbnails || _awaitsLoad || _saves != saves)
-        {
-            yield break;
-        }
-
-        // A picture taken again since keeps its new bytes for the next save; one removed since has lost its file.
-        foreach (var (picture, failure) in pictures.Zip(failures.Skip(files.Count - pictures.Count)))
-        {
-            if (failure is null && picture.Thumbnail.ThumbnailBytes == picture.Bytes && thumbnails.All.Contains(picture.Thumbnail))
-            {
-                picture.Thumbnail.MarkWritten(picture.Path);
-            }
-        }
-
-        IsDirty = failures.Any(failure => failure is not null) || _changes != changes || thumbnails.All.Any(thumbnail => thumbnail.IsDirty);
+        IsDirty = !saved || _changes != changes || thumbnails.All.Any(thumbnail => thumbnail.IsDirty);
     }
 
     /// <summary>The writes of a save, each of a file and saying whether it succeeded: the game's record, then the thumbnails.</summary>
     private IEnumerable<Func<bool>> Writes()
     {
-        LogSave();
+        var played = TimeSpan.FromSeconds(Time.RealNow);
+        Log.Info($"Saving data at {Data.Stamp}: \nPlaytime: {played.Hours:D2}h:{played.Minutes:D2}m:{played.Seconds:D2}s "
+            + $"\nVideos Saved: {Data.State.Viewed.Count} \nSymbols Saved: {Data.State.Symbols.Count}");
+
         yield return () => TryFileWork(WriteSaveFile, "Error Saving: ");
         foreach (Func<bool> write in ThumbnailWrites())
         {
             yield return write;
         }
-    }
-
-    private void LogSave()
-    {
-        var played = TimeSpan.FromSeconds(Time.RealNow);
-        Log.Info($"Saving data at {Data.Stamp}: \nPlaytime: {played.Hours:D2}h:{played.Minutes:D2}m:{played.Seconds:D2}s "
-            + $"\nVideos Saved: {Data.State.Viewed.Count} \nSymbols Saved: {Data.State.Symbols.Count}");
     }
 
     private void WriteSaveFile()

@@ -82,19 +82,14 @@ public sealed partial class SaveGame
     private IEnumerable<Func<bool>> ThumbnailWrites()
     {
         var thumbnails = ThumbnailData;
-        var header = StampHeader();
+        thumbnails.Version = VersionNumber;
+        thumbnails.Stamp = Time.LocalNow;
+        var header = new ThumbnailsSave(thumbnails.Version, thumbnails.Stamp, [], []);
         yield return () => WriteThumbnailFile(ThumbnailHeaderName, header);
         foreach (var thumbnail in thumbnails.All.Where(thumbnail => thumbnail.IsDirty).ToList())
         {
             yield return () => !thumbnail.IsDirty || !thumbnails.All.Contains(thumbnail) || WriteThumbnail(thumbnail);
         }
-    }
-
-    /// <summary>The thumbnails' header, stamped with this save.</summary>
-    private ThumbnailsSave StampHeader()
-    {
-        (ThumbnailData.Version, ThumbnailData.Stamp) = (VersionNumber, Time.LocalNow);
-        return new ThumbnailsSave(ThumbnailData.Version, ThumbnailData.Stamp, [], []);
     }
 
     private bool WriteThumbnail(ThumbnailSave thumbnail)
@@ -113,8 +108,6 @@ public sealed partial class SaveGame
 
     private void DeleteSaveFiles()
     {
-        // A file still on its way to the disk would otherwise land after its deletion.
-        FileWriter.Finish();
         foreach (string path in ListThumbnailFiles(VideoThumbnailSave.FilePrefix).Concat(ListThumbnailFiles(SymbolThumbnailSave.FilePrefix)))
         {
             DeleteThumbnailFile(Path.GetFileName(path));
@@ -123,7 +116,6 @@ public sealed partial class SaveGame
 
     private void DeleteThumbnailFile(string name)
     {
-        FileWriter.Finish();
         if (Directory.Exists(ThumbnailFolder))
         {
             TryFileWork(() => File.Delete(ThumbnailPath(name)));

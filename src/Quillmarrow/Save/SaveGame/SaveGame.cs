@@ -10,8 +10,6 @@ public sealed partial class SaveGame : Component
     private static SaveGame? _instance;
 
     private Routine? _periodicSave;
-    private bool _isSaving;
-    private Task? _writing;
     private bool _autoSaveEnabled;
 
     // Count the changes and the saves, so that a save spread over frames knows whether any came while it wrote.
@@ -43,8 +41,7 @@ public sealed partial class SaveGame : Component
         }
     } = new();
 
-    /// <summary>Whether a save is being written, here or by a worker.</summary>
-    public bool IsSaving => _isSaving || _writing is { IsCompleted: false };
+    public bool IsSaving { get; private set; }
 
     /// <summary>Whether something has changed that no write has stored yet.</summary>
     public bool IsDirty { get; private set; }
@@ -71,14 +68,12 @@ public sealed partial class SaveGame : Component
     /// <summary>Saves now. Whatever could not be written leaves the save dirty, to be tried again.</summary>
     public void DoSave()
     {
-        // Whatever a worker still writes is older, and must not land over this; and a game that quits must find it on the disk.
-        FileWriter.Finish();
         if (_awaitsLoad)
         {
             return;
         }
 
-        (_isSaving, _saves) = (true, _saves + 1);
+        (IsSaving, _saves) = (true, _saves + 1);
         try
         {
             Data.Version = VersionNumber;
@@ -94,7 +89,7 @@ public sealed partial class SaveGame : Component
         }
         finally
         {
-            _isSaving = false;
+            IsSaving = false;
         }
     }
 
@@ -166,7 +161,7 @@ public sealed partial class SaveGame : Component
             Data.Stats.TotalPlayTime += TimeBetweenSaveChecks;
             if (IsDirty && _autoSaveEnabled && !ThumbnailData.IsSaving)
             {
-                yield return Wait.For(DoSaveOnWorker());
+                yield return Wait.For(DoSaveInSteps());
             }
 
             yield return Wait.Seconds(TimeBetweenSaveChecks);
