@@ -28,7 +28,7 @@ internal sealed class TextureLayers : Texture
 
     private static readonly Dictionary<Shape, List<TextureLayers>> _all = [];
 
-    // Layers whose pictures went after they were drawn in the frame, whose quads may still name them: free only with the next.
+    // Layers whose pictures went after they were drawn in the frame, whose quads may still name them: free once drawing next begins.
     private static readonly List<(TextureLayers Layers, int Layer)> _given = [];
 
     // Stands for the holder of a layer that has been given back but is not yet free.
@@ -201,7 +201,7 @@ internal sealed class TextureLayers : Texture
 
     /// <summary>Takes back a layer whose view has been deleted.</summary>
     /// <param name="isDrawnThisFrame">
-    /// Whether its picture was drawn in this frame, whose quads may still name the layer: it is free then only with the next.
+    /// Whether its picture was drawn in this frame, whose quads may still name the layer: it is free then once drawing next begins.
     /// </param>
     public void Give(int layer, bool isDrawnThisFrame)
     {
