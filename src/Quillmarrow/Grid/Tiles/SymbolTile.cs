@@ -22,13 +22,21 @@ public sealed class SymbolTile(RawImage picture) : Tile
     {
         base.AssignData(data);
 
-        // The window grows about the object to the clip's shape, and is pushed back where it would reach past the frame.
-        float height = MathF.Max(1f, MathF.Max(Symbol.MaskRect.Height, Symbol.MaskRect.Width / AspectRatio));
-        _maskSize = new Vector2(height * AspectRatio, height);
+        (_maskSize, _displayPosition) = Window(Symbol.MaskRect, Symbol.FrameSize, AspectRatio);
         _displaySize = Symbol.FrameSize;
-        var room = Vector2.Max((_displaySize - _maskSize) / 2f, Vector2.Zero);
-        _displayPosition = Vector2.Clamp(_displaySize / 2f - Symbol.MaskRect.Center, -room, room);
         ResetMaskAndDisplay(0f);
+    }
+
+    /// <summary>
+    /// The window on a captured frame that a symbol's tile shows: the rectangle round the object grown about its middle to the clip's
+    /// shape, and where the frame stands behind the window's middle, pushed back where the window would reach past the frame.
+    /// </summary>
+    public static (Vector2 Size, Vector2 FramePosition) Window(Rect mask, Vector2 frameSize, float aspectRatio)
+    {
+        float height = MathF.Max(1f, MathF.Max(mask.Height, mask.Width / aspectRatio));
+        var size = new Vector2(height * aspectRatio, height);
+        var room = Vector2.Max((frameSize - size) / 2f, Vector2.Zero);
+        return (size, Vector2.Clamp(frameSize / 2f - mask.Center, -room, room));
     }
 
     public override void LoadImage() => Thumbnails.Show(Symbol, Display);
