@@ -25,6 +25,15 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
 
     private static long BytesBesideSymbols => Environment.WorkingSet - SymbolBytes;
 
+    private static long ManagedHeapInUse
+    {
+        get
+        {
+            GCMemoryInfo collection = GC.GetGCMemoryInfo();
+            return collection.HeapSizeBytes - collection.FragmentedBytes;
+        }
+    }
+
     public void Measure()
     {
         List<double> frames = timer.Time(() => CutAndReturn(TimedCuts));
@@ -41,9 +50,10 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
         for (int made = allCuts / 10; made < allCuts; made += CutsBetweenReports)
         {
             CutAndReturn(Math.Min(CutsBetweenReports, allCuts - made));
+            MemoryShares gained = MemoryShares.Now().Minus(earlyShares);
             Console.Error.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Math.Min(made + CutsBetweenReports, allCuts)} cuts: resident {Environment.WorkingSet / 1e6:0.0} MB, growth {BytesBesideSymbols / early - 1:0.####}"));
+                $"{Math.Min(made + CutsBetweenReports, allCuts)} cuts: resident {Environment.WorkingSet / 1e6:0.0} MB, growth {BytesBesideSymbols / early - 1:0.####}; gained: {gained.Summary}; managed heap in use after the last collection {ManagedHeapInUse / 1e6:0.0} MB; symbols {App.Save.Thumbnails.SymbolThumbnails.Count}"));
         }
 
         player.FrameTime = frameTime;

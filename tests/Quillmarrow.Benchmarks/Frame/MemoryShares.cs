@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Quillmarrow.Benchmarks;
@@ -22,6 +23,11 @@ internal sealed partial record MemoryShares(
 
     /// <summary>What is resident beyond every share that an owner counts, the driver's textures being among those shares.</summary>
     public long Driver => Resident - VideoCaches - Decoders - Textures - ManagedHeap - MappedFiles;
+
+    /// <summary>The shares that a long run watches, in megabytes, on one line.</summary>
+    public string Summary => string.Create(
+        CultureInfo.InvariantCulture,
+        $"managed heap {ManagedHeap / 1e6:0.0}, textures {Textures / 1e6:0.0}, C heap {CHeapInUse / 1e6:0.0} and free {CHeapFree / 1e6:0.0}, driver {Driver / 1e6:0.0} MB");
 
     /// <summary>Each share's change since an earlier moment.</summary>
     public MemoryShares Minus(MemoryShares earlier) => new(
