@@ -19,6 +19,10 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
 
     private readonly Random _choices = new(1);
 
+    // Taken each time the game has saved, a moment alike in every cut: the grid shows and nothing waits to be written.
+    private readonly List<(int Cuts, long Bytes)> _afterSaves = [];
+    private int _cuts;
+
     // The pictures of symbols collected since the last save wait in memory for the next; those of the rest stay in their files
     // but for the few drawn lately, which the textures' budget bounds.
     private static long SymbolBytes => App.Save.Thumbnails.SymbolThumbnails.Sum(symbol => (long)(symbol.ThumbnailBytes?.Length ?? 0));
@@ -58,6 +62,11 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
 
         player.FrameTime = frameTime;
         Figures.Print("memory-growth-share", BytesBesideSymbols / early - 1);
+        if (allCuts > AllCuts)
+        {
+            Figures.Print("growth-by-tenths-share", GrowthByTenths());
+        }
+
         Figures.Print("growth-symbols-mb", (SymbolBytes - earlySymbols) / 1e6);
         MemoryBreakdown.PrintGrowth(earlyShares, MemoryShares.Now());
     }
@@ -65,9 +74,21 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
     private static bool IsCollected(VideoMaskItem symbol) =>
         GridManager.Instance.SymbolGrid.TileExists(Player.Video.CurrentData.ID, symbol.Data!.DisplayNameKey);
 
+    /// <summary>
+    /// The median of the moments after a save in the last tenth of the cuts against that of the first tenth: one moment alone
+    /// meets the collector and the C heap wherever they happen to be in their own cycles, some megabytes up or down.
+    /// </summary>
+    private double GrowthByTenths()
+    {
+        int tenth = allCuts / 10;
+        double first = Figures.Median(_afterSaves.Where(save => save.Cuts <= tenth).Select(save => (double)save.Bytes));
+        double last = Figures.Median(_afterSaves.Where(save => save.Cuts > allCuts - tenth).Select(save => (double)save.Bytes));
+        return last / first - 1;
+    }
+
     private void CutAndReturn(int times)
     {
-        for (int made = 0; made < times;)
+        for (int goal = _cuts + times; _cuts < goal;)
         {
             player.PressInGrid(_choices.GetItems([Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow], 1)[0]);
             player.OpenSelectedClip();
@@ -75,9 +96,10 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
             player.LeaveClip();
 
             // The game saves by the clock, and only while the grid shows.
-            if (hasCut && ++made % CutsPerSave == 0)
+            if (hasCut && ++_cuts % CutsPerSave == 0)
             {
                 player.WaitUntil("the game has saved", () => !SaveManager.SaveGame.IsDirty);
+                _afterSaves.Add((_cuts, BytesBesideSymbols));
             }
         }
     }
