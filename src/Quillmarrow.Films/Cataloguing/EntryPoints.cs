@@ -66,7 +66,7 @@ internal static class EntryPoints
     /// The first frame of a sighting in which nearly as much of the symbol shows as at its fullest early in the sighting, and which
     /// its tile cuts with the symbol in the middle as nearly as any such frame of those early ones does: whoever walks on at the edge
     /// of the frame is landed on, and pictured, once they are far enough in not to stand at the edge of their tile. What stays at
-    /// the edge of its tile all through those early frames is waited for until the camera or somebody brings it nearer the middle,
+    /// the edge of its tile all through those early frames is waited for until the camera or somebody brings it near the middle,
     /// if that happens. Waiting never goes past the last frame that leaves enough to watch.
     /// </summary>
     private static int Settling(List<float> shares, List<Vector2[]> outlines, int latest, Screenplay clip)
@@ -80,7 +80,8 @@ internal static class EntryPoints
         }
 
         var early = waits.FindAll(seen => seen.Frame < ArrivingFrames);
-        var choice = early.Count > 0 && early.Min(seen => seen.Push) <= OffMiddle ? early : waits;
+        var isBroughtIn = waits.Min(seen => seen.Push) <= OffMiddle;
+        var choice = early.Count > 0 && (early.Min(seen => seen.Push) <= OffMiddle || !isBroughtIn) ? early : waits;
         var least = choice.Min(seen => seen.Push);
         return choice.First(seen => seen.Push <= least + PushTolerance).Frame;
     }
