@@ -15,6 +15,9 @@ internal static class EntryPoints
     /// <summary>How much farther than least, as a share of its size, a symbol's tile may be pushed off it where a landing is chosen.</summary>
     private const float PushTolerance = 0.05f;
 
+    /// <summary>How far a symbol's tile may be pushed off it, as a share of its size, and still have the symbol for its subject.</summary>
+    private const float OffMiddle = 0.25f;
+
     /// <summary>Seconds that should be left to watch after landing.</summary>
     private const double Aftermath = 3;
 
@@ -26,7 +29,17 @@ internal static class EntryPoints
         List<EntryPointData> all = [.. sightings.Select(sighting => Enter(maskName, sighting, clearFrame, clip))];
         List<EntryPointData> timely =
             all.FindAll(point => point.Time * Screenplay.FrameRate >= clearFrame && point.Time <= clip.Duration - Aftermath);
-        return timely.Count > 0 ? [.. timely.OrderByDescending(point => point.Area).Take(MostPerClip)] : [all[0]];
+        if (timely.Count == 0)
+        {
+            return [all[0]];
+        }
+
+        // Where a match cut lands, the symbol's picture is taken: landings whose tile has it near the middle go before larger or
+        // longer ones that show it at the tile's edge, and where there are none, those that come nearest.
+        var least = timely.Min(point => TileWindow.Of(point.VerticesOverFrame, clip).Push);
+        var furthest = MathF.Max(OffMiddle, least + PushTolerance);
+        return [.. timely.Where(point => TileWindow.Of(point.VerticesOverFrame, clip).Push <= furthest)
+            .OrderByDescending(point => point.Area).Take(MostPerClip)];
     }
 
     private static EntryPointData Enter(string maskName, Sighting sighting, int clearFrame, Screenplay clip)
@@ -52,20 +65,24 @@ internal static class EntryPoints
     /// <summary>
     /// The first frame of a sighting in which nearly as much of the symbol shows as at its fullest early in the sighting, and which
     /// its tile cuts with the symbol in the middle as nearly as any such frame of those early ones does: whoever walks on at the edge
-    /// of the frame is landed on, and pictured, once they are far enough in not to stand at the edge of their tile. Waiting for that
-    /// never goes past the last frame that leaves enough to watch.
+    /// of the frame is landed on, and pictured, once they are far enough in not to stand at the edge of their tile. What stays at
+    /// the edge of its tile all through those early frames is waited for until the camera or somebody brings it near the middle,
+    /// if that happens. Waiting never goes past the last frame that leaves enough to watch.
     /// </summary>
     private static int Settling(List<float> shares, List<Vector2[]> outlines, int latest, Screenplay clip)
     {
         var fullest = shares.Take(ArrivingFrames).Max();
-        var inView = Enumerable.Range(0, Math.Min(ArrivingFrames, shares.Count)).Where(frame => shares[frame] >= InView * fullest).ToList();
+        var inView = Enumerable.Range(0, shares.Count).Where(frame => shares[frame] >= InView * fullest).ToList();
         var waits = inView.Where(frame => frame <= latest).Select(frame => (Frame: frame, TileWindow.Of(outlines[frame], clip).Push)).ToList();
         if (waits.Count == 0)
         {
             return inView[0];
         }
 
-        var least = waits.Min(seen => seen.Push);
-        return waits.First(seen => seen.Push <= least + PushTolerance).Frame;
+        var early = waits.FindAll(seen => seen.Frame < ArrivingFrames);
+        var isBroughtIn = waits.Min(seen => seen.Push) <= OffMiddle;
+        var choice = early.Count > 0 && (early.Min(seen => seen.Push) <= OffMiddle || !isBroughtIn) ? early : waits;
+        var least = choice.Min(seen => seen.Push);
+        return choice.First(seen => seen.Push <= least + PushTolerance).Frame;
     }
 }

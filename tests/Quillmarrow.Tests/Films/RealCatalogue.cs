@@ -2,7 +2,10 @@ using Quillmarrow.Films;
 
 namespace Quillmarrow.Tests;
 
-/// <summary>The catalogue of the real screenplays, as the game would read it from the pack. Building it needs no painting.</summary>
+/// <summary>
+/// The catalogue of the pack, read as the game reads it, beside the one that the real screenplays make now: a pack left behind by
+/// the screenplays or the tool fails on the difference, not on whichever rule it happens to break.
+/// </summary>
 public sealed class RealCatalogue : IDisposable
 {
     private readonly TempFolder _folder = TempFolder.Create();
@@ -16,7 +19,8 @@ public sealed class RealCatalogue : IDisposable
 
     public IReadOnlyList<Screenplay> Screenplays { get; } = ScreenplayLibrary.Load();
     public MetaData Data { get; }
-    public string FilePath => _folder.PathOf(CatalogueFile.FileName);
+    public string FilePath => Path.Combine(UserFolders.Pack, CatalogueFile.FileName);
+    public string MadeNowPath => _folder.PathOf(CatalogueFile.FileName);
 
     public VideoData this[int id] => Data.Videos.Single(clip => clip.ID == id);
 

@@ -42,6 +42,18 @@ public sealed partial class RealCatalogueTests
             AssertSameOutline(point.VerticesOverFrame, OutlineAt(real[entry.VideoID].FindMask(point.RawMaskName)!, point.Time)));
     });
 
+    /// <summary>
+    /// A landing is also where the symbol's picture is taken, so wherever a clip has a landing whose tile holds the symbol near its
+    /// middle, none of its landings shows the symbol at the edge of the tile, however much larger or longer.
+    /// </summary>
+    [Fact]
+    public void AMatchCutLandsWhereTheSymbolIsTheSubjectOfItsTile() => Assert.All(real.Data.Links.SelectMany(link => link.VideoEntries), entry =>
+    {
+        var clip = real.Screenplays.Single(play => play.Id == entry.VideoID);
+        var pushes = entry.EntryPoints.Select(point => TileWindow.Of(point.VerticesOverFrame, clip).Push).ToList();
+        Assert.True(pushes.Max() <= MathF.Max(0.25f, pushes.Min() + 0.05f) + 1e-4f, $"Clip {clip.Id}, {entry.EntryPoints[0].RawMaskName}: {string.Join(", ", pushes)}");
+    });
+
     [Theory]
     [InlineData(ClipIds.TutorialSurvivor)]
     [InlineData(ClipIds.HalvardrunesFate)]

@@ -3,7 +3,7 @@ using Quillmarrow.Films;
 
 namespace Quillmarrow.Tests;
 
-/// <summary>What the game demands of its content, checked on the real screenplays. Reading the file has already checked its references.</summary>
+/// <summary>What the game demands of its content, checked on the real pack. Reading the file has already checked its references.</summary>
 public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixture<RealCatalogue>
 {
     private static readonly int[] KeyScenes = [ClipIds.TobrinvalesFate, ClipIds.Testimony, ClipIds.LunavethsFate];
@@ -11,6 +11,11 @@ public sealed partial class RealCatalogueTests(RealCatalogue real) : IClassFixtu
     private IReadOnlyList<VideoData> Clips => real.Data.Videos;
     private IEnumerable<VideoData> StoryClips => Clips.Where(clip => clip.ID < ClipIds.EndGameLoop);
     private IEnumerable<VideoData> OrdinaryClips => StoryClips.Where(clip => !clip.IsSupernatural);
+
+    [Fact]
+    public void ThePackHoldsTheCatalogueThatTheScreenplaysMakeNow() => Assert.True(
+        File.ReadAllBytes(real.FilePath).AsSpan().SequenceEqual(File.ReadAllBytes(real.MadeNowPath)),
+        $"{real.FilePath} is not what the screenplays make now: build the pack again.");
 
     [Fact]
     public void EveryContentKeyHasAClipOfTheRightShape()

@@ -258,6 +258,21 @@ public class PerformanceTests
         });
     }
 
+    [Theory]
+    [InlineData(158, Symbol.Door)]
+    [InlineData(4, Symbol.Gramophone)]
+    public void WhatStandsAtTheEdgeOfItsTileUntilTheCameraBringsItInIsLandedOnThen(int id, Symbol symbol)
+    {
+        // It stands at the side of the wide shot: a tile grown to the frame's shape round it is pushed back inside the frame and
+        // shows it at its own edge all through the first second of a sighting. Later the camera comes round to it.
+        var clip = ScreenplayLibrary.Load().Single(play => play.Id == id);
+        var sightings = SymbolSpotter.Watch(clip)[symbol];
+        Assert.Contains(sightings, sighting => sighting.Outlines.Take(Screenplay.FrameRate).All(outline => TileWindow.Of(outline, clip).Push > 0.25f));
+
+        Assert.All(EntryPoints.From(symbol, SymbolLore.NameOf(symbol), sightings, clip),
+            entry => Assert.InRange(TileWindow.Of(entry.VerticesOverFrame, clip).Push, 0, 0.25f));
+    }
+
     [Fact]
     public void WhatIsCarriedBehindSomebodyWhoWavesIsNoSymbolWhileHalfOfItIsHidden()
     {
