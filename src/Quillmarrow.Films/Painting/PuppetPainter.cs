@@ -80,6 +80,12 @@ internal sealed class PuppetPainter(Palette palette, SKColor? card = null) : IDi
         var slack = pose.Trail * 0.14f * (1.3f - frontness);
         var (upper, lower) = (float.Lerp(back.UpperAngle, front.UpperAngle, frontness), float.Lerp(back.LowerAngle, front.LowerAngle, frontness));
 
+        // Behind a kneel, cloth does not fold round the knee to stand up off the shin laid flat on the floor: it falls from the hip
+        // to the heel, and the kneel shows as an upright front and a slope down to the floor behind.
+        var spanned = Plane.Ease(-60, -85, back.LowerAngle) * (1 - frontness);
+        var heel = Plane.AngleOf(back.End - back.Root) + 90;
+        (upper, lower) = (float.Lerp(upper, heel, spanned), float.Lerp(lower, heel, spanned));
+
         // Loose cloth does not show the knee.
         var looseness = Plane.Ease(1, 0.5f, pose.Drape) / 2;
         var thigh = float.Lerp(upper, lower, looseness) * pose.Drape - slack;

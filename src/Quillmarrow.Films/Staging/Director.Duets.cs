@@ -145,7 +145,18 @@ internal sealed partial class Director
                 : new Arm(-42, -24, dancer.Held is null ? Hand.Open : Hand.Fist, -20);
         }
 
-        Show(beat, Symbol.Dance, t, () => [.. leader.Figure.Whole, .. follower.Figure.Whole], leader, follower);
+        // Passing each other to change sides, they turn edge on and face one way for a moment, which reads as walking.
+        if (FaceEachOther(leader, follower))
+        {
+            Show(beat, Symbol.Dance, t, () => [.. leader.Figure.Whole, .. follower.Figure.Whole], leader, follower);
+        }
+    }
+
+    private static bool FaceEachOther(Player one, Player other)
+    {
+        const float InProfile = 0.8f;
+        return one.Figure.Facing * (other.X - one.X) > 0 && other.Figure.Facing * (one.X - other.X) > 0
+            && MathF.Min(MathF.Abs(one.Figure.Facing), MathF.Abs(other.Figure.Facing)) > InProfile;
     }
 
     private static void Strike(Player striker, Player victim, float t)
