@@ -508,7 +508,10 @@ public class PerformanceTests
         Assert.Contains(Symbol.Weep, performance.OutlinesAt(weeps.FrameAt(0.7)).Keys);
     }
 
-    /// <summary>Partners who pass each other to change sides turn edge on and face one way, which reads as walking, not dancing.</summary>
+    /// <summary>
+    /// Partners who pass each other to change sides turn edge on and face one way, which reads as walking, not dancing; close together
+    /// they read as one shape; and a child and a grown-up join their raised hands where the child can reach, clear of the grown-up's head.
+    /// </summary>
     [Theory]
     [InlineData("Jory", "Tansy")]
     [InlineData("Pell", "Ysmay")]
@@ -525,7 +528,10 @@ public class PerformanceTests
             var (x, y) = (one.Body.Translation.X, other.Body.Translation.X);
             Assert.True(one.Facing * (y - x) > 0 && other.Facing * (x - y) > 0, $"frame {frame}: they face each other");
             Assert.True(MathF.Min(MathF.Abs(one.Facing), MathF.Abs(other.Facing)) > 0.5f, $"frame {frame}: neither is edge on");
+            Assert.True(MathF.Abs(y - x) > 40 * MathF.Max(one.Puppet.Size, other.Puppet.Size), $"frame {frame}: they stand apart, not {MathF.Abs(y - x):F0}");
         });
+        Assert.Contains(seen, frame => performance.Moments[frame].Figures is var figures
+            && Vector2.Distance(figures[Enum.Parse<Symbol>(leader)].Grip(near: false), figures[Enum.Parse<Symbol>(follower)].Grip(near: false)) < 12);
     }
 
     [Theory]
