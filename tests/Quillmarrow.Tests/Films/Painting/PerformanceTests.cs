@@ -459,9 +459,12 @@ public class PerformanceTests
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
     });
 
-    /// <summary>Cloth does not stand up off a shin laid flat behind a kneel, where it hides the kneel, but falls from the hip to the heel.</summary>
+    /// <summary>
+    /// Cloth does not stand up off a shin laid flat behind a kneel, where it hides the kneel, but lies along it, and a coat follows the
+    /// thigh of the knee on the floor, so that the shin shows behind it.
+    /// </summary>
     [Fact]
-    public void ALongSkirtFallsFromTheHipToTheHeelBehindAKneel()
+    public void ALongSkirtLiesAlongTheShinsBehindAKneel()
     {
         var clip = Sketch.Of("at chapel day", "with Maren 50", "> Maren kneels; pause 2");
         var figure = new Performance(clip).Moments[^1].Figures[Symbol.Maren];
