@@ -459,10 +459,7 @@ public class PerformanceTests
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
     });
 
-    /// <summary>
-    /// Cloth does not stand up off a shin laid flat behind a kneel, where it hides the kneel, but lies along it, and a coat follows the
-    /// thigh of the knee on the floor, so that the shin shows behind it.
-    /// </summary>
+    /// <summary>Cloth does not stand up off a shin laid flat behind a kneel, where it hides the kneel, but lies along it.</summary>
     [Fact]
     public void ALongSkirtLiesAlongTheShinsBehindAKneel()
     {
