@@ -500,11 +500,14 @@ public class PerformanceTests
         var clip = Sketch.Of("at hill day", $"with {who} 50", $"> pause 1; {before}{who} weeps; pause 1");
         var performance = new Performance(clip);
         var weeps = clip.Beats.Single(beat => beat.Verb == Verb.Weeps);
-        var (resting, figure) = (performance.Moments[weeps.FrameAt(0) - 1], performance.Moments[weeps.FrameAt(0.7)].Figures[Enum.Parse<Symbol>(who)]);
+        var weeper = Enum.Parse<Symbol>(who);
+        var resting = performance.Moments[weeps.FrameAt(0) - 1].Figures[weeper].Pose.Lean;
+        var weeping = Enumerable.Range(weeps.FrameAt(0.3), weeps.FrameAt(0.9) - weeps.FrameAt(0.3)).Select(frame => performance.Moments[frame].Figures[weeper]).ToList();
+        var figure = performance.Moments[weeps.FrameAt(0.7)].Figures[weeper];
 
-        Assert.InRange(figure.Pose.Lean - resting.Figures[Enum.Parse<Symbol>(who)].Pose.Lean, 14, 30);
+        Assert.InRange(weeping.Average(figure => figure.Pose.Lean) - resting, 17, 30);
         Assert.InRange(Vector2.Distance(figure.NearHand.Translation, figure.Face.Aggregate((a, b) => a + b) / figure.Face.Length), 0, 30 * figure.Puppet.Size);
-        Assert.True(figure.FarHand.Translation.Y < figure.Shoulder.Y, "the other hand hangs below the shoulder");
+        Assert.All(weeping, figure => Assert.True(figure.FarHand.Translation.Y < figure.Shoulder.Y - 25 * figure.Puppet.Size, "the other hand hangs"));
         Assert.Contains(Symbol.Weep, performance.OutlinesAt(weeps.FrameAt(0.7)).Keys);
     }
 
