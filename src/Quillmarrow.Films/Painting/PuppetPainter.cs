@@ -80,18 +80,22 @@ internal sealed class PuppetPainter(Palette palette, SKColor? card = null) : IDi
         var slack = pose.Trail * 0.14f * (1.3f - frontness);
         var (upper, lower) = (float.Lerp(back.UpperAngle, front.UpperAngle, frontness), float.Lerp(back.LowerAngle, front.LowerAngle, frontness));
 
-        // Loose cloth does not show the knee.
-        var looseness = Plane.Ease(1, 0.5f, pose.Drape) / 2;
-        var thigh = float.Lerp(upper, lower, looseness) * pose.Drape - slack;
-        var shin = float.Lerp(lower, upper, looseness) * pose.Drape - slack * 1.5f;
+        // Loose cloth does not show the knee. Behind a kneel it follows the leg closely all the same, down the upright thigh and
+        // back along the shin on the floor, so that the kneel shows as an upright front and the lower legs laid flat behind.
+        var kneels = Plane.Ease(-60, -85, back.LowerAngle) * Plane.Ease(20, 12, back.Joint.Y);
+        var drape = float.Lerp(pose.Drape, 1, kneels * (1 - frontness));
+        var looseness = Plane.Ease(1, 0.5f, drape) / 2;
+        var thigh = float.Lerp(upper, lower, looseness) * drape - slack;
+        var shin = float.Lerp(lower, upper, looseness) * drape - slack * 1.5f;
         var spine = depth < 0 ? Limb.Along(-pose.Lean) * depth
             : Limb.Along(thigh) * MathF.Min(depth, Puppet.ThighLength) + Limb.Along(shin) * MathF.Max(0, depth - Puppet.ThighLength);
         var pastKnee = Plane.Ease(-KneeSoftness, KneeSoftness, depth - Puppet.ThighLength);
         var turn = float.Lerp(-pose.Lean, thigh, Plane.Ease(-12, 12, depth)) + (shin - thigh) * pastKnee;
 
-        // Cloth settles on a lap, and on someone lying down.
+        // Cloth settles on a lap, and on someone lying down; on shins laid flat on the floor it lies closer still.
         var lying = MathF.Max(pose.Topple, Plane.Ease(25, 70, thigh) * Plane.Ease(0, 15, depth) * Plane.Ease(95, 50, depth));
         var width = float.Lerp(point.X, 13 * MathF.Tanh(point.X / 13), lying * 0.85f);
+        width = float.Lerp(width, 7 * MathF.Tanh(point.X / 7), Plane.Ease(-60, -85, shin) * pastKnee);
         return pose.Hip + spine + Plane.Towards(turn) * width;
     }
 

@@ -4,6 +4,12 @@ internal sealed partial class Director
 {
     private const float Parting = 0.93f;
 
+    /// <summary>Half the distance at which two partners dance, holding each other, for a grown-up.</summary>
+    private const float HalfArmsLength = 26;
+
+    /// <summary>The share of that distance that two partners keep while the dance is seen.</summary>
+    private const float KeptApart = 0.8f;
+
     /// <summary>
     /// How far below the shoulder a hand goes to somebody else's on a straight arm: a grown-up bowed right over a child would hide
     /// both hands under head and shoulders.
@@ -131,21 +137,49 @@ internal sealed partial class Director
     {
         var round = Plane.Ease(0.1f, 0.95f, t);
         var middle = _dance.Middle + 26 * Plane.Wave(round);
-        var offset = _dance.Offset * MathF.Tanh(3 * Plane.Wave(round + 0.25f));
+        // A small partner comes as close as a grown-up's half of the gap, which would hold them against the taller one's chest: they
+        // step apart to arm's length first.
+        var halfGap = HalfArmsLength * MathF.Max(leader.Puppet.Size, follower.Puppet.Size);
+        var apart = float.Lerp(1, MathF.Max(1, halfGap / MathF.Max(MathF.Abs(_dance.Offset), 1)), Plane.Ease(0, 0.1f, t));
+        var offset = _dance.Offset * apart * MathF.Tanh(3 * Plane.Wave(round + 0.25f));
         (leader.X, follower.X) = (middle + offset, middle - offset);
         foreach (var (dancer, other) in new[] { (leader, follower), (follower, leader) })
         {
             dancer.Face(other.X);
             dancer.Asked = dancer.Asked with { Lean = dancer == leader ? -2 : -13, Gaze = 8, Trail = 24 };
             var figure = dancer.Posed(dancer.Asked);
-            dancer.Asked.FarArm = figure.Reaching(new Vector2(middle, Between(leader, follower).Y + 44), Hand.Rest);
+            dancer.Asked.FarArm = figure.Reaching(new Vector2(middle, JoinedHandsHeight(leader, follower)), Hand.Rest);
             dancer.Asked.NearArm = dancer.Held is { StaysAloft: true } ? dancer.Asked.NearArm
                 : dancer == leader && dancer.Held is null
                 ? figure.Reaching(other.Figure.Torso.Apply(new Vector2(-4, 24)), Hand.Rest)
                 : new Arm(-42, -24, dancer.Held is null ? Hand.Open : Hand.Fist, -20);
         }
 
-        Show(beat, Symbol.Dance, t, () => [.. leader.Figure.Whole, .. follower.Figure.Whole], leader, follower);
+        // Passing each other to change sides, they turn edge on and face one way for a moment, which reads as walking, and close
+        // together the two shapes read as one.
+        if (FaceEachOther(leader, follower) && MathF.Abs(offset) > KeptApart * halfGap)
+        {
+            Show(beat, Symbol.Dance, t, () => [.. leader.Figure.Whole, .. follower.Figure.Whole], leader, follower);
+        }
+    }
+
+    /// <summary>
+    /// Raised between the two, but no higher than the shorter can reach: a child cannot raise a hand to a grown-up's head, and the
+    /// grown-up's hand held up there alone is lost against it.
+    /// </summary>
+    private static float JoinedHandsHeight(Player one, Player other)
+    {
+        const float AboveTheShoulders = 44, ShareOfReach = 0.85f;
+        var shorter = one.Figure.Shoulder.Y < other.Figure.Shoulder.Y ? one : other;
+        var reach = ShareOfReach * (Puppet.UpperArmLength + Puppet.ForearmLength) * shorter.Puppet.Size * shorter.Depth;
+        return MathF.Min(Between(one, other).Y + AboveTheShoulders, shorter.Figure.Shoulder.Y + reach);
+    }
+
+    private static bool FaceEachOther(Player one, Player other)
+    {
+        const float InProfile = 0.8f;
+        return one.Figure.Facing * (other.X - one.X) > 0 && other.Figure.Facing * (one.X - other.X) > 0
+            && MathF.Min(MathF.Abs(one.Figure.Facing), MathF.Abs(other.Figure.Facing)) > InProfile;
     }
 
     private static void Strike(Player striker, Player victim, float t)

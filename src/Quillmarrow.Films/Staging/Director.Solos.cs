@@ -7,6 +7,12 @@ internal sealed partial class Director
     /// <summary>The share of a beat that the limbs take to get into a gesture.</summary>
     private const float RaisingShare = 0.18f;
 
+    /// <summary>Degrees that a weeper bows forward, beyond their rest.</summary>
+    private const float WeepingBow = 20;
+
+    /// <summary>Where a weeper's palm covers the eyes, in the measure of the head.</summary>
+    private static readonly Vector2 BeforeTheEyes = new(19, 3);
+
     private static readonly Arm[] _talkingArms =
     [
         new(33, -26, Hand.Open, 18), new(27, -10, Hand.Open, 10), new(13, -12, Hand.Rest, 25),
@@ -134,10 +140,12 @@ internal sealed partial class Director
                 actor.FreeArm = new Arm(15, -24);
                 break;
             case Verb.Weeps:
-                pose = pose with { Lean = pose.Lean + 13 + 6 * Plane.Wave(seconds * 2.6f), Gaze = -30, EyesShut = true, Weeps = true };
-                actor.FreeArm = new Arm(19, -4, Hand.Rest, 6);
-                // Both hands go to the face, or the free one does while the other keeps what it holds low at the side.
-                pose.FarArm = actor.HoldsInFarHand ? pose.FarArm : new Arm(23, -2, Hand.Rest, 14);
+                // Bowed over, the head sinks into the free hand, and the other hangs or keeps what it holds low at the side: both
+                // hands held up together before an upright face would read as a prayer.
+                pose = pose with { Lean = pose.Lean + WeepingBow + 5 * Plane.Wave(seconds * 2.6f), Gaze = -45, EyesShut = true, Weeps = true };
+                pose.FarArm = actor.HoldsInFarHand ? pose.FarArm : new Arm(3, -50);
+                var weeper = actor.Posed(pose);
+                actor.FreeArm = weeper.Reaching(weeper.Head.Apply(BeforeTheEyes), Hand.Rest) with { Bend = 35 };
                 actor.LowerMask();
                 Show(beat, Symbol.Weep, t, () => Gesturing(actor), () => [HandOf(actor)], actor);
                 break;

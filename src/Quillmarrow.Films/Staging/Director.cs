@@ -91,8 +91,10 @@ internal sealed partial class Director
             return (symbol, outline(), Array.ConvertAll(by, player => player.Figure), telling());
         }
 
-        var kneeling = _players.Values.FirstOrDefault(player => player.IsOnOneKnee);
-        return kneeling is null ? null : (Symbol.Kneel, kneeling.Figure.Whole, [kneeling.Figure], []);
+        // A kneel is told by the knee on the floor, so the floor beneath it must be in the picture too.
+        var kneeling = _players.Values.FirstOrDefault(player => player.IsOnOneKnee)?.Figure;
+        return kneeling is null ? null
+            : (Symbol.Kneel, [.. kneeling.Whole, .. kneeling.Body.Apply([kneeling.NearLeg.Joint with { Y = 0 }, kneeling.FarLeg.Joint with { Y = 0 }])], [kneeling], []);
     }
 
     private void Place(Placement placement)

@@ -15,6 +15,9 @@ internal sealed class Player
     /// <summary>Centimetres, or degrees of lean, that count as no change of pose.</summary>
     private const float PosedWithin = 20;
 
+    /// <summary>Degrees of lean beyond their rest at which whoever kneels no longer holds the trunk upright.</summary>
+    private const float UprightWithin = 9;
+
     private readonly Gait _gait = new();
     private readonly Weathervane _wind;
     private readonly float _stoop;
@@ -86,8 +89,9 @@ internal sealed class Player
     /// </summary>
     public bool IsPosed => Apart(_eased, Asked) <= MathF.Max(Unposed * Apart(_rested, Asked), Unposed * PosedWithin);
 
-    /// <summary>Kneeling, and all the way down.</summary>
-    public bool IsOnOneKnee => Posture == Posture.Kneeling && Presence > 0.5f && Figure.Pose.Hip.Y < MathF.Min(_rested.Hip.Y + 3, Puppet.HipHeight * 2 / 3);
+    /// <summary>Kneeling, all the way down, and upright again: on the way down, bowed forward, it reads as a crouch.</summary>
+    public bool IsOnOneKnee => Posture == Posture.Kneeling && Presence > 0.5f && Figure.Pose.Hip.Y < MathF.Min(_rested.Hip.Y + 3, Puppet.HipHeight * 2 / 3)
+        && Figure.Pose.Lean < _rested.Lean + UprightWithin;
 
     public bool GesturesWithNearArm => Held is null || HoldsMask || HoldsInFarHand;
 
@@ -167,7 +171,8 @@ internal sealed class Player
     public Pose Rest()
     {
         var pose = Postures.Of(Posture, Puppet);
-        pose.Lean += Posture == Posture.Lying ? 0 : _stoop;
+        // Age bows the back of whoever stands or sits, but a kneel is told by its upright trunk: the years stay in the bowed head.
+        pose.Lean += Posture is Posture.Lying or Posture.Kneeling ? 0 : _stoop;
         pose.Gaze -= _stoop * 0.3f;
         pose.NearArm = Held is null || HoldsInFarHand ? pose.NearArm : new Arm(WristCarrying(Held), Hand.Fist);
         pose.FarArm = HoldsMask ? new Arm(WristCarrying(Worn!), Hand.Fist) : HoldsInFarHand ? AtTheSide(Held!, pose.Lean) : pose.FarArm;

@@ -48,21 +48,21 @@ internal static class Postures
     };
 
     /// <summary>
-    /// On both knees and sitting back on the heels, the trunk upright, with the soles showing behind. Cloth that reaches the floor
-    /// would hide a knee raised in front and settle over it like a lap; folded low like this, the knees still show under it, and
-    /// the hands laid on them show where they are. Bowed over them, it would read as a crouch; hands held up before the face would
-    /// make it a prayer.
+    /// On both knees, the thighs and trunk upright and the shins flat on the floor behind, with the skirt following the legs closely:
+    /// its hem folds back along the floor at the knees, which shows where they are. A skirt that reaches the floor would hide a knee
+    /// raised in front and settle over it like a lap; sat back on the heels, the kneel reads as a squat, and bowed over the knees
+    /// as a crouch. The hands hang at the sides: held up before the face they would make it a prayer.
     /// </summary>
     private static Pose KneelingUpright => new()
     {
-        Hip = new(-14, 30),
-        Lean = 3,
-        Gaze = 4,
+        Hip = new(-2, 50),
+        Lean = 2,
+        Gaze = -2,
         Drape = 1,
-        NearArm = new(17, -40, Hand.Rest, 20),
-        FarArm = new(21, -38, Hand.Rest, 15),
-        NearFoot = new(-19, 9, -80),
-        FarFoot = new(-21, 11, -86),
+        NearArm = new(9, -48, Hand.Rest, 10),
+        FarArm = new(12, -47, Hand.Rest, 5),
+        NearFoot = new(-40, 9, -80),
+        FarFoot = new(-43, 10, -86),
     };
 
     // A child's feet do not reach the floor.

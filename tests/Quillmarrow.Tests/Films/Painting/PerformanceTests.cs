@@ -450,25 +450,106 @@ public class PerformanceTests
         Assert.InRange(entrances, 5, 25);
     }
 
+    /// <summary>
+    /// A kneel reads in silhouette by the thigh upright over a knee on the floor, the shin flat on the floor behind it and the trunk
+    /// upright, whoever kneels and however old they are: bowed over, it reads as a crouch, and sat back on the heels as a squat.
+    /// </summary>
     [Theory]
-    [InlineData("Lunaveth", true)]
-    [InlineData("Maren", true)]
-    [InlineData("Pell", false)]
-    public void AKneelReadsAsAKneelEvenInALongSkirt(string person, bool onBothKnees)
+    [InlineData(1, 1936)]
+    [InlineData(2, 1961)]
+    [InlineData(3, 1997)]
+    public void EveryoneKneelsWithTheThighAndTrunkUprightAndTheShinFlatBehind(int film, int year) => Assert.All(Enum.GetValues<Person>(), person =>
     {
-        var clip = Sketch.Of("at chapel day", $"with {person} 50", $"> {person} kneels; pause 2");
+        var clip = ScreenplayParser.Parse("sketch", [$"film {film}", $"== 1 take 1A {year}-01-01", "at chapel day", $"with {person} 50", $"> {person} kneels; pause 2"])[0];
         var performance = new Performance(clip);
-        var figure = performance.Moments[clip.FrameCount - 1].Figures[Enum.Parse<Symbol>(person)];
-        float KneeHeight(Limb leg) => figure.Body.Apply(leg.Joint).Y;
+        var figure = performance.Moments[^1].Figures[Enum.Parse<Symbol>(person.ToString())];
+        var kneeling = figure.NearLeg.Joint.Y < figure.FarLeg.Joint.Y ? figure.NearLeg : figure.FarLeg;
+        var what = $"{person} in {year}";
 
-        // A long skirt would cover a knee raised in front and settle over it like a lap, so she sits back on both heels instead,
-        // with the trunk upright: bowed over the knees, she would look as if she crouched; kneeling with the thighs upright, a
-        // figure in such a skirt would only look short.
-        Assert.Equal(onBothKnees, KneeHeight(figure.NearLeg) < 20);
-        Assert.True(!onBothKnees || figure.Pose.Lean < 8, $"she sits back upright, not bowed at {figure.Pose.Lean}°");
-        Assert.InRange(KneeHeight(figure.FarLeg), 0, 20);
-        Assert.InRange(figure.Shoulder.Y, 0, (onBothKnees ? 0.6f : 0.75f) * performance.Moments[0].Figures[Enum.Parse<Symbol>(person)].Shoulder.Y);
+        Assert.True(kneeling.Joint.Y < 10, $"{what}: the knee is on the floor, not {kneeling.Joint.Y:F0} above it");
+        Assert.True(MathF.Abs(kneeling.UpperAngle) < 15, $"{what}: the thigh stands {kneeling.UpperAngle:F0}° off upright");
+        Assert.True(MathF.Abs(kneeling.LowerAngle + 90) < 20, $"{what}: the shin lies {kneeling.LowerAngle + 90:F0}° off flat behind");
+        Assert.True(figure.Pose.Lean < 8, $"{what}: the trunk is bowed {figure.Pose.Lean:F0}°");
+        Assert.True(figure.Shoulder.Y < 0.8f * performance.Moments[0].Figures[Enum.Parse<Symbol>(person.ToString())].Shoulder.Y, $"{what} is down");
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
+    });
+
+    /// <summary>Cloth does not stand up off a shin laid flat behind a kneel, where it hides the kneel, but lies along it.</summary>
+    [Fact]
+    public void ALongSkirtLiesAlongTheShinsBehindAKneel()
+    {
+        var clip = Sketch.Of("at chapel day", "with Maren 50", "> Maren kneels; pause 2");
+        var figure = new Performance(clip).Moments[^1].Figures[Symbol.Maren];
+        Assert.True(figure.Puppet.HasLongSkirt, "she wears a long skirt");
+
+        // Below the knee, and so lying over the shins, it keeps near the floor.
+        var heel = MathF.Max(figure.FarLeg.End.Y, figure.NearLeg.End.Y);
+        var pastTheKnee = figure.Puppet.Skirt.Hull.Where(point => -point.Y > Puppet.ThighLength + 10).ToList();
+        Assert.NotEmpty(pastTheKnee);
+        Assert.All(pastTheKnee.Select(point => PuppetPainter.Drape(point, figure)),
+            point => Assert.True(point.Y < heel + 15, $"the skirt stands up to {point.Y:F0} over the heel at {heel:F0}"));
+    }
+
+    /// <summary>A kneel is seen only with the floor under the knee in the picture; a close shot of the trunk is no kneel.</summary>
+    [Fact]
+    public void AKneelIsSeenOnlyWithTheFloorUnderTheKnee()
+    {
+        var clip = Sketch.Of("at chapel day", "with Maren 50", "> Maren kneels; pause 2");
+        var performance = new Performance(clip);
+        var figure = performance.Moments[^1].Figures[Symbol.Maren];
+        var outline = performance.Moments[^1].Gesture!.Value.Points;
+        Assert.Equal(Symbol.Kneel, performance.Moments[^1].Gesture!.Value.Symbol);
+        Assert.True(outline.Min(point => point.Y) <= figure.Body.Apply(Vector2.Zero).Y, "the floor under the knee is in the kneel");
+    }
+
+    /// <summary>
+    /// Bowed over, the weeper sinks the face into one hand, and the other hangs: both hands held up together before an upright face
+    /// read as a prayer.
+    /// </summary>
+    [Theory]
+    [InlineData("Nerys", "")]
+    [InlineData("Tobrinvale", "")]
+    [InlineData("Lunaveth", "Lunaveth kneels; ")]
+    public void AWeeperBowsIntoOneHandAndDoesNotJoinThemAsInPrayer(string who, string before)
+    {
+        var clip = Sketch.Of("at hill day", $"with {who} 50", $"> pause 1; {before}{who} weeps; pause 1");
+        var performance = new Performance(clip);
+        var weeps = clip.Beats.Single(beat => beat.Verb == Verb.Weeps);
+        var weeper = Enum.Parse<Symbol>(who);
+        var resting = performance.Moments[weeps.FrameAt(0) - 1].Figures[weeper].Pose.Lean;
+        var weeping = Enumerable.Range(weeps.FrameAt(0.3), weeps.FrameAt(0.9) - weeps.FrameAt(0.3)).Select(frame => performance.Moments[frame].Figures[weeper]).ToList();
+        var figure = performance.Moments[weeps.FrameAt(0.7)].Figures[weeper];
+
+        Assert.InRange(weeping.Average(figure => figure.Pose.Lean) - resting, 17, 30);
+        Assert.InRange(Vector2.Distance(figure.NearHand.Translation, figure.Face.Aggregate((a, b) => a + b) / figure.Face.Length), 0, 30 * figure.Puppet.Size);
+        Assert.All(weeping, figure => Assert.True(figure.FarHand.Translation.Y < figure.Shoulder.Y - 25 * figure.Puppet.Size, "the other hand hangs"));
+        Assert.Contains(Symbol.Weep, performance.OutlinesAt(weeps.FrameAt(0.7)).Keys);
+    }
+
+    /// <summary>
+    /// Partners who pass each other to change sides turn edge on and face one way, which reads as walking, not dancing; close together
+    /// they read as one shape; and a child and a grown-up join their raised hands where the child can reach, clear of the grown-up's head.
+    /// </summary>
+    [Theory]
+    [InlineData("Jory", "Tansy")]
+    [InlineData("Pell", "Ysmay")]
+    public void ADanceIsSeenOnlyWhileThePartnersFaceEachOther(string leader, string follower)
+    {
+        var clip = Sketch.Of("at stage neon", $"with {leader} 40, {follower} 60", $"> {leader} dances {follower}; pause 1");
+        var performance = new Performance(clip);
+        var seen = Enumerable.Range(0, clip.FrameCount).Where(frame => performance.OutlinesAt(frame).ContainsKey(Symbol.Dance)).ToList();
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, frame =>
+        {
+            var (one, other) = (performance.Moments[frame].Figures[Enum.Parse<Symbol>(leader)], performance.Moments[frame].Figures[Enum.Parse<Symbol>(follower)]);
+            var (x, y) = (one.Body.Translation.X, other.Body.Translation.X);
+            Assert.True(one.Facing * (y - x) > 0 && other.Facing * (x - y) > 0, $"frame {frame}: they face each other");
+            Assert.True(MathF.Min(MathF.Abs(one.Facing), MathF.Abs(other.Facing)) > 0.5f, $"frame {frame}: neither is edge on");
+            Assert.True(MathF.Abs(y - x) > 40 * MathF.Max(one.Puppet.Size, other.Puppet.Size), $"frame {frame}: they stand apart, not {MathF.Abs(y - x):F0}");
+        });
+        Assert.Contains(seen, frame => performance.Moments[frame].Figures is var figures
+            && Vector2.Distance(figures[Enum.Parse<Symbol>(leader)].Grip(near: false), figures[Enum.Parse<Symbol>(follower)].Grip(near: false)) < 12);
     }
 
     [Theory]
