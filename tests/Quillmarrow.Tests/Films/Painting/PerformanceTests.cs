@@ -699,6 +699,24 @@ public class PerformanceTests
         Assert.InRange(lookedOut, 8, 26);
     }
 
+    /// <summary>A kite is up on its line while the wind blows, and hangs from the hand or the stand below it once the air is still.</summary>
+    [Theory]
+    [InlineData("at hill day: kite 30", "with Pip 70")]
+    [InlineData("at hill day", "with Pip 50 kite")]
+    public void AKiteFliesOnlyWhileTheWindBlows(string set, string cast)
+    {
+        var clip = Sketch.Of(set, cast, "> pause 3; calm; pause 3");
+        var performance = new Performance(clip);
+        var (flying, fallen) = (performance.Moments[Screenplay.FrameRate], performance.Moments[^1]);
+        Vector2 Hold(Moment moment) => moment.Things.Single(thing => thing.Prop.Symbol == Symbol.Kite).Placement.Translation;
+        (Vector2 Low, Vector2 High) Kite(Moment moment) => Plane.Extent(moment.Things.Single(thing => thing.Prop.Symbol == Symbol.Kite).Points);
+        (Vector2 Low, Vector2 High) Outline(int frame) => Plane.Extent(performance.OutlinesAt(frame)[Symbol.Kite]);
+
+        Assert.True(Kite(flying).Low.Y > Hold(flying).Y - 5, "up on its line in the wind");
+        Assert.True(Kite(fallen).High.Y < Hold(fallen).Y + 15, "hanging from its line in still air");
+        Assert.True(Outline(clip.FrameCount - 1).High.Y < Outline(Screenplay.FrameRate).Low.Y + 0.1f, "the outline comes down with it");
+    }
+
     [Fact]
     public void WhoeverStandsFartherBackIsBehindWhatIsSetDownOnTheFrontLine()
     {
