@@ -39,6 +39,7 @@ internal sealed partial class Director
         }
 
         PlanLookingOut();
+        KeepHeldClear();
     }
 
     /// <summary>The stands and stools that the action has needed so far.</summary>

@@ -106,6 +106,9 @@ internal sealed class Prop
         return new Showing(this, _lastSeen = placement, _holder?.Figure, _isBehind);
     }
 
+    /// <summary>Where it would be in the hand of a figure, as <see cref="Show"/> puts it there once settled.</summary>
+    public Vector2[] HeldBy(Figure figure, bool inFarHand) => InHandOf(figure, near: Symbol != Symbol.Mask && !inFarHand).Apply(Hull);
+
     private void Hand(Player? player, Prop? prop)
     {
         if (Symbols.GroupOf(Symbol) == SymbolGroup.Worn)
