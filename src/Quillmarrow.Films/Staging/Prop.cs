@@ -87,7 +87,7 @@ internal sealed class Prop
     /// <param name="wind">How hard the wind blows, from 0, still, to 1.</param>
     public Showing Show(float wind)
     {
-        var placement = _holder is null ? _resting : InHandOf(_holder.Figure, near: Symbol != Symbol.Mask && !_holder.HoldsInFarHand);
+        var placement = _holder is null ? _resting : HeldIn(_holder.Figure, _holder.HoldsInFarHand);
         if (Flies)
         {
             placement = Plane.Turn(-Fallen * (1 - wind)) * placement;
@@ -107,7 +107,10 @@ internal sealed class Prop
     }
 
     /// <summary>Where it would be in the hand of a figure, as <see cref="Show"/> puts it there once settled.</summary>
-    public Vector2[] HeldBy(Figure figure, bool inFarHand) => InHandOf(figure, near: Symbol != Symbol.Mask && !inFarHand).Apply(Hull);
+    public Vector2[] HeldBy(Figure figure, bool inFarHand) => HeldIn(figure, inFarHand).Apply(Hull);
+
+    /// <summary>A mask is always in the far hand; anything else is there only while the near hand shows what it does.</summary>
+    private Matrix3x2 HeldIn(Figure figure, bool inFarHand) => InHandOf(figure, near: Symbol != Symbol.Mask && !inFarHand);
 
     private void Hand(Player? player, Prop? prop)
     {
