@@ -12,13 +12,13 @@ internal sealed partial class Director
     private const float AloneUpstageOdds = 0.3f;
 
     /// <summary>The share of two-handers that are played side by side on the front line, as written.</summary>
-    private const float LevelOdds = 0.2f;
+    private const float LevelOdds = 0.1f;
 
     /// <summary>
     /// The share of the other two-handers in which whoever listens stands near the lamp at one side of the picture, large and dark, and
     /// the one who talks is seen past them, farther back.
     /// </summary>
-    private const float ListenerNearOdds = 0.4f;
+    private const float ListenerNearOdds = 0.65f;
 
     private const float Upstage = 0.8f;
     private const float Downstage = 1.1f;
@@ -35,8 +35,9 @@ internal sealed partial class Director
     /// <summary>How far the one at the back of a two-hander comes in towards the other, as the depth between them says the distance.</summary>
     private const float Closing = 0.3f;
 
-    /// <summary>How far a listener near the lamp stands out towards their edge of the picture, as a share of the way.</summary>
-    private const float Aside = 0.45f;
+    /// <summary>How far a listener near the lamp stands out towards their edge of the picture, as a share of the way: as far as the
+    /// first of these that leaves clear whatever is fixed there.</summary>
+    private static readonly float[] _outToTheSide = [0.45f, 0.3f, 0.15f, 0];
 
     private static readonly Setting[] _openAir =
     [
@@ -59,9 +60,16 @@ internal sealed partial class Director
         var company = _players.Values.Where(IsOnStage).OrderBy(player => player.X).ToList();
         if (company.Count == 2)
         {
+            var written = (company[0].X, company[1].X);
             StandTogether(company[0], company[1]);
+            var stoodTogether = (company[0].X, company[1].X) != written;
             company.Sort((one, other) => one.X.CompareTo(other.X));
             StageTwo(company[0], company[1]);
+            if (!stoodTogether)
+            {
+                MoveOffCentre(company[0], company[1]);
+            }
+
             return;
         }
 
@@ -138,13 +146,39 @@ internal sealed partial class Director
         if (MayStepForward(near))
         {
             near.Depth = listenerNear ? Figure.NearTheLamp : Downstage;
-            if (listenerNear && MayStepBack(near))
+            if (listenerNear)
             {
-                // Out to the side, though never so far that the face leaves the picture.
-                var edge = MathF.CopySign(Stage.WidthOf(_clip) / 2 - 60 * near.Puppet.Size * near.Depth, near.X - back.X);
-                near.StartAt(float.Lerp(near.X, edge, Aside));
+                ListenNearTheLamp(near, back);
             }
         }
+    }
+
+    /// <summary>
+    /// Out to the side, though never so far that the face leaves the picture, nor to where their head and shoulders, so large, would
+    /// stand before whatever is fixed there, a clock on the wall or a lamp post; where they would wherever they stood, they stay on the
+    /// front line instead.
+    /// </summary>
+    private void ListenNearTheLamp(Player near, Player back)
+    {
+        var (written, edge) = (near.X, MathF.CopySign(Stage.WidthOf(_clip) / 2 - 60 * near.Puppet.Size * near.Depth, near.X - back.X));
+        foreach (var share in MayStepBack(near) ? _outToTheSide : [0])
+        {
+            near.StartAt(float.Lerp(written, edge, share));
+            if (!StandsBeforeAFixture(near))
+            {
+                return;
+            }
+        }
+
+        near.Depth = Downstage;
+        near.StartAt(written);
+    }
+
+    /// <summary>Whether their head or trunk stands before anything fixed on the stage, which ever way they come to face.</summary>
+    private bool StandsBeforeAFixture(Player player)
+    {
+        var busts = new[] { -1, 1 }.Select(facing => Plane.Extent(new Figure(player.Puppet, player.Rest(), player.X, facing, depth: player.Depth).Bust));
+        return FixedThings().Exists(extent => busts.Any(bust => Overlap(extent, bust, 0)));
     }
 
     private int LinesOf(Player player) => _clip.Beats.Count(beat => beat.Verb == Verb.Says && beat.Actor == player.Person);

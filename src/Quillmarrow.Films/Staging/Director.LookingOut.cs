@@ -3,7 +3,7 @@ namespace Quillmarrow.Films;
 internal sealed partial class Director
 {
     /// <summary>The share of clips in which somebody stands with their back to the talk, looking out.</summary>
-    private const float LookingOutOdds = 0.4f;
+    private const float LookingOutOdds = 0.75f;
 
     /// <summary>Whoever looks out while they listen, and the line on which they turn round to the others, if they do.</summary>
     private (Player Player, Beat? TurnsOn)? _lookingOut;

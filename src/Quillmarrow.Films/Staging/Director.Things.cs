@@ -38,6 +38,9 @@ internal sealed partial class Director
     /// <summary>How far apart two stand who have crossed to one side, in centimetres of their own size.</summary>
     private const float Apart = 78;
 
+    /// <summary>Centimetres kept between what somebody holds and the outline of anything fixed on the stage.</summary>
+    private const float HeldRoom = 20;
+
     /// <summary>Where the tables set at the side stand.</summary>
     private readonly List<float> _setAside = [];
 
@@ -121,4 +124,39 @@ internal sealed partial class Director
 
         return (x, false, holder);
     }
+
+    /// <summary>
+    /// Whoever has something in hand from the start stands where it keeps clear of everything fixed on the stage: held up before a
+    /// lighthouse or a door, it would run into its outline and be read as a part of it. They step away from the fixture as far as
+    /// they must, when there is room for it on the stage and beside the others.
+    /// </summary>
+    private void KeepHeldClear()
+    {
+        var fixtures = FixedThings();
+        foreach (var player in _players.Values.Where(player => player.Held is not null && IsOnStage(player)))
+        {
+            var held = Plane.Extent(player.Held!.HeldBy(player.Posed(player.Rest()), player.HoldsInFarHand));
+            var overlapped = fixtures.FindIndex(extent => Overlap(extent, held, HeldRoom));
+            if (overlapped < 0)
+            {
+                continue;
+            }
+
+            var ((low, high), fixture) = (held, fixtures[overlapped]);
+            var shift = (low.X + high.X) / 2 > (fixture.Min.X + fixture.Max.X) / 2 ? fixture.Max.X + HeldRoom - low.X : fixture.Min.X - HeldRoom - high.X;
+            var place = player.X + shift;
+            if (MathF.Abs(place) < Stage.WidthOf(_clip) / 2 - EdgeMargin && !_players.Values.Any(other => Crowds(other, player, place)))
+            {
+                player.StartAt(place);
+            }
+        }
+    }
+
+    /// <summary>The box round each thing that stands fixed on the stage, leaving out what is up in the sky over everybody's heads.</summary>
+    private List<(Vector2 Min, Vector2 Max)> FixedThings() =>
+        [.. _props.Values.Where(prop => !prop.IsCarriable && Symbols.GroupOf(prop.Symbol) != SymbolGroup.Sky).Select(prop => Plane.Extent(prop.AtRest))];
+
+    /// <summary>Whether two boxes overlap, or come nearer across than the room given.</summary>
+    private static bool Overlap((Vector2 Min, Vector2 Max) one, (Vector2 Min, Vector2 Max) other, float room) =>
+        one.Min.X < other.Max.X + room && one.Max.X > other.Min.X - room && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;
 }

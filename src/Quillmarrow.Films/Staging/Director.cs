@@ -9,6 +9,7 @@ internal sealed partial class Director
     private readonly Dictionary<Person, Player> _players = [];
     private readonly Dictionary<Symbol, Prop> _props = [];
     private readonly List<Cutout> _furniture = [];
+    private readonly Weathervane _air;
 
     /// <summary>Things set on the stage that somebody has in hand from the start instead.</summary>
     private readonly List<(Prop Prop, Person Holder)> _handedOut = [];
@@ -20,9 +21,10 @@ internal sealed partial class Director
 
     private float _time;
 
-    public Director(Screenplay clip)
+    /// <param name="air">The wind through the clip, which everything it drives obeys alike, from the sails to a puppet's hair.</param>
+    public Director(Screenplay clip, Weathervane air)
     {
-        _clip = clip;
+        (_clip, _air) = (clip, air);
         clip.Things.ForEach(Place);
         clip.Cast.ForEach(Enter);
         _handedOut.ForEach(given => given.Prop.PassTo(_players[given.Holder], atOnce: true));
@@ -37,6 +39,7 @@ internal sealed partial class Director
         }
 
         PlanLookingOut();
+        KeepHeldClear();
     }
 
     /// <summary>The stands and stools that the action has needed so far.</summary>
@@ -75,7 +78,7 @@ internal sealed partial class Director
 
         return new Moment(
             _players.Values.ToDictionary(player => Symbols.FaceOf(player.Person), player => player.Figure),
-            [.. _props.Values.Select(prop => prop.Show())],
+            [.. _props.Values.Select(prop => prop.Show(_air.Strength(_time)))],
             CurrentGesture());
     }
 
@@ -123,7 +126,7 @@ internal sealed partial class Director
 
     private void Enter(Entrance entrance)
     {
-        var player = _players[entrance.Person] = new Player(entrance.Person, Stage.XOf(_clip, entrance.X), _clip);
+        var player = _players[entrance.Person] = new Player(entrance.Person, Stage.XOf(_clip, entrance.X), _clip, _air);
         foreach (var symbol in new[] { entrance.Held, entrance.Worn }.OfType<Symbol>())
         {
             (_props[symbol] = new Prop(symbol, _clip.Date.Year)).PassTo(player, atOnce: true);

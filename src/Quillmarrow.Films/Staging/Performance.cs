@@ -11,7 +11,7 @@ public sealed class Performance
     public Performance(Screenplay clip)
     {
         Weathervane = new Weathervane(Clip = clip);
-        var director = new Director(clip);
+        var director = new Director(clip, Weathervane);
         Moments = [.. Enumerable.Range(0, clip.FrameCount).Select(director.Play)];
         Views = new Cameraman(clip, Moments).Shoot();
         Moments = Bystanders.Gather(clip, Foreground.StandIn(clip, Moments, Views, frame => OutlinesAt(frame).Values), Views);

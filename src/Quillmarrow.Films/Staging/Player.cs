@@ -31,13 +31,13 @@ internal sealed class Player
     /// <summary>What this frame's beat wants of the player.</summary>
     public Pose Asked;
 
-    public Player(Person person, float x, Screenplay clip)
+    public Player(Person person, float x, Screenplay clip, Weathervane wind)
     {
         (Person, Puppet) = (person, Puppet.Of(person, clip.Date.Year));
         X = _lastX = x;
         _turn = Heading = x > 0 ? -1 : 1;
         _seed = clip.Id * 100 + (int)person;
-        _wind = new Weathervane(clip);
+        _wind = wind;
         _stoop = (person, clip.Date.Year) is (Person.Halvardrune, > 1955) or (Person.Tobrinvale, > 1985) ? 15 : 0;
         Presence = clip.Beats.Find(beat => beat.Actor == person && beat.Verb is Verb.Appears or Verb.Vanishes)?.Verb == Verb.Appears ? 0 : 1;
         Figure = Posed(Rest());

@@ -6,6 +6,12 @@ internal sealed class Prop
     private const int FramesToSettle = 7;
     private const float LowestStand = 20;
 
+    /// <summary>
+    /// Degrees by which what flies on the wind comes round from its flight, about the hand or the stand that holds its line, once the
+    /// air is still: all but plumb below it.
+    /// </summary>
+    private const float Fallen = 150;
+
     private Player? _holder;
     private Matrix3x2 _resting;
     private Matrix3x2 _lastSeen;
@@ -38,6 +44,9 @@ internal sealed class Prop
     public float Reach { get; }
 
     public bool Hangs { get; }
+
+    /// <summary>It is up on its line only while the wind blows, and hangs from it when the air is still.</summary>
+    public bool Flies => Cutout.Find("flies") is not null;
 
     /// <summary>It is carried overhead, and lowering it would hide a face.</summary>
     public bool StaysAloft => Cutout.Find("aloft") is not null;
@@ -75,9 +84,15 @@ internal sealed class Prop
     /// <summary>Its holder moves it from one hand to the other.</summary>
     public void ChangeHands() => _framesSinceMoved = 0;
 
-    public Showing Show()
+    /// <param name="wind">How hard the wind blows, from 0, still, to 1.</param>
+    public Showing Show(float wind)
     {
-        var placement = _holder is null ? _resting : InHandOf(_holder.Figure, near: Symbol != Symbol.Mask && !_holder.HoldsInFarHand);
+        var placement = _holder is null ? _resting : HeldIn(_holder.Figure, _holder.HoldsInFarHand);
+        if (Flies)
+        {
+            placement = Plane.Turn(-Fallen * (1 - wind)) * placement;
+        }
+
         if (_framesSinceMoved++ < FramesToSettle)
         {
             placement = Matrix3x2.Lerp(_lastSeen, placement, (float)_framesSinceMoved / FramesToSettle);
@@ -90,6 +105,12 @@ internal sealed class Prop
         _isBehind = behind || (_isBehind && _holder is not null && _framesSinceMoved < FramesToSettle);
         return new Showing(this, _lastSeen = placement, _holder?.Figure, _isBehind);
     }
+
+    /// <summary>Where it would be in the hand of a figure, as <see cref="Show"/> puts it there once settled.</summary>
+    public Vector2[] HeldBy(Figure figure, bool inFarHand) => HeldIn(figure, inFarHand).Apply(Hull);
+
+    /// <summary>A mask is always in the far hand; anything else is there only while the near hand shows what it does.</summary>
+    private Matrix3x2 HeldIn(Figure figure, bool inFarHand) => InHandOf(figure, near: Symbol != Symbol.Mask && !inFarHand);
 
     private void Hand(Player? player, Prop? prop)
     {

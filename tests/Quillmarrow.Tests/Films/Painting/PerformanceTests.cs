@@ -763,6 +763,30 @@ public class PerformanceTests
         Assert.InRange(level, 3, 15);
     }
 
+    /// <summary>Tobrinvale listens; tall as he is, he would loom before the clock on the wall at his side, but not at the other.</summary>
+    [Theory]
+    [InlineData("clock 20", 4, 20)]
+    [InlineData("clock 78", 0, 0)]
+    public void NobodyListensNearTheLampBeforeSomethingFixedOnTheStage(string thing, int least, int most)
+    {
+        var seenPast = 0;
+        foreach (var id in Enumerable.Range(1, 40))
+        {
+            var clip = Sketch.Numbered(id, $"at office day: {thing}", "with Nerys 35, Tobrinvale 65", "Nerys: I have a long story to tell you.",
+                "Nerys: And here is the rest of it.", "Tobrinvale: Go on.");
+            var moment = new Performance(clip).Moments[clip.Beats[2].FrameAt(0)];
+            var clock = Plane.Extent(moment.Things.Single(placed => placed.Prop.Symbol == Symbol.Clock).Points);
+            foreach (var near in moment.Figures.Values.Where(figure => figure.IsNearTheLamp))
+            {
+                seenPast++;
+                var (low, high) = Plane.Extent(near.Bust);
+                Assert.True(high.X < clock.Min.X || low.X > clock.Max.X || high.Y < clock.Min.Y, $"clip {id}");
+            }
+        }
+
+        Assert.InRange(seenPast, least, most);
+    }
+
     /// <summary>
     /// Whoever looks out turns round on the last line they say before they do anything with anybody, or on their last line when they
     /// only talk; and the other faces them all the while.
@@ -793,6 +817,72 @@ public class PerformanceTests
         }
 
         Assert.InRange(lookedOut, 8, 26);
+    }
+
+    /// <summary>Beside a clock at one side there is room for the pair; between a clock and a window near them, none.</summary>
+    [Theory]
+    [InlineData("at office day: clock 85", 4, 24)]
+    [InlineData("at office day: clock 72, window 28", 0, 0)]
+    public void SomeTwoHandersArePlayedAtOneSideClearOfWhatStandsThere(string set, int least, int most)
+    {
+        var moved = 0;
+        foreach (var id in Enumerable.Range(1, 40))
+        {
+            // When Pip answers, whoever walks on has come, and whoever walks off has not yet gone.
+            var clip = Sketch.Numbered(id, set, "with Nerys 40, Pip 60", "Nerys: I have a long story to tell you.", "Pip: Go on.");
+            var performance = new Performance(clip);
+            var answer = performance.Moments[clip.Beats[1].FrameAt(0)];
+            var (nerys, pip) = (answer.Figures[Symbol.Nerys], answer.Figures[Symbol.Pip]);
+            var (left, right) = nerys.Mouth.X < pip.Mouth.X ? (nerys, pip) : (pip, nerys);
+            if (MathF.Abs(left.Mouth.X + right.Mouth.X) / 2 < 0.1f * Stage.WidthOf(clip) || left.IsNearTheLamp || right.IsNearTheLamp)
+            {
+                continue;
+            }
+
+            // Nothing stands between them or behind either, both stand well inside the wide frame, and the clock is seen all but
+            // while a camera that creeps in on them leaves it out.
+            moved++;
+            var clock = Plane.Extent(answer.Things.Single(thing => thing.Prop.Symbol == Symbol.Clock).Points);
+            Assert.True(clock.Max.X < left.Mouth.X || clock.Min.X > right.Mouth.X, $"clip {id}");
+            Assert.All(new[] { left, right }, figure => Assert.True(Plane.Extent(figure.Whole) is var (low, high)
+                && (high.X < clock.Min.X || low.X > clock.Max.X) && MathF.Max(-low.X, high.X) < Stage.WidthOf(clip) / 2, $"clip {id}"));
+            Assert.InRange(Enumerable.Range(0, clip.FrameCount).Count(frame => performance.OutlinesAt(frame).ContainsKey(Symbol.Clock)),
+                clip.FrameCount / 2, clip.FrameCount);
+        }
+
+        Assert.InRange(moved, least, most);
+    }
+
+    /// <summary>A kite is up on its line while the wind blows, and hangs from the hand or the stand below it once the air is still.</summary>
+    [Theory]
+    [InlineData("at hill day: kite 30", "with Pip 70")]
+    [InlineData("at hill day", "with Pip 50 kite")]
+    public void AKiteFliesOnlyWhileTheWindBlows(string set, string cast)
+    {
+        var clip = Sketch.Of(set, cast, "> pause 3; calm; pause 3");
+        var performance = new Performance(clip);
+        var (flying, fallen) = (performance.Moments[Screenplay.FrameRate], performance.Moments[^1]);
+        Vector2 Hold(Moment moment) => moment.Things.Single(thing => thing.Prop.Symbol == Symbol.Kite).Placement.Translation;
+        (Vector2 Low, Vector2 High) Kite(Moment moment) => Plane.Extent(moment.Things.Single(thing => thing.Prop.Symbol == Symbol.Kite).Points);
+        (Vector2 Low, Vector2 High) Outline(int frame) => Plane.Extent(performance.OutlinesAt(frame)[Symbol.Kite]);
+
+        Assert.True(Kite(flying).Low.Y > Hold(flying).Y - 5, "up on its line in the wind");
+        Assert.True(Kite(fallen).High.Y < Hold(fallen).Y + 15, "hanging from its line in still air");
+        Assert.True(Outline(clip.FrameCount - 1).High.Y < Outline(Screenplay.FrameRate).Low.Y + 0.1f, "the outline comes down with it");
+    }
+
+    /// <summary>Nerys looks towards Pip, across the lighthouse, with the boat held out before her.</summary>
+    [Fact]
+    public void WhatSomebodyHoldsFromTheStartIsKeptClearOfWhatIsFixedOnTheStage()
+    {
+        foreach (var id in Enumerable.Range(1, 20))
+        {
+            var clip = Sketch.Numbered(id, "at shore day: lighthouse 25", "with Pip 8, Nerys 38 boat", "Pip: The boat holds one.", "> pause 2");
+            var first = new Performance(clip).Moments[0];
+            var boat = Plane.Extent(first.Things.Single(thing => thing.Prop.Symbol == Symbol.Boat).Points);
+            var lighthouse = Plane.Extent(first.Things.Single(thing => thing.Prop.Symbol == Symbol.Lighthouse).Points);
+            Assert.True(boat.Min.X > lighthouse.Max.X || boat.Max.X < lighthouse.Min.X, $"clip {id}");
+        }
     }
 
     [Fact]
