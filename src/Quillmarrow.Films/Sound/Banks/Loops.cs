@@ -11,10 +11,11 @@ internal static class Loops
     public static readonly double[] Long = [17, 19, 23];
 
     /// <summary>
-    /// For an even texture, the whirr or hiss of a machine, in tenths of a second that share no factor: any two come round together
-    /// only after four minutes or more.
+    /// For an even texture, the whirr or hiss of a machine: 26, 35 and 43 sixths of a second, which share no factor, so that any two
+    /// come round together only after two and a half minutes or more. A sprocket clicking 24 or 60 times a second, and a flutter of 6,
+    /// fall on the start of each loop as they fell on its end: all three loops click and flutter as one machine.
     /// </summary>
-    public static readonly double[] Short = [4.3, 5.9, 7.1];
+    public static readonly double[] Short = [26 / 6.0, 35 / 6.0, 43 / 6.0];
 
     /// <summary>A standing sound made once for each loop, from its length, its place and the share of the level that it carries.</summary>
     public static IEnumerable<Tape> Laid(double[] lengths, Func<double, int, float, Tape> make) =>
