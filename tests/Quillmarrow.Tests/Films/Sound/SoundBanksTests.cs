@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmarrow.Films;
 
 namespace Quillmarrow.Tests;
@@ -93,6 +94,18 @@ public sealed class SoundBanksTests(SoundBanksTests.Composed banks) : IClassFixt
             .Select(lag => (Seconds: lag * Window, Likeness: Correlation(swells[..span], swells[lag..(lag + span)])))
             .MaxBy(pair => pair.Likeness);
         Assert.True(likeness < 0.8, $"{id} comes round again after {lag} s, with a likeness of {likeness:0.00}.");
+    }
+
+    /// <summary>Whatever loops comes round, all its layers together, only after a minute or more: a theme as a whole piece.</summary>
+    [Fact]
+    public void EveryLoopComesRoundOnlyAfterAMinute()
+    {
+        static long Lcm(long first, long second) => first / (long)BigInteger.GreatestCommonDivisor(first, second) * second;
+        var mixer = banks.Load();
+        var loops = EventNames.AudioID.Select(path => mixer.FindEvent(path)!).Where(sound => sound.Layers.Any(layer => layer.Sample.Loops));
+        var comingRound = loops.Select(sound =>
+            (sound.Path, Seconds: sound.Layers.Select(layer => (long)layer.Sample.Frames).Aggregate(Lcm) / (double)Mixer.Rate));
+        Assert.DoesNotContain(comingRound, loop => loop.Seconds < 60);
     }
 
     [Theory]
