@@ -14,8 +14,8 @@ internal static class SoundBanks
     [
         Job("Master", 1, () => new SoundBank { Buses = MixingDesk.Buses, Events = [.. MixingDesk.Snapshots, .. Compose(LoopEvents.Rooms)] }),
         Job("Master.strings", 0, () => new SoundBank { Parameters = MixingDesk.Parameters }),
-        Job("Music", 20, () => new SoundBank { Events = Compose(MusicEvents.All) }),
-        Job("UI", 2, () => new SoundBank { Events = Compose([.. LoopEvents.Interface, .. OneShotEvents.All]) }),
+        Job("Music", 22, () => new SoundBank { Events = Compose(MusicEvents.All) }),
+        Job("UI", 6, () => new SoundBank { Events = Compose([.. LoopEvents.Interface, .. OneShotEvents.All]) }),
         Soundtracks([.. screenplays.Where(Soundtrack.Exists)]),
     ];
 

@@ -19,19 +19,6 @@ internal static class MusicEvents
         () => Bed(AudioID.SupernaturalMusicFlow, Glass, "D5 A4 E5 Bb4", Volume(ParameterID.SupernaturalActive, (0, 0), (1, 1))),
     ];
 
-    /// <summary>A loop of long notes that melt into one another.</summary>
-    public static Tape Drone(Instrument instrument, string notes, double secondsEach)
-    {
-        string[] names = notes.Split(' ');
-        var tape = new Tape(names.Length * secondsEach, loops: true);
-        foreach (var (index, name) in names.Index())
-        {
-            tape.Add(instrument(Notes.Hertz(name), secondsEach * 2.5), 1f, index * secondsEach, index % 2 - 0.5f);
-        }
-
-        return tape.InRoom(4f, 0.5f);
-    }
-
     /// <summary>
     /// A loop in which each note comes in once, in an order and at a time of its own seed's choosing, and rings for two to three
     /// times its share of the loop: laid on loops of unrelated lengths, such loops never sound the chord the same way twice.
@@ -76,8 +63,12 @@ internal static class MusicEvents
         };
     }
 
-    private static SoundEvent Bed(AudioID id, Instrument instrument, string notes, SoundCurve curve) =>
-        Event(id, Music, Stem(Drone(instrument, notes, 4).AtLevel(0.02f), curve)) with { FadeIn = 2f, FadeOut = 2f };
+    /// <summary>Long notes that melt into one another, never twice in the same order or at the same times.</summary>
+    private static SoundEvent Bed(AudioID id, Instrument instrument, string notes, SoundCurve curve)
+    {
+        var loops = Loops.Laid(Loops.Long, (seconds, index, share) => Drift(instrument, notes, seconds, index).AtLevel(0.02f * share));
+        return Event(id, Music, [.. loops.Select(loop => Stem(loop, curve))]) with { FadeIn = 2f, FadeOut = 2f };
+    }
 
     private static SoundLayer Stem(Tape tape, params SoundCurve[] curves) => new(tape.ToSample(streamed: true), 1f, curves);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmarrow.Films;
 
 namespace Quillmarrow.Tests;
@@ -61,22 +62,31 @@ public sealed class SoundBanksTests(SoundBanksTests.Composed banks) : IClassFixt
     }
 
     /// <summary>
-    /// What an ear follows in a room, or in a bell rocking on the sea, is how it swells and falls: no stretch of that may come back
-    /// within a stay of minutes.
+    /// What an ear follows in a standing sound, a room, a bell rocking on the sea, a machine, a whisper or a chord, is how it swells
+    /// and falls: no stretch of that may come back within a stay of minutes.
     /// </summary>
     [Theory]
-    [InlineData(AudioID.MainAmbience, Audio.Location.Grid, nameof(ParameterID.Location))]
-    [InlineData(AudioID.SupernaturalAmbience, Audio.Location.Playback, nameof(ParameterID.SupernaturalPersistent))]
-    [InlineData(AudioID.SupernaturalAmbience, Audio.Location.Playback, nameof(ParameterID.SecretVisibility))]
-    [InlineData(AudioID.NewSecretHint, Audio.Location.Grid, LocalParameters.SecretHintDistance)]
-    public void AStandingSoundNeverComesRoundAgain(AudioID id, Audio.Location place, string parameter)
+    [InlineData(AudioID.MainAmbience, Audio.Location.Grid, nameof(ParameterID.Location), 1)]
+    [InlineData(AudioID.SupernaturalAmbience, Audio.Location.Playback, nameof(ParameterID.SupernaturalPersistent), 1)]
+    [InlineData(AudioID.SupernaturalAmbience, Audio.Location.Playback, nameof(ParameterID.SecretVisibility), 1)]
+    [InlineData(AudioID.NewSecretHint, Audio.Location.Grid, LocalParameters.SecretHintDistance, 1)]
+    [InlineData(AudioID.Scrubbing, Audio.Location.Playback, nameof(ParameterID.Speed), 1 / 16f)]
+    [InlineData(AudioID.Scrubbing, Audio.Location.Playback, nameof(ParameterID.Speed), 4 / 16f)]
+    [InlineData(AudioID.ScrubWheelFastLoop, Audio.Location.Playback, nameof(ParameterID.SpeedRange), 4)]
+    [InlineData(AudioID.VideoGrab_Looping, Audio.Location.Playback, LocalParameters.DragVelocity, 0.5f)]
+    [InlineData(AudioID.ScrubPicking, Audio.Location.Playback, nameof(ParameterID.SecretAudibility), 1)]
+    [InlineData(AudioID.SuprFirstHint, Audio.Location.Playback, LocalParameters.FirstSuprHint, 1)]
+    [InlineData(AudioID.MusicMainControl, Audio.Location.Grid, nameof(ParameterID.Location), 1)]
+    [InlineData(AudioID.Music25p, Audio.Location.Grid, nameof(ParameterID.Music25p), 1)]
+    public void AStandingSoundNeverComesRoundAgain(AudioID id, Audio.Location place, string parameter, float value)
     {
         const double Window = 0.5;
         const double Shortest = 3;
         var mixer = banks.Load();
         mixer.SetParameter(nameof(ParameterID.Location), (float)place);
-        mixer.SetParameter(parameter, 1f);
-        mixer.Play(mixer.FindEvent(EventNames.AudioID[(int)id])!).SetParameter(parameter, 1f);
+        mixer.SetParameter(nameof(ParameterID.GrabActive), 1f);
+        mixer.SetParameter(parameter, value);
+        mixer.Play(mixer.FindEvent(EventNames.AudioID[(int)id])!).SetParameter(parameter, value);
         mixer.Listen(Shortest);
         double[] swells = [.. mixer.Listen(130).Chunk(Signal.FramesIn(Window)).Select(window => window.Level())];
         int span = (int)(40 / Window);
@@ -84,6 +94,18 @@ public sealed class SoundBanksTests(SoundBanksTests.Composed banks) : IClassFixt
             .Select(lag => (Seconds: lag * Window, Likeness: Correlation(swells[..span], swells[lag..(lag + span)])))
             .MaxBy(pair => pair.Likeness);
         Assert.True(likeness < 0.8, $"{id} comes round again after {lag} s, with a likeness of {likeness:0.00}.");
+    }
+
+    /// <summary>Whatever loops comes round, all its layers together, only after a minute or more: a theme as a whole piece.</summary>
+    [Fact]
+    public void EveryLoopComesRoundOnlyAfterAMinute()
+    {
+        static long Lcm(long first, long second) => first / (long)BigInteger.GreatestCommonDivisor(first, second) * second;
+        var mixer = banks.Load();
+        var loops = EventNames.AudioID.Select(path => mixer.FindEvent(path)!).Where(sound => sound.Layers.Any(layer => layer.Sample.Loops));
+        var comingRound = loops.Select(sound =>
+            (sound.Path, Seconds: sound.Layers.Select(layer => (long)layer.Sample.Frames).Aggregate(Lcm) / (double)Mixer.Rate));
+        Assert.DoesNotContain(comingRound, loop => loop.Seconds < 60);
     }
 
     [Theory]
