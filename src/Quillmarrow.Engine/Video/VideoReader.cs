@@ -11,7 +11,17 @@ internal sealed class VideoReader : IDisposable
     private Picture? _collected;
     private bool _closed;
 
-    public VideoReader(string? path) => new Thread(() => Work(path)) { Name = "Video decoder", IsBackground = true }.Start();
+    public VideoReader(string? path)
+    {
+        var decoding = new Thread(() => Work(path)) { Name = "Video decoder", IsBackground = true };
+
+        // Starting a thread waits until the system has run it, which on a busy machine takes milliseconds: a worker waits instead.
+        Workers.Run(() =>
+        {
+            decoding.Start();
+            return decoding;
+        });
+    }
 
     /// <summary>Null until the file is open.</summary>
     public VideoFormat? Format => _format;

@@ -52,24 +52,15 @@ public sealed class RenderTexture : Texture
     /// <summary>A plain texture with the present contents.</summary>
     public Texture Capture() => Capture(Width, Height);
 
-    /// <summary>A plain texture at least as large, with the present contents at its bottom left and their edges repeated beyond.</summary>
+    /// <summary>
+    /// A plain texture at least as large, with the present contents at its bottom left and their edges repeated beyond. They are read
+    /// back along with the frame: using the texture before <see cref="Texture.IsReady"/> waits for the driver.
+    /// </summary>
     public Texture Capture(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, Width);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, Height);
-        var capture = new Texture(width, height);
-        Repaint();
-        BindAsTarget();
-        capture.Bind();
-        foreach (var rows in Stretches(Height, height))
-        {
-            foreach (var columns in Stretches(Width, width))
-            {
-                Gpu.Api.CopyTexSubImage2D(TextureTarget.Texture2D, 0, columns.To, rows.To, columns.From, rows.From, columns.Length, rows.Length);
-            }
-        }
-
-        return capture;
+        return ReadBack(this, width, height);
     }
 
     public override void Dispose()
@@ -104,8 +95,4 @@ public sealed class RenderTexture : Texture
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
     }
-
-    /// <summary>What to copy along one side: the whole of it, then its last line again for each line of padding.</summary>
-    private static IEnumerable<(int From, int To, uint Length)> Stretches(int size, int paddedSize) =>
-        Enumerable.Range(size, paddedSize - size).Select(line => (size - 1, line, 1u)).Prepend((0, 0, (uint)size));
 }

@@ -14,6 +14,9 @@ public unsafe partial class Texture
     // Gives the raw data when the texture is first used; let go once that is in video memory.
     private Func<byte[]>? _pending;
 
+    // The pixels of a render texture that it copies, on their way back from video memory; kept until they are uploaded or compressed.
+    private PixelReadback? _readback;
+
     internal int RawLength => MipChain.Length(Width, Height, Format, MipCount);
     private PixelFormat Channels => Format == TextureFormat.SingleChannel ? PixelFormat.Red : PixelFormat.Rgba;
 
@@ -28,6 +31,9 @@ public unsafe partial class Texture
 
         return new Texture(width, height, format) { MipCount = mipCount, _pending = () => data };
     }
+
+    /// <summary>Whether the pixels that it was captured with have come back from video memory, so that using it waits for nothing.</summary>
+    public bool IsReady => _readback?.IsDone != false;
 
     /// <summary>Replaces all pixels. The stride is the number of bytes from one row to the next; 0 means no gaps.</summary>
     public void SetPixels(ReadOnlySpan<byte> pixels, int stride = 0) => SetPixels(0, 0, Width, Height, pixels, stride);
@@ -74,7 +80,8 @@ public unsafe partial class Texture
     /// </summary>
     public IEnumerator<Wait> CompressOnWorker()
     {
-        if (Format != TextureFormat.Rgba)
+        yield return Wait.Until(() => IsReady || !IsAlive);
+        if (!IsAlive || Format != TextureFormat.Rgba)
         {
             yield break;
         }
@@ -92,6 +99,10 @@ public unsafe partial class Texture
             TakeBlocks(encoding.Result, mipCount);
         }
     }
+
+    /// <summary>A texture of the given size that copies a render texture's present contents, read back along with the frame.</summary>
+    internal static Texture ReadBack(RenderTexture source, int width, int height) =>
+        new(width, height) { _readback = new PixelReadback(source) };
 
     /// <summary>Moves the picture to video memory now, and lets go of the array that it was made from.</summary>
     public void Upload() => Bind();
@@ -114,11 +125,18 @@ public unsafe partial class Texture
     private void TakeBlocks(byte[] blocks, int mipCount)
     {
         ReleaseHandle();
+        DropReadback();
         (Format, MipCount, _pending) = (TextureFormat.Blocks, mipCount, () => blocks);
     }
 
     private void ReadRawData(Span<byte> data)
     {
+        if (_handle == 0 && _readback is not null)
+        {
+            _readback.CopyTo(data, Width, Height);
+            return;
+        }
+
         if (_handle == 0 && _pending?.Invoke() is { } source && source.Length <= data.Length)
         {
             source.CopyTo(data);
@@ -153,7 +171,7 @@ public unsafe partial class Texture
     {
         byte[]? given = _pending?.Invoke();
         _pending = null;
-        byte[]? lent = given is null ? FetchAgain() : null;
+        byte[]? lent = given is null ? ReadBackInto() ?? FetchAgain() : null;
 
         byte[] data = given ?? lent ?? (_zeros = _zeros.Length >= RawLength ? _zeros : new byte[RawLength]);
         VideoMemory.Add(Owner, RawLength);
@@ -182,6 +200,26 @@ public unsafe partial class Texture
         {
             ArrayPool<byte>.Shared.Return(lent);
         }
+    }
+
+    /// <summary>The pixels that were read back, in an array lent from the shared pool and at least as long; null when none are due.</summary>
+    private byte[]? ReadBackInto()
+    {
+        if (_readback is null)
+        {
+            return null;
+        }
+
+        byte[] lent = ArrayPool<byte>.Shared.Rent(RawLength);
+        _readback.CopyTo(lent, Width, Height);
+        DropReadback();
+        return lent;
+    }
+
+    private void DropReadback()
+    {
+        _readback?.Dispose();
+        _readback = null;
     }
 
     /// <summary>

@@ -101,6 +101,7 @@ public partial class Texture : IDisposable
     public virtual void Dispose()
     {
         ReleaseHandle();
+        DropReadback();
         (_pending, _reload) = (null, null);
         IsAlive = false;
         GC.SuppressFinalize(this);

@@ -37,6 +37,21 @@ public class TextureTests
     });
 
     [Fact]
+    public void ACaptureKeepsThePictureOfItsMomentThoughItsSourceIsDrawnOverBeforeItArrives() => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var picture = new RenderTexture(6, 3);
+        Renderer.Blit(Texture.White, picture);
+        using var capture = picture.Capture(8, 4);
+        Renderer.Blit(Texture.Black, picture);
+
+        var kept = new Snapshot(capture);
+        kept.Expect(0, 0, Color.White);
+        kept.Expect(7, 3, Color.White);
+        Assert.True(capture.IsReady);
+    });
+
+    [Fact]
     public void ATextureDisposedWhileItIsCompressedStaysDisposed() => FreshProcess.Run(() =>
     {
         using var easel = new Easel();
