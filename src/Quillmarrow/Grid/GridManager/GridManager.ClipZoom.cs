@@ -97,21 +97,31 @@ public sealed partial class GridManager
 
         if (!video.BlenderIsReturning)
         {
-            yield return Wait.For(DoKeepLastFrame(video));
+            yield return Wait.For(DoKeepLastFrame(video.CurrentData, video.TargetTime, video.GetCapture(video.CurrentData.ID)));
         }
     }
 
     /// <summary>
-    /// Draws the frame that the clip stopped on and keeps it as every capture is kept, compressed on a worker. The zoom begins in the
-    /// next frame, and the picture reaches the tile a frame or two into it, while the clip still covers the tile all but wholly; kept
-    /// at once, it would wait for the driver and the encoder in the frame that the zoom begins with. A clip that has no tile yet gets
-    /// one now, before the zoom lays out the grid.
+    /// Draws the frame in this one and keeps it in the next, which the zoom begins with and which the saving of the picture took before:
+    /// kept at once, the frame would wait for the driver to draw it, and then compress it.
     /// </summary>
-    private IEnumerator<Wait> DoKeepLastFrame(VideoPlaybackManager video)
+    private IEnumerator<Wait> DoKeepLastFrame(VideoData clip, double time, RenderTexture? drawn)
     {
-        yield return Wait.For(DoCaptureTile(video.CurrentData, video.TargetTime, capture: null));
-        StartRoutine(Game.OnCaptureVideo(video.CurrentData));
-        yield return Wait.Frame;
+        if (drawn is null)
+        {
+            yield return Wait.For(DoCaptureTile(clip, time, null));
+            yield break;
+        }
+
+        try
+        {
+            yield return Wait.Frame;
+        }
+        finally
+        {
+            // Also when the routine is stopped first, as the scene changes.
+            KeepTile(clip, time, Utils.FinishCapture(drawn, out _));
+        }
     }
 
     private IEnumerator<Wait> DoZoomOut(VideoPlaybackManager video, ZoomTimes times)
