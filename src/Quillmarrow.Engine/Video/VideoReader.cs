@@ -18,7 +18,16 @@ internal sealed class VideoReader : IDisposable
         // Starting a thread waits until the system has run it, which on a busy machine takes milliseconds: a worker waits instead.
         Workers.Run(() =>
         {
-            decoding.Start();
+            try
+            {
+                decoding.Start();
+            }
+            catch (Exception failure) when (failure is ThreadStartException or OutOfMemoryException)
+            {
+                // Nobody waits on this worker: the owner learns of it as of any file that cannot be read.
+                _error = failure.Message;
+            }
+
             return decoding;
         });
     }

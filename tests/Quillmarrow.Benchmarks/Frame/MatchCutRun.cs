@@ -51,17 +51,21 @@ internal sealed class MatchCutRun(Player player, FrameTimer timer, int allCuts =
         (double frameTime, player.FrameTime) = (player.FrameTime, HurriedFrameTime);
         CutAndReturn(allCuts / 10 - TimedCuts);
         (double early, long earlySymbols, MemoryShares earlyShares) = (BytesBesideSymbols, SymbolBytes, MemoryShares.Now());
+        double late = early;
         for (int made = allCuts / 10; made < allCuts; made += CutsBetweenReports)
         {
             CutAndReturn(Math.Min(CutsBetweenReports, allCuts - made));
+
+            // Before the shares, whose reading of the process's mappings leaves garbage behind.
+            late = BytesBesideSymbols;
             MemoryShares gained = MemoryShares.Now().Minus(earlyShares);
             Console.Error.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Math.Min(made + CutsBetweenReports, allCuts)} cuts: resident {Environment.WorkingSet / 1e6:0.0} MB, growth {BytesBesideSymbols / early - 1:0.####}; gained: {gained.Summary}; managed heap in use after the last collection {ManagedHeapInUse / 1e6:0.0} MB; symbols {App.Save.Thumbnails.SymbolThumbnails.Count}"));
+                $"{Math.Min(made + CutsBetweenReports, allCuts)} cuts: resident {Environment.WorkingSet / 1e6:0.0} MB, growth {late / early - 1:0.####}; gained: {gained.Summary}; managed heap in use after the last collection {ManagedHeapInUse / 1e6:0.0} MB; symbols {App.Save.Thumbnails.SymbolThumbnails.Count}"));
         }
 
         player.FrameTime = frameTime;
-        Figures.Print("memory-growth-share", BytesBesideSymbols / early - 1);
+        Figures.Print("memory-growth-share", late / early - 1);
         if (allCuts > AllCuts)
         {
             Figures.Print("growth-by-tenths-share", GrowthByTenths());

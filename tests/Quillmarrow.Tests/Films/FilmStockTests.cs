@@ -16,9 +16,15 @@ public sealed class FilmStockTests
             .Where(clip => clip.Filter == Filter.ORSL_16_BW).ToList();
         Assert.NotEmpty(clips);
 
-        var spreads = clips.AsParallel().WithDegreeOfParallelism(4)
-            .SelectMany(clip => SampledFrames(clip.Filename)
-                .Select((frame, i) => (Frame: $"{clip.Filename} frame {i * SampleEvery}", Spread: ChromaSpread(frame))))
+        var sampled = clips.AsParallel().WithDegreeOfParallelism(4)
+            .Select(clip => (Clip: clip, Frames: SampledFrames(clip.Filename).ToList()))
+            .ToList();
+
+        // Every fiftieth picture of the whole clip, so that a film cut short or unreadable cannot pass on the few frames it gave.
+        Assert.All(sampled, clip => Assert.InRange(
+            clip.Frames.Count * SampleEvery, clip.Clip.Duration * clip.Clip.FrameRate - 1, clip.Clip.Duration * clip.Clip.FrameRate + SampleEvery));
+        var spreads = sampled
+            .SelectMany(clip => clip.Frames.Select((frame, i) => (Frame: $"{clip.Clip.Filename} frame {i * SampleEvery}", Spread: ChromaSpread(frame))))
             .ToList();
         var worst = spreads.MaxBy(frame => frame.Spread);
         Assert.True(worst.Spread <= 3, $"{worst.Frame} has a spread of chroma of {worst.Spread:0.0}");

@@ -49,8 +49,11 @@ internal sealed unsafe class PixelReadback : IDisposable
         });
     }
 
-    /// <summary>Whether the pixels have arrived, so that reading them waits for nothing.</summary>
-    public bool IsDone => Gpu.Api.ClientWaitSync(_fence, 0u, 0) is GLEnum.AlreadySignaled or GLEnum.ConditionSatisfied;
+    /// <summary>
+    /// Whether the pixels have arrived, so that reading them waits for nothing. Asking flushes the commands before the fence, which a
+    /// driver may otherwise hold until more work comes, as none does while the window is minimised.
+    /// </summary>
+    public bool IsDone => Gpu.Api.ClientWaitSync(_fence, SyncObjectMask.Bit, 0) is GLEnum.AlreadySignaled or GLEnum.ConditionSatisfied;
 
     /// <summary>
     /// Copies the pixels, bottom row first, into a picture of at least their size, repeating the last column and the last row to
