@@ -238,6 +238,19 @@ public class PerformanceTests
         }
     }
 
+    [Fact]
+    public void AGestureIsNotToldWhileTheHandThatTellsItIsHeldBeforeSomebodyElsesShape()
+    {
+        // Tansy points while she passes before Jory: her hand on his coat is the same ink as the coat.
+        var clip = ScreenplayLibrary.Load().Single(clip => clip.Id == 228);
+        var moments = new Performance(clip).Moments;
+        var pointing = moments.Where(moment => moment.Symbols.Any(seen => seen.Symbol == Symbol.Point)).ToList();
+
+        Assert.NotEmpty(pointing);
+        Assert.All(pointing, moment => Assert.All(moment.Gesture!.Value.Telling, part =>
+            Assert.False(moment.Figures[Symbol.Jory].IsOnHeadOrTrunk(Plane.Middle(part)), "the pointing hand is before Jory")));
+    }
+
     /// <summary>A weeper at the side of a close shot, a shoulder and a hand in the picture, is no weep; one wholly in it is.</summary>
     [Theory]
     [InlineData(36, false)]
