@@ -11,6 +11,9 @@ internal static class SymbolSpotter
     /// </summary>
     private const float LeastShareInFrame = 0.7f;
 
+    /// <summary>What is left of a gesture's outline once the corners are rounded to the catalogue's places, however wholly it is in the frame.</summary>
+    private const float WholeInFrame = 0.99f;
+
     /// <summary>Nor is it told while most of what is in the picture is faded or behind something.</summary>
     private const float LeastShareShown = 0.5f;
 
@@ -60,7 +63,9 @@ internal static class SymbolSpotter
             return null;
         }
 
-        return AreaOf(inside) >= LeastShareInFrame * AreaOf(outline) ? inside : null;
+        // A gesture is told by the whole of who performs it: a weeper cut off at the edge of the frame is a shoulder beside a hand.
+        var least = Symbols.GroupOf(symbol) == SymbolGroup.Gesture ? WholeInFrame : LeastShareInFrame;
+        return AreaOf(inside) >= least * AreaOf(outline) ? inside : null;
     }
 
     private static Vector2 Round(Vector2 vertex) => new(MathF.Round(vertex.X, Decimals), MathF.Round(vertex.Y, Decimals));

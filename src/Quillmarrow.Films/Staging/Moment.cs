@@ -55,10 +55,13 @@ internal sealed record Moment(
                 See(symbol, figure.Face, figure.Presence * Plane.Breadth(figure.Head), InFrontOf(order, [figure]));
             }
 
-            // A part that tells the gesture is lost behind whoever stands in front, and also against the performers' own heads and
-            // trunks: a hand laid on the face of a silhouette is the same ink as the face.
+            // A part that tells the gesture is lost behind whoever stands in front, and also against the heads and trunks of the
+            // performers and of whoever stands behind them: a hand laid on the face of a silhouette, or held up before somebody
+            // else's coat, is the same ink.
             if (Gesture is var (gesture, points, by, telling) && InFrontOf(order, by) is var inFront
-                && !telling.Any(part => IsMostlyHidden(part, [.. inFront, .. by.Select(figure => (Func<Vector2, bool>)figure.IsOnHeadOrTrunk)])))
+                && Figures.Values.Where(figure => by.Contains(figure) || figure.Presence > 0.9f)
+                    .Select(figure => (Func<Vector2, bool>)figure.IsOnHeadOrTrunk).ToList() is var sameInk
+                && !telling.Any(part => IsMostlyHidden(part, [.. inFront, .. sameInk])))
             {
                 See(gesture, points, by.Min(figure => figure.Presence * Plane.Breadth(figure.Body)), inFront);
             }

@@ -238,6 +238,43 @@ public class PerformanceTests
         }
     }
 
+    [Fact]
+    public void AGestureIsNotToldWhileTheHandThatTellsItIsHeldBeforeSomebodyElsesShape()
+    {
+        // Tansy points while she passes before Jory: her hand on his coat is the same ink as the coat.
+        var clip = ScreenplayLibrary.Load().Single(clip => clip.Id == 228);
+        var moments = new Performance(clip).Moments;
+        var pointing = moments.Where(moment => moment.Symbols.Any(seen => seen.Symbol == Symbol.Point)).ToList();
+
+        Assert.NotEmpty(pointing);
+        Assert.All(pointing, moment => Assert.All(moment.Gesture!.Value.Telling, part =>
+            Assert.False(moment.Figures[Symbol.Jory].IsOnHeadOrTrunk(Plane.Middle(part)), "the pointing hand is before Jory")));
+    }
+
+    /// <summary>A weeper at the side of a close shot, a shoulder and a hand in the picture, is no weep; one wholly in it is.</summary>
+    [Theory]
+    [InlineData(36, false)]
+    [InlineData(219, false)]
+    [InlineData(15, true)]
+    public void AGestureIsToldOnlyWhileWhoeverPerformsItIsWhollyInThePicture(int id, bool isTold)
+    {
+        var clip = ScreenplayLibrary.Load().Single(clip => clip.Id == id);
+        var performance = new Performance(clip);
+        var sightings = SymbolSpotter.Watch(performance);
+
+        Assert.Equal(isTold, sightings.ContainsKey(Symbol.Weep));
+        foreach (var (gesture, sighting) in sightings.Where(seen => Symbols.GroupOf(seen.Key) == SymbolGroup.Gesture)
+            .SelectMany(seen => seen.Value.Select(sighting => (seen.Key, sighting))))
+        {
+            Assert.All(Enumerable.Range(sighting.FirstFrame, sighting.Outlines.Count), frame =>
+            {
+                var outline = performance.OutlinesAt(frame)[gesture];
+                var inside = Array.ConvertAll(outline, corner => Vector2.Clamp(corner, Vector2.Zero, Vector2.One));
+                Assert.InRange(SymbolSpotter.AreaOf(inside) / SymbolSpotter.AreaOf(outline), 0.98f, 1);
+            });
+        }
+    }
+
     [Theory]
     [InlineData(113, Symbol.Pell)]
     [InlineData(124, Symbol.Dunstan)]
