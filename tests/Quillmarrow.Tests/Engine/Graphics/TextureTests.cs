@@ -51,13 +51,20 @@ public class TextureTests
         Assert.True(capture.IsReady);
     });
 
-    [Fact]
-    public void ATextureDisposedWhileItIsCompressedStaysDisposed() => FreshProcess.Run(() =>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ATextureDisposedWhileItIsCompressedStaysDisposed(int stepsBeforeDisposal) => FreshProcess.Run(() =>
     {
+        // After one step its pixels are still on their way; after two they are being encoded on a worker.
         using var easel = new Easel();
         var capture = new RenderTexture(64, 32).Capture();
         IEnumerator<Wait> steps = capture.CompressOnWorker();
-        Assert.True(steps.MoveNext());
+        for (int step = 0; step < stepsBeforeDisposal; step++)
+        {
+            Assert.True(steps.MoveNext());
+        }
+
         capture.Dispose();
         Workers.SettleAll();
         Assert.False(steps.MoveNext());
