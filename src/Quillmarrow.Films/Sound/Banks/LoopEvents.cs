@@ -143,9 +143,6 @@ internal static class LoopEvents
 
     private static SoundLayer Layer(Tape tape, params SoundCurve[] curves) => new(tape.ToSample(), 1f, curves);
 
-    /// <summary>Decoded only while it is heard, and never kept: for the long loops of what is heard now and then.</summary>
-    private static SoundLayer Streamed(Tape tape, params SoundCurve[] curves) => new(tape.ToSample(streamed: true), 1f, curves);
-
     /// <summary>A machine's even sound, each of its loops from a seed of its own.</summary>
     private static SoundLayer[] Machine(Func<double, int, float[]> make, float level, params SoundCurve[] curves) =>
         [.. Loops.Laid(Loops.Short, (seconds, index, share) => new Tape(seconds, loops: true).Fill(make, level * share, index))

@@ -60,6 +60,9 @@ internal static class MixingDesk
 
     public static SoundCurve Volume(ParameterID id, params (float, float)[] points) => Curve(id, SoundControl.Volume, points);
 
+    /// <summary>Decoded only while it is heard, and never kept: for music and for the long loops of what is heard now and then.</summary>
+    public static SoundLayer Streamed(Tape tape, params SoundCurve[] curves) => new(tape.ToSample(streamed: true), 1f, curves);
+
     public static SoundCurve OnlyIn(Audio.Location place) =>
         Volume(ParameterID.Location, ((float)place - 1, 0), ((float)place, 1), ((float)place + 1, 0));
 

@@ -41,17 +41,17 @@ internal static class MusicEvents
     private static SoundEvent Title()
     {
         var score = new Arrangement(Tunes.FerryWaltz, Piano, MusicBox, Bowed);
-        return Event(AudioID.TitleScreen, Music, Stem(score.Harmony()), Stem(score.Melody())) with { FadeIn = 0.4f, FadeOut = 3f };
+        return Event(AudioID.TitleScreen, Music, Streamed(score.Harmony()), Streamed(score.Melody())) with { FadeIn = 0.4f, FadeOut = 3f };
     }
 
     private static SoundEvent Theme(AudioID id, Arrangement score)
     {
         SoundLayer[] stems =
         [
-            Stem(score.Harmony(), Volume(ParameterID.SubvertedActive, (0, 1), (1, 0.6f))),
-            Stem(score.Melody(), Volume(ParameterID.ActiveThemeIntensity, (0.3f, 0), (0.55f, 1)),
+            Streamed(score.Harmony(), Volume(ParameterID.SubvertedActive, (0, 1), (1, 0.6f))),
+            Streamed(score.Melody(), Volume(ParameterID.ActiveThemeIntensity, (0.3f, 0), (0.55f, 1)),
                 Volume(ParameterID.Location, (1, 1), (2, 0.6f))),
-            Stem(score.Shadow(), Volume(ParameterID.SubvertedActive, (0, 0), (1, 1))),
+            Streamed(score.Shadow(), Volume(ParameterID.SubvertedActive, (0, 0), (1, 1))),
         ];
         return Event(id, Themes, stems) with
         {
@@ -67,8 +67,6 @@ internal static class MusicEvents
     private static SoundEvent Bed(AudioID id, Instrument instrument, string notes, SoundCurve curve)
     {
         var loops = Loops.Laid(Loops.Long, (seconds, index, share) => Drift(instrument, notes, seconds, index).AtLevel(0.02f * share));
-        return Event(id, Music, [.. loops.Select(loop => Stem(loop, curve))]) with { FadeIn = 2f, FadeOut = 2f };
+        return Event(id, Music, [.. loops.Select(loop => Streamed(loop, curve))]) with { FadeIn = 2f, FadeOut = 2f };
     }
-
-    private static SoundLayer Stem(Tape tape, params SoundCurve[] curves) => new(tape.ToSample(streamed: true), 1f, curves);
 }
