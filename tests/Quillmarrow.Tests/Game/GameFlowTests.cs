@@ -170,6 +170,25 @@ public sealed class GameFlowTests
         player.LeaveClip();
     });
 
+    [Fact]
+    public void ACutGivesEachSymbolThePictureItGivesItsClip() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume(clips: 1);
+        player.OpenSelectedClip();
+        player.Pass(2);
+        player.MatchCut();
+
+        var thumbnails = App.Save.Thumbnails;
+        player.WaitUntil("both sides are kept", () => thumbnails.SymbolThumbnails.Count == 2 && thumbnails.VideoThumbnails.Count == 2);
+        foreach (var symbol in App.Save.State.Symbols)
+        {
+            byte[]? picture = thumbnails.GetThumbnailForClip(symbol.ClipID)!.ThumbnailBytes;
+            Assert.NotEmpty(picture!);
+            Assert.Equal(picture, thumbnails.GetThumbnailForSymbol(symbol.ClipID, symbol.SymbolName)!.ThumbnailBytes);
+        }
+    });
+
     [Theory]
     [InlineData(Game.State.SymbolTransition)]
     [InlineData(Game.State.InPlayback)]

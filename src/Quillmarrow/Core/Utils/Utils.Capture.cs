@@ -56,8 +56,15 @@ public static partial class Utils
     /// <param name="rect">The part of that texture which holds the picture: its sides are padded to whole blocks.</param>
     public static Texture FinishCapture(RenderTexture drawn, out Rect rect)
     {
-        var capture = drawn.Capture(ToWholeBlocks(drawn.Width), ToWholeBlocks(drawn.Height));
+        var capture = CopyCapture(drawn, out rect);
         RenderTexture.ReleaseTemporary(drawn);
+        return capture;
+    }
+
+    /// <summary>Like <see cref="FinishCapture"/>, but keeps the drawing, for another copy.</summary>
+    public static Texture CopyCapture(RenderTexture drawn, out Rect rect)
+    {
+        var capture = drawn.Capture(ToWholeBlocks(drawn.Width), ToWholeBlocks(drawn.Height));
         rect = new Rect(Vector2.Zero, drawn.Size / capture.Size);
         return capture;
     }

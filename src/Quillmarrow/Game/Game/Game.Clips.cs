@@ -10,20 +10,20 @@ public sealed partial class Game
     public static void OnVideoClipSwitched(VideoData to) => GridManager.Instance?.SwitchTileInBackground(to);
 
     /// <summary>Makes the frame on screen the picture of the clip's tile. It is taken in the routine's first step, and kept later.</summary>
-    /// <param name="drawsLater">Taken in the next frame instead, from a paused picture that stays the same.</param>
-    public static IEnumerator<Wait> OnCaptureVideo(VideoData video, bool drawsLater = false) => DoCapture(
+    /// <param name="drawing">Taken from this drawing instead, in the next frame, from a paused picture that stays the same.</param>
+    public static IEnumerator<Wait> OnCaptureVideo(VideoData video, SharedCapture? drawing = null) => DoCapture(
         video,
         (grids, time, capture) => grids.DoCaptureTile(video, time, capture),
         (grids, time, capture) => grids.KeepTile(video, time, capture),
-        drawsLater);
+        drawing);
 
     /// <summary>Makes a symbol in the frame on screen a tile of the symbol grid. It is taken in the routine's first step, and kept later.</summary>
-    /// <param name="drawsLater">Taken in the next frame instead, from a paused picture that stays the same.</param>
-    public static IEnumerator<Wait> OnCaptureSymbol(VideoData video, MaskData maskData, Rect mask, bool drawsLater = false) => DoCapture(
+    /// <param name="drawing">Taken from this drawing instead, in the next frame, from a paused picture that stays the same.</param>
+    public static IEnumerator<Wait> OnCaptureSymbol(VideoData video, MaskData maskData, Rect mask, SharedCapture? drawing = null) => DoCapture(
         video,
         (grids, time, capture) => grids.DoCaptureTile(video, maskData, mask, time, capture),
         (grids, time, capture) => grids.KeepSymbol(video, maskData, mask, time, capture),
-        drawsLater);
+        drawing);
 
     /// <summary>Keeps every capture that still waits for its turn, as the game quits.</summary>
     public static void KeepCapturesNow()
@@ -90,28 +90,28 @@ public sealed partial class Game
     /// for the driver in the middle of an animation, and a match cut makes four. Its compression is done on a worker meanwhile.
     /// </summary>
     /// <param name="keepNow">Keeps it without waiting, when the game quits first.</param>
-    /// <param name="drawsLater">Draws it in the next frame; a quit before then draws and keeps it at once.</param>
+    /// <param name="drawing">Drawn in the next frame, and perhaps shared; a quit before then draws and keeps it at once.</param>
     private static IEnumerator<Wait> DoCapture(
         VideoData video,
         Func<GridManager, double, Texture, IEnumerator<Wait>> store,
         Action<GridManager, double, Texture> keepNow,
-        bool drawsLater)
+        SharedCapture? drawing)
     {
-        var player = VideoPlaybackManager.Instance;
-        RenderTexture? drawn = drawsLater ? null : player.GetCapture(video.ID);
-        if (GridManager.Instance is not { } grids || (drawn is null && !drawsLater))
+        bool drawsLater = drawing is not null;
+        drawing ??= new SharedCapture(video.ID, holders: 1);
+        if (GridManager.Instance is not { } grids || (!drawsLater && drawing.Drawn is null))
         {
+            drawing.LetGo();
             yield break;
         }
 
-        (double time, int drawnIn) = (player.TargetTime, Time.FrameCount);
+        (double time, int drawnIn) = (VideoPlaybackManager.Instance.TargetTime, Time.FrameCount);
         Texture? finished = null;
         Action keep = () =>
         {
-            drawn ??= player.GetCapture(video.ID);
-            if (finished is not null || drawn is not null)
+            if (finished is not null || drawing.Drawn is not null)
             {
-                keepNow(grids, time, finished ?? Utils.FinishCapture(drawn!, out _));
+                keepNow(grids, time, finished ?? drawing.Keep());
             }
         };
 
@@ -122,7 +122,7 @@ public sealed partial class Game
             {
                 yield return Wait.Frame;
                 drawnIn = Time.FrameCount;
-                if (!_unkeptCaptures.Contains(keep) || (drawn = player.GetCapture(video.ID)) is null)
+                if (!_unkeptCaptures.Contains(keep) || drawing.Drawn is null)
                 {
                     yield break;
                 }
@@ -137,7 +137,7 @@ public sealed partial class Game
 
             // Still first in the line while it is compressed, so that a quit keeps it and the next waits its turn.
             _lastKeptFrame = Time.FrameCount;
-            finished = Utils.FinishCapture(drawn!, out _);
+            finished = drawing.Keep();
             yield return Wait.For(finished.CompressOnWorker());
             if (_unkeptCaptures.Remove(keep))
             {
@@ -154,9 +154,9 @@ public sealed partial class Game
                 {
                     finished.Dispose();
                 }
-                else if (drawn is not null)
+                else
                 {
-                    RenderTexture.ReleaseTemporary(drawn);
+                    drawing.LetGo();
                 }
             }
         }

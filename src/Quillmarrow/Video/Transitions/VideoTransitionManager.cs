@@ -65,12 +65,14 @@ public sealed partial class VideoTransitionManager : Component
     /// <summary>Collects the symbol, and makes this frame the picture of the clip's tile.</summary>
     /// <remarks>
     /// They are drawn in the next frame, from the same paused picture, which the keeping took when they were kept at once: the frame of a
-    /// cut's still, whose grade the driver draws first, draws no more. The animation keeps its pace.
+    /// cut's still, whose grade the driver draws first, draws no more. Both are the whole frame, and are drawn through the grade once.
+    /// The animation keeps its pace.
     /// </remarks>
     private IEnumerator<Wait> DoCapture(SymbolShot shot)
     {
-        StartRoutine(Game.OnCaptureSymbol(shot.Clip, shot.Mask!, shot.Crop, drawsLater: true));
-        StartRoutine(Game.OnCaptureVideo(shot.Clip, drawsLater: true));
+        var drawing = new SharedCapture(shot.Clip.ID, holders: 2);
+        StartRoutine(Game.OnCaptureSymbol(shot.Clip, shot.Mask!, shot.Crop, drawing));
+        StartRoutine(Game.OnCaptureVideo(shot.Clip, drawing));
         yield return Wait.Frame;
     }
 
