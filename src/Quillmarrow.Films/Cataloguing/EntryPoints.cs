@@ -18,6 +18,12 @@ internal static class EntryPoints
     /// <summary>How far a symbol's tile may be pushed off it, as a share of its size, and still have the symbol for its subject.</summary>
     private const float OffMiddle = 0.25f;
 
+    /// <summary>The share of a symbol that shows, in the picture and before whatever stands in front, where it is landed on whole.</summary>
+    private const float PlainlyInView = 0.9f;
+
+    /// <summary>How much less of a symbol than shows at its plainest landing may show where one is chosen, where none is whole.</summary>
+    private const float ShareTolerance = 0.05f;
+
     /// <summary>Seconds that should be left to watch after landing.</summary>
     private const double Aftermath = 3;
 
@@ -26,23 +32,28 @@ internal static class EntryPoints
         // At the head of a take, the slate stands in front of everything else.
         bool isBehindSlate = clip.Kind == ClipKind.Take && symbol != Symbol.Slate;
         int clearFrame = isBehindSlate ? (int)Math.Ceiling(Screenplay.SlateTime * Screenplay.FrameRate) : 0;
-        List<EntryPointData> all = [.. sightings.Select(sighting => Enter(maskName, sighting, clearFrame, clip))];
-        List<EntryPointData> timely =
-            all.FindAll(point => point.Time * Screenplay.FrameRate >= clearFrame && point.Time <= clip.Duration - Aftermath);
+        List<(EntryPointData Point, float Share)> all = [.. sightings.Select(sighting => Enter(maskName, sighting, clearFrame, clip))];
+        var timely = all.FindAll(landing => landing.Point.Time * Screenplay.FrameRate >= clearFrame && landing.Point.Time <= clip.Duration - Aftermath);
         if (timely.Count == 0)
         {
-            return [all[0]];
+            return [all[0].Point];
         }
+
+        // A landing shows the symbol plainly, not cut by the edge of the frame or half behind somebody, where any landing can:
+        // where none can, only those that show it most nearly whole.
+        var plainest = timely.Max(landing => landing.Share);
+        var plain = timely.Where(landing => landing.Share >= MathF.Min(PlainlyInView, plainest - ShareTolerance)).Select(landing => landing.Point).ToList();
 
         // Where a match cut lands, the symbol's picture is taken: landings whose tile has it near the middle go before larger or
         // longer ones that show it at the tile's edge, and where there are none, those that come nearest.
-        var least = timely.Min(point => TileWindow.Of(point.VerticesOverFrame, clip).Push);
+        var least = plain.Min(point => TileWindow.Of(point.VerticesOverFrame, clip).Push);
         var furthest = MathF.Max(OffMiddle, least + PushTolerance);
-        return [.. timely.Where(point => TileWindow.Of(point.VerticesOverFrame, clip).Push <= furthest)
+        return [.. plain.Where(point => TileWindow.Of(point.VerticesOverFrame, clip).Push <= furthest)
             .OrderByDescending(point => point.Area).Take(MostPerClip)];
     }
 
-    private static EntryPointData Enter(string maskName, Sighting sighting, int clearFrame, Screenplay clip)
+    /// <returns>The landing, and how much of the symbol shows there.</returns>
+    private static (EntryPointData, float) Enter(string maskName, Sighting sighting, int clearFrame, Screenplay clip)
     {
         // What is still coming into view when the slate leaves is landed on once it has arrived, not as the slate goes.
         int clear = Math.Max(0, clearFrame - sighting.FirstFrame);
@@ -50,7 +61,7 @@ internal static class EntryPoints
         int settled = clear < sighting.Outlines.Count
             ? clear + Settling(sighting.Shares[clear..], sighting.Outlines[clear..], latest, clip) : sighting.Outlines.Count - 1;
         Vector2[] outline = sighting.Outlines[settled];
-        return new EntryPointData
+        return (new EntryPointData
         {
             RawMaskName = maskName,
             VerticesOverFrame = outline,
@@ -59,7 +70,7 @@ internal static class EntryPoints
             // The middle of the frame, which no rounding turns into the frame before.
             Time = (sighting.FirstFrame + settled + 0.5) / Screenplay.FrameRate,
             Duration = (double)(sighting.Outlines.Count - settled) / Screenplay.FrameRate,
-        };
+        }, sighting.Shares[settled]);
     }
 
     /// <summary>

@@ -28,9 +28,11 @@ internal static class SymbolSpotter
         var sightings = new SortedDictionary<Symbol, List<Sighting>>();
         for (int frame = 0; frame < clip.FrameCount; frame++)
         {
-            foreach ((Symbol symbol, (Vector2[] outline, float shown)) in performance.SightsAt(frame))
+            var sights = performance.SightsAt(frame);
+            foreach ((Symbol symbol, (Vector2[] outline, float shown)) in sights)
             {
-                if (PartInFrame(symbol, outline) is { } seen && shown * AreaOf(seen) / AreaOf(outline) is var share && share >= LeastShareShown)
+                if (PartInFrame(symbol, outline) is { } seen && shown * AreaOf(seen) / AreaOf(outline) is var share && share >= LeastShareShown
+                    && !(performance.Moments[frame].Gesture?.Symbol == symbol && HoldsOutIntoThePicture(performance, frame, seen, sights)))
                 {
                     sightings.TryAdd(symbol, []);
                     Note(sightings[symbol], frame, seen, share, cuts.Contains(frame));
@@ -66,6 +68,20 @@ internal static class SymbolSpotter
         // A gesture is told by the whole of who performs it: a weeper cut off at the edge of the frame is a shoulder beside a hand.
         var least = Symbols.GroupOf(symbol) == SymbolGroup.Gesture ? WholeInFrame : LeastShareInFrame;
         return AreaOf(inside) >= least * AreaOf(outline) ? inside : null;
+    }
+
+    /// <summary>
+    /// Whether somebody who has no part in the gesture holds a thing out whole into its picture, which then reads as a picture of
+    /// the thing: a cup held out to a weeper.
+    /// </summary>
+    private static bool HoldsOutIntoThePicture(Performance performance, int frame, Vector2[] seen, Dictionary<Symbol, (Vector2[] Outline, float Seen)> sights)
+    {
+        var (moment, clip) = (performance.Moments[frame], performance.Clip);
+        var (window, frameSize) = (TileWindow.Of(seen, clip), new Vector2(clip.Width, clip.Height));
+        return moment.Things.Any(thing => thing.Holder is { } holder && !moment.Gesture!.Value.By.Contains(holder)
+            && sights.TryGetValue(thing.Prop.Symbol, out var sight)
+            && Array.TrueForAll(sight.Outline, corner => Vector2.Abs(corner * frameSize - window.Centre) is var off
+                && off.X <= window.Size.X / 2 && off.Y <= window.Size.Y / 2));
     }
 
     private static Vector2 Round(Vector2 vertex) => new(MathF.Round(vertex.X, Decimals), MathF.Round(vertex.Y, Decimals));

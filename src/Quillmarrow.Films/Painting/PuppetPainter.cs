@@ -14,6 +14,9 @@ internal sealed class PuppetPainter(Palette palette, SKColor? card = null) : IDi
     private const float Shadowed = 0.45f;
     private const int ShadowSteps = 6;
 
+    /// <summary>How far a skirt stands out before and behind the thighs of somebody on both knees, from the legs' own middle.</summary>
+    private const float SnugToTheThighs = 12;
+
     private readonly (Brush Near, Brush Far)[] _tones = [.. Enumerable.Range(0, ShadowSteps + 1).Select(step =>
     {
         var shaded = Palette.Mix(card ?? palette.Card, palette.Shade, Shadowed * step / ShadowSteps);
@@ -96,6 +99,11 @@ internal sealed class PuppetPainter(Palette palette, SKColor? card = null) : IDi
         var lying = MathF.Max(pose.Topple, Plane.Ease(25, 70, thigh) * Plane.Ease(0, 15, depth) * Plane.Ease(95, 50, depth));
         var width = float.Lerp(point.X, 13 * MathF.Tanh(point.X / 13), lying * 0.85f);
         width = float.Lerp(width, 7 * MathF.Tanh(point.X / 7), Plane.Ease(-60, -85, shin) * pastKnee);
+
+        // On both knees the cloth falls down the upright thighs to the knees on the floor: standing out before them it is a lap,
+        // and filling the corner behind them, between thigh and shin, it is somebody sat back on the heels.
+        var onBothKnees = kneels * Plane.Ease(-60, -85, front.LowerAngle) * Plane.Ease(20, 12, front.Joint.Y);
+        width = float.Lerp(width, Math.Clamp(width, -SnugToTheThighs, SnugToTheThighs), onBothKnees * Plane.Ease(-8, 8, depth));
         return pose.Hip + spine + Plane.Towards(turn) * width;
     }
 

@@ -16,6 +16,9 @@ internal sealed partial class Director
     /// </summary>
     private const float HandDown = 45;
 
+    /// <summary>How far below the shoulder hands can meet in a handshake, with the forearms held out between the two.</summary>
+    private const float ClaspBelowShoulder = 40;
+
     /// <summary>A hand hanging straight down at the side, with whatever it carries.</summary>
     private static readonly Arm HangingDown = new(-4, -58, Hand.Fist);
 
@@ -44,8 +47,12 @@ internal sealed partial class Director
                 Give(actor, partner, _props[beat.Prop!.Value], together);
                 break;
             case Verb.Greets:
-                JoinHands(actor, partner, lift: 7 * Plane.Wave(together * 4) * Plane.Ease(0.15f, 0.3f, together));
-                Show(beat, Symbol.Handshake, together, () => [.. Gesturing(actor), .. Gesturing(partner)], () => [HandOf(actor), HandOf(partner)], actor, partner);
+                var clasp = JoinHands(actor, partner, lift: 7 * Plane.Wave(together * 4) * Plane.Ease(0.15f, 0.3f, together));
+                if (ReachesOutTo(actor, clasp) && ReachesOutTo(partner, clasp))
+                {
+                    Show(beat, Symbol.Handshake, together, () => [.. Gesturing(actor), .. Gesturing(partner)], () => [HandOf(actor), HandOf(partner)], actor, partner);
+                }
+
                 break;
             case Verb.Kisses or Verb.Embraces:
                 Hold(beat, actor, partner, together);
@@ -76,12 +83,21 @@ internal sealed partial class Director
         }
     }
 
-    private static void JoinHands(Player one, Player other, float lift)
+    /// <returns>Where the hands meet.</returns>
+    private static Vector2 JoinHands(Player one, Player other, float lift)
     {
         var meeting = Between(one, other) + new Vector2(0, lift - 27);
         Reach(one, ref one.FreeArm, meeting, Hand.Fist, HandDown);
         Reach(other, ref other.FreeArm, meeting, Hand.Fist, HandDown);
+        return meeting;
     }
+
+    /// <summary>
+    /// Whether the hand goes out to the clasp, not down to it: a grown-up's arm hanging to a child's hand reads as the two holding
+    /// hands, however firmly they shake.
+    /// </summary>
+    private static bool ReachesOutTo(Player player, Vector2 clasp) =>
+        player.Figure.Shoulder.Y - clasp.Y <= ClaspBelowShoulder * player.Puppet.Size * player.Depth;
 
     private void Hold(Beat beat, Player actor, Player partner, float t)
     {

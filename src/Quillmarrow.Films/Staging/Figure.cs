@@ -12,6 +12,8 @@ internal sealed class Figure
 
     public const float NearTheLamp = 1.32f;
 
+    private const float UpperArmHalfWidth = 6;
+
     /// <param name="facing">1 for right, -1 for left, and in between while the puppet is being turned over.</param>
     /// <param name="depth">1 on the front line of the stage, less farther back, more nearer the lamp.</param>
     public Figure(Puppet puppet, in Pose pose, float x, float facing, float presence = 1, float depth = 1)
@@ -89,6 +91,17 @@ internal sealed class Figure
             || (own.Y < Pose.Hip.Y && (Puppet.Skirt.IsEmpty ? MathF.Abs(own.X) < 12 : Plane.Contains(Puppet.Skirt.Hull, own - Pose.Hip))));
     }
 
+    /// <summary>Whether a point of the stage falls anywhere on the figure, on an arm as on the head, the trunk, the legs or the skirt.</summary>
+    public bool Covers(Vector2 point) => Hides(point) || (Presence > 0.9f && (IsOnArm(point, near: true) || IsOnArm(point, near: false)));
+
+    private bool IsOnArm(Vector2 point, bool near)
+    {
+        var (shoulder, elbow) = (Shoulder, Elbow(near));
+        var along = Math.Clamp(Vector2.Dot(point - shoulder, elbow - shoulder) / MathF.Max(Vector2.DistanceSquared(shoulder, elbow), 1e-3f), 0, 1);
+        return Vector2.Distance(point, Vector2.Lerp(shoulder, elbow, along)) < UpperArmHalfWidth * Puppet.Size * Depth
+            || Plane.Contains(Plane.Enclose(ForearmAndHand(near), Performance.OutlineCorners), point);
+    }
+
     /// <summary>
     /// Whether a point of the stage falls on the head or the trunk, where a hand of the same figure is lost: behind them it is hidden,
     /// and before them it is the same ink as what lies behind it.
@@ -97,8 +110,9 @@ internal sealed class Figure
 
     public Vector2 Grip(bool near) => (near ? NearHand : FarHand).Apply(new Vector2(0, -Puppet.GripLength));
 
-    public Vector2[] ForearmAndHand(bool near) =>
-        [.. (near ? NearHand : FarHand).Apply(Puppet.HandShaped(Hand.Open).Hull), Body.Apply((near ? NearArm : FarArm).Joint)];
+    public Vector2[] ForearmAndHand(bool near) => [.. (near ? NearHand : FarHand).Apply(Puppet.HandShaped(Hand.Open).Hull), Elbow(near)];
+
+    public Vector2 Elbow(bool near) => Body.Apply((near ? NearArm : FarArm).Joint);
 
     /// <summary>The arm that would bring the palm to a point of the stage.</summary>
     public Arm Reaching(Vector2 point, Hand hand)

@@ -55,13 +55,14 @@ internal sealed record Moment(
                 See(symbol, figure.Face, figure.Presence * Plane.Breadth(figure.Head), InFrontOf(order, [figure]));
             }
 
-            // A part that tells the gesture is lost behind whoever stands in front, and also against the heads and trunks of the
-            // performers and of whoever stands behind them: a hand laid on the face of a silhouette, or held up before somebody
-            // else's coat, is the same ink.
+            // A part that tells the gesture is lost behind whoever stands in front, and against the heads and trunks of the
+            // performers: a hand laid on the face of a silhouette is the same ink. Before anybody else it is lost wherever it
+            // touches them, however far back they stand: fingers held up against somebody's coat, legs or arm join the two shapes.
             if (Gesture is var (gesture, points, by, telling) && InFrontOf(order, by) is var inFront
-                && Figures.Values.Where(figure => by.Contains(figure) || figure.Presence > 0.9f)
-                    .Select(figure => (Func<Vector2, bool>)figure.IsOnHeadOrTrunk).ToList() is var sameInk
-                && !telling.Any(part => IsMostlyHidden(part, [.. inFront, .. sameInk])))
+                && by.Select(figure => (Func<Vector2, bool>)figure.IsOnHeadOrTrunk).ToList() is var ownInk
+                && Figures.Values.Concat(Bystanders).Where(figure => !by.Contains(figure)).Select(figure => (Func<Vector2, bool>)figure.Covers)
+                    .ToList() is var others
+                && !telling.Any(part => IsMostlyHidden(part, [.. inFront, .. ownInk]) || part.Append(Plane.Middle(part)).Any(point => IsBehind(point, others))))
             {
                 See(gesture, points, by.Min(figure => figure.Presence * Plane.Breadth(figure.Body)), inFront);
             }

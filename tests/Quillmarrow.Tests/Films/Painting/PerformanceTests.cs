@@ -21,15 +21,15 @@ public class PerformanceTests
     }
 
     [Theory]
-    [InlineData("Nerys", "points", Symbol.Point)]
-    [InlineData("Nerys", "waves", Symbol.Wave)]
-    [InlineData("Nerys", "weeps", Symbol.Weep)]
-    [InlineData("Nerys", "greets Pip", Symbol.Handshake)]
-    [InlineData("Nerys", "embraces Pip", Symbol.Embrace)]
-    [InlineData("Tobrinvale", "greets Pip", Symbol.Handshake)]
-    public void WhoHoldsSomethingGesturesWithTheHandTowardsTheCameraAndGivesItBackFromIt(string holder, string gesture, Symbol symbol)
+    [InlineData("Nerys", "points", Symbol.Point, "Pip")]
+    [InlineData("Nerys", "waves", Symbol.Wave, "Pip")]
+    [InlineData("Nerys", "weeps", Symbol.Weep, "Pip")]
+    [InlineData("Nerys", "greets Tobrinvale", Symbol.Handshake, "Tobrinvale")]
+    [InlineData("Nerys", "embraces Pip", Symbol.Embrace, "Pip")]
+    [InlineData("Tobrinvale", "greets Nerys", Symbol.Handshake, "Nerys")]
+    public void WhoHoldsSomethingGesturesWithTheHandTowardsTheCameraAndGivesItBackFromIt(string holder, string gesture, Symbol symbol, string other)
     {
-        var clip = Sketch.Of("at hill day: key 20", $"with {holder} 45, Pip 80", $"> {holder} takes key; {holder} {gesture}; {holder} gives key Pip");
+        var clip = Sketch.Of("at hill day: key 20", $"with {holder} 45, {other} 80", $"> {holder} takes key; {holder} {gesture}; {holder} gives key {other}");
         var performance = new Performance(clip);
         var frame = clip.Beats[1].FrameAt(0.7);
         var (figure, key) = (performance.Moments[frame].Figures[Enum.Parse<Symbol>(holder)], performance.Moments[frame].Things[0]);
@@ -46,7 +46,7 @@ public class PerformanceTests
         var back = clip.Beats[2].FrameAt(0) + 2;
         Assert.True(performance.Moments[back].Things[0].IsBehind, "the key stays behind on its way back");
         Assert.False(performance.Moments[back + 10].Things[0].IsBehind, "the key is back in front");
-        Assert.Equal(Symbol.Pip, performance.Moments[^1].Figures.Single(figure => figure.Value == performance.Moments[^1].Things[0].Holder).Key);
+        Assert.Equal(Enum.Parse<Symbol>(other), performance.Moments[^1].Figures.Single(figure => figure.Value == performance.Moments[^1].Things[0].Holder).Key);
         var path = performance.Moments.Select(moment => moment.Things[0].Placement.Translation).ToList();
         Assert.InRange(path.Zip(path.Skip(1), Vector2.Distance).Max(), 1, 35);
     }
@@ -241,17 +241,51 @@ public class PerformanceTests
     [Fact]
     public void AGestureIsNotToldWhileTheHandThatTellsItIsHeldBeforeSomebodyElsesShape()
     {
-        // Tansy points while she passes before Jory: her hand on his coat is the same ink as the coat.
+        // Tansy points while she passes before Jory: her hand on his coat, his legs or his arm is the same ink as he is.
         var clip = ScreenplayLibrary.Load().Single(clip => clip.Id == 228);
-        var moments = new Performance(clip).Moments;
-        var pointing = moments.Where(moment => moment.Symbols.Any(seen => seen.Symbol == Symbol.Point)).ToList();
+        var againstJory = new Performance(clip).Moments.Where(moment => moment.Gesture is { Symbol: Symbol.Point } pointing
+            && pointing.Telling.Any(part => part.Any(moment.Figures[Symbol.Jory].Covers))).ToList();
 
-        Assert.NotEmpty(pointing);
-        Assert.All(pointing, moment => Assert.All(moment.Gesture!.Value.Telling, part =>
-            Assert.False(moment.Figures[Symbol.Jory].IsOnHeadOrTrunk(Plane.Middle(part)), "the pointing hand is before Jory")));
+        Assert.NotEmpty(againstJory);
+        Assert.All(againstJory, moment => Assert.DoesNotContain(Symbol.Point, moment.Symbols.Select(seen => seen.Symbol)));
     }
 
-    /// <summary>A weeper at the side of a close shot, a shoulder and a hand in the picture, is no weep; one wholly in it is.</summary>
+    /// <summary>Jory holds the cup out to Nerys while she weeps: the picture of her weeping would be a picture of the cup.</summary>
+    [Fact]
+    public void AGestureIsNotSeenWhileSomebodyElseHoldsAThingOutIntoItsPicture()
+    {
+        var clip = ScreenplayLibrary.Load().Single(clip => clip.Id == 211);
+        var performance = new Performance(clip);
+        var weeping = Enumerable.Range(0, clip.FrameCount).Where(frame => performance.Moments[frame].Gesture is { Symbol: Symbol.Weep }).ToList();
+
+        Assert.NotEmpty(weeping);
+        Assert.All(weeping, frame => Assert.Contains(Symbol.Cup, performance.OutlinesAt(frame).Keys));
+        Assert.False(SymbolSpotter.Watch(performance).ContainsKey(Symbol.Weep), "the weep is seen with the cup held out before her");
+    }
+
+    /// <summary>A grown-up's arm hanging down to a child's hand reads as the two holding hands, however firmly they shake.</summary>
+    [Theory]
+    [InlineData("Tobrinvale", "Pip", false)]
+    [InlineData("Pip", "Tobrinvale", false)]
+    [InlineData("Tobrinvale", "Nerys", true)]
+    public void AHandshakeIsToldOnlyWhileBothHandsGoOutToTheClasp(string one, string other, bool isTold)
+    {
+        var clip = Sketch.Of("at hill day", $"with {one} 40, {other} 60", $"> {one} greets {other}; pause 1");
+        Assert.Equal(isTold, SymbolSpotter.Watch(clip).ContainsKey(Symbol.Handshake));
+    }
+
+    /// <summary>In the close shot Lunaveth carries the hare out past the edge of the frame; the wide shot has most of it all along.</summary>
+    [Fact]
+    public void AMatchCutLandsWhereTheSymbolShowsMostNearlyWhole()
+    {
+        var clip = ScreenplayLibrary.Load().Single(clip => clip.Id == 49);
+        var performance = new Performance(clip);
+        var entries = EntryPoints.From(Symbol.Hare, "hare", SymbolSpotter.Watch(performance)[Symbol.Hare], clip);
+        Assert.NotEmpty(entries);
+        Assert.All(entries, entry => Assert.All(Enumerable.Range((int)(entry.Time * Screenplay.FrameRate), Screenplay.FrameRate),
+            frame => Assert.InRange(ShareInPicture(performance, Symbol.Hare, frame), 0.8f, 1)));
+    }
+
     [Theory]
     [InlineData(36, false)]
     [InlineData(219, false)]
@@ -342,10 +376,13 @@ public class PerformanceTests
         Assert.All(EntryPoints.From(Symbol.Mirror, "mirror", sightings, clip),
             entry => Assert.InRange(ShareInPicture((int)(entry.Time * Screenplay.FrameRate)), 0.9f, 1.01f));
 
-        float ShareInPicture(int frame) => performance.OutlinesAt(frame).TryGetValue(Symbol.Mirror, out var outline)
+        float ShareInPicture(int frame) => PerformanceTests.ShareInPicture(performance, Symbol.Mirror, frame);
+    }
+
+    private static float ShareInPicture(Performance performance, Symbol symbol, int frame) =>
+        performance.OutlinesAt(frame).TryGetValue(symbol, out var outline)
             ? SymbolSpotter.AreaOf(Array.ConvertAll(outline, corner => Vector2.Clamp(corner, Vector2.Zero, Vector2.One))) / SymbolSpotter.AreaOf(outline)
             : 0;
-    }
 
     [Fact]
     public void AMatchCutIntoATakeWaitsForTheCameraToBringTheSymbolInAfterTheSlate()
@@ -511,9 +548,12 @@ public class PerformanceTests
         Assert.Contains(Symbol.Kneel, performance.OutlinesAt(clip.FrameCount - 1).Keys);
     });
 
-    /// <summary>Cloth does not stand up off a shin laid flat behind a kneel, where it hides the kneel, but lies along it.</summary>
+    /// <summary>
+    /// Cloth does not stand up off a shin laid flat behind a kneel, where it hides the kneel, but lies along it; and it falls close
+    /// down the upright thighs, neither standing out before them like a lap nor filling the corner behind them like a seat on the heels.
+    /// </summary>
     [Fact]
-    public void ALongSkirtLiesAlongTheShinsBehindAKneel()
+    public void ALongSkirtLiesAlongTheShinsAndThighsOfAKneel()
     {
         var clip = Sketch.Of("at chapel day", "with Maren 50", "> Maren kneels; pause 2");
         var figure = new Performance(clip).Moments[^1].Figures[Symbol.Maren];
@@ -525,6 +565,15 @@ public class PerformanceTests
         Assert.NotEmpty(pastTheKnee);
         Assert.All(pastTheKnee.Select(point => PuppetPainter.Drape(point, figure)),
             point => Assert.True(point.Y < heel + 15, $"the skirt stands up to {point.Y:F0} over the heel at {heel:F0}"));
+
+        var (hip, knees) = (figure.Pose.Hip, new[] { figure.NearLeg.Joint, figure.FarLeg.Joint });
+        var (low, high) = Plane.Extent(figure.Puppet.Skirt.Hull);
+        var overTheThighs = Enumerable.Range((int)low.X, (int)(high.X - low.X))
+            .SelectMany(x => new[] { 15, 25, 32 }.Select(depth => new Vector2(x, -depth)))
+            .Where(point => Plane.Contains(figure.Puppet.Skirt.Hull, point)).ToList();
+        Assert.NotEmpty(overTheThighs);
+        Assert.All(overTheThighs.Select(point => PuppetPainter.Drape(point, figure)), point => Assert.InRange(point.X,
+            knees.Append(hip).Min(joint => joint.X) - 16, knees.Append(hip).Max(joint => joint.X) + 16));
     }
 
     /// <summary>A kneel is seen only with the floor under the knee in the picture; a close shot of the trunk is no kneel.</summary>
