@@ -12,7 +12,7 @@ internal static class SoundBanks
 
     public static PackJob[] Jobs(IEnumerable<Screenplay> screenplays) =>
     [
-        Job("Master", 1, () => new SoundBank { Buses = MixingDesk.Buses, Events = [.. MixingDesk.Snapshots, .. Compose(LoopEvents.Rooms)] }),
+        Job("Master", 2, () => new SoundBank { Buses = MixingDesk.Buses, Events = [.. MixingDesk.Snapshots, .. Compose(LoopEvents.Rooms)] }),
         Job("Master.strings", 0, () => new SoundBank { Parameters = MixingDesk.Parameters }),
         Job("Music", 22, () => new SoundBank { Events = Compose(MusicEvents.All) }),
         Job("UI", 6, () => new SoundBank { Events = Compose([.. LoopEvents.Interface, .. OneShotEvents.All]) }),
