@@ -20,7 +20,9 @@ internal sealed partial class Director
             return;
         }
 
-        var company = _players.Values.Where(player => IsOnStage(player) && player.Presence > 0).ToList();
+        // Whoever walks on later is one of the company, at the mark they come to.
+        float MarkOf(Player player) => player == _entrance?.Player ? _entrance.Value.Mark : player.X;
+        var company = _players.Values.Where(player => (IsOnStage(player) || player == _entrance?.Player) && player.Presence > 0).ToList();
         if (company.Count < 2)
         {
             return;
@@ -41,7 +43,7 @@ internal sealed partial class Director
         // before it begins; or on their last line, when they only talk.
         var theirs = _clip.Beats.FindAll(beat => beat.Actor == player.Person || beat.Partner == player.Person);
         var talk = theirs.TakeWhile(beat => beat.Verb == Verb.Says).ToList();
-        var others = company.Where(other => other != player).Average(other => other.X);
+        var others = company.Where(other => other != player).Average(MarkOf);
         player.Face(player.X + (player.X >= others ? 1 : -1) * EdgeMargin);
         player.IsTurnedAway = true;
         _lookingOut = (player, talk.Count > 1 || talk.Count < theirs.Count ? talk[^1] : null);
