@@ -489,8 +489,8 @@ public class PerformanceTests
     }
 
     /// <summary>
-    /// Off camera, whoever films with the camera in hand mostly swings it round to whoever speaks, and holds still in the other clips
-    /// but for the shake of the hand.
+    /// Off camera, whoever films with the camera in hand mostly swings it round to whoever speaks, keeping the sun in the picture, and
+    /// holds still in the other clips but for the shake of the hand.
     /// </summary>
     [Fact]
     public void OffCameraTheCameraInHandSwingsRoundToWhoeverSpeaks()
@@ -500,11 +500,12 @@ public class PerformanceTests
         {
             var clip = ScreenplayParser.Parse("sketch",
             [
-                "film 3", $"== {id} offcamera 1A 1997-01-01", "at office day: clock 90", "with Nerys 10, Pip 60",
+                "film 3", $"== {id} offcamera 1A 1997-01-01", "at hill day: sun 50", "with Nerys 10, Pip 60",
                 "Nerys: A line long enough for the camera to come round to me.", "Pip: And another as long for it to come round to me.",
             ])[0];
-            var views = new Performance(clip).Views;
-            var turn = views[clip.Beats[1].FrameAt(0.9)].Centre.X - views[clip.Beats[0].FrameAt(0.9)].Centre.X;
+            var performance = new Performance(clip);
+            var (toNerys, toPip) = (clip.Beats[0].FrameAt(0.9), clip.Beats[1].FrameAt(0.9));
+            var turn = performance.Views[toPip].Centre.X - performance.Views[toNerys].Centre.X;
             if (turn > 0.025f * Stage.WidthOf(clip))
             {
                 swung++;
@@ -513,6 +514,8 @@ public class PerformanceTests
             {
                 Assert.True(MathF.Abs(turn) < 0.025f * Stage.WidthOf(clip), $"clip {id}: the camera moved by {turn}");
             }
+
+            Assert.All(new[] { toNerys, toPip }, frame => Assert.Contains(Symbol.Sun, performance.OutlinesAt(frame).Keys));
         }
 
         Assert.InRange(swung, 12, 27);
@@ -889,6 +892,16 @@ public class PerformanceTests
         Assert.InRange(lookedOut, 8, 34);
         Assert.InRange(talkedToOnTheirWay, 1, lookedOut / 2);
     }
+
+    /// <summary>Whoever would turn round to speak as soon as the clip begins does not stand turned away first, only to flicker round.</summary>
+    [Fact]
+    public void NobodyLooksOutOnlyToTurnRoundAtOnce() => Assert.All(Enumerable.Range(1, 40), id =>
+    {
+        var clip = Sketch.Numbered(id, "at office day", "with Nerys 35 key, Pip 65", "Nerys: Take it.", "> Nerys gives key Pip");
+        var opening = new Performance(clip).Moments[0].Figures;
+        var (nerys, pip) = (opening[Symbol.Nerys], opening[Symbol.Pip]);
+        Assert.True(nerys.Facing * (pip.Mouth.X - nerys.Mouth.X) > 0 && pip.Facing * (nerys.Mouth.X - pip.Mouth.X) > 0, $"clip {id}");
+    });
 
     /// <summary>Beside a clock at one side there is room for the pair; between a clock and a window near them, none.</summary>
     [Theory]
