@@ -8,6 +8,23 @@ internal sealed partial class Cameraman
     private const float TrackZoom = 1.2f;
     private const float TrackingFrames = 31;
 
+    /// <summary>The share of hand-held wide shots in which the operator swings after whoever has the floor.</summary>
+    private const float FollowOdds = 0.65f;
+
+    private const float FollowZoom = 1.24f;
+
+    /// <summary>The farthest back that whoever swings the camera stands to keep a wide set in the picture.</summary>
+    private const float WidestFollowZoom = 1.1f;
+
+    /// <summary>How far from the company's middle towards whoever has the floor the operator swings.</summary>
+    private const float FollowShare = 0.6f;
+
+    /// <summary>Frames over which the operator swings from one who has the floor to the next: slower than a camera on a track.</summary>
+    private const int SwingFrames = 41;
+
+    /// <summary>Centimetres kept between the edge of the frame and whatever stands on the stage, while the operator swings.</summary>
+    private const float SetMargin = 15;
+
     /// <summary>Where, from the frame's middle to its edge, the listener's face stands in a shot over their shoulder.</summary>
     private const float ShoulderAtEdge = 0.86f;
 
@@ -20,17 +37,20 @@ internal sealed partial class Cameraman
         Creep,
         Drift,
         Track,
+        Follow,
     }
 
     /// <summary>
     /// A wide shot that stands still in one clip creeps in on the company in another, or draws back from it, drifts across the set or
     /// keeps the company in the middle as it moves about. A clip chooses once, so its wide shots match. Past someone who listens near
-    /// the lamp it creeps in on whoever they listen to, and leaves the listener a dark edge of the picture.
+    /// the lamp it creeps in on whoever they listen to, and leaves the listener a dark edge of the picture. Whoever films off camera,
+    /// with the camera in hand, mostly swings it after whoever speaks or moves, as an onlooker's eyes go.
     /// </summary>
     private View[] Wide(Shot shot, int first, int count)
     {
         var heard = Heard(first);
-        var move = clip.Kind == ClipKind.Offcamera || clip.Film == FilmIds.None ? Move.Still
+        var move = clip.Film == FilmIds.None ? Move.Still
+            : clip.Kind == ClipKind.Offcamera ? Dice.At(clip.Id, 43) < FollowOdds ? Move.Follow : Move.Still
             : heard is not null ? Move.Creep : (Move)(int)(Dice.At(clip.Id, 41) * 4);
         var company = Array.ConvertAll([.. Enumerable.Range(first, count)], CompanyAt);
         var (low, high) = (Stage.Centre.Y - 10, Stage.Centre.Y);
@@ -46,16 +66,22 @@ internal sealed partial class Cameraman
                 Move.Creep => View.Lerp(View.Wide, closer, Plane.Ease(0, 1, side < 0 ? 1 - t : t)),
                 Move.Drift => new View(new Vector2(side * float.Lerp(-1, 1, t) * sweep, float.Lerp(low, high, t)), DriftZoom),
                 Move.Track => new View(new Vector2(company[i], low), TrackZoom),
+                Move.Follow => new View(new Vector2(Following(first + i) ?? company[i], low), FollowZoom),
                 _ => View.Wide,
             };
         }
 
-        return move == Move.Track ? Smoothed(views) : Array.ConvertAll(views, WithinStage);
+        return move switch
+        {
+            Move.Track => Smoothed(views, (int)TrackingFrames),
+            Move.Follow => Keeping(SetPiecesAt(first), Smoothed(views, SwingFrames)),
+            _ => Array.ConvertAll(views, WithinStage),
+        };
     }
 
-    private View[] Smoothed(View[] views)
+    private View[] Smoothed(View[] views, int frames)
     {
-        var half = (int)(TrackingFrames / 2);
+        var half = frames / 2;
         return
         [
             .. views.Select((view, i) => WithinStage(view with
@@ -70,6 +96,45 @@ internal sealed partial class Cameraman
     {
         var figures = moments[frame].Figures.Values;
         return figures.Any(figure => figure.IsNearTheLamp) && figures.FirstOrDefault(figure => figure.IsUpstage) is { } far ? far.Mouth.X : null;
+    }
+
+    /// <summary>The box round whatever stands on the stage with no hand on it, up in the sky too.</summary>
+    private (Vector2 Min, Vector2 Max)? SetPiecesAt(int frame) =>
+        moments[frame].Things.Where(thing => thing.Holder is null).SelectMany(thing => thing.Points).ToList() is { Count: > 0 } points
+            ? Plane.Extent(points) : null;
+
+    /// <summary>
+    /// Whoever swings the camera after the talk keeps the set in the picture, shake and all: they stand back as far as it takes, up
+    /// to a point, and swing no farther than leaves it whole. Where it is wider than the picture even so, they swing over it.
+    /// </summary>
+    private View[] Keeping((Vector2 Min, Vector2 Max)? set, View[] views)
+    {
+        if (set is not var (min, max) || views.Length == 0)
+        {
+            return views;
+        }
+
+        var (stage, room) = (new Vector2(Stage.WidthOf(clip), Stage.Height), new Vector2(SetMargin));
+        var needed = (max - min + 2 * room) * HandHeldZoom;
+        var zoom = Math.Clamp(MathF.Min(stage.X / needed.X, stage.Y / needed.Y), WidestFollowZoom, views[0].Zoom);
+        var half = stage / (zoom * HandHeldZoom) / 2;
+        var (low, high) = (max + room - half, min - room + half);
+        return Array.ConvertAll(views, view => WithinStage(new View(Vector2.Clamp(view.Centre, Vector2.Min(low, high), Vector2.Max(low, high)), zoom)));
+    }
+
+    /// <summary>
+    /// Part of the way from the middle of those on the stage to whoever has the floor: the last of them to have begun a line or a
+    /// move. Whoever is in the wings, coming or going, is out of the operator's mind.
+    /// </summary>
+    private float? Following(int frame)
+    {
+        var (time, figures) = ((double)frame / Screenplay.FrameRate, moments[frame].Figures);
+        bool IsOnStage(Figure figure) => figure.Presence > 0.5f && MathF.Abs(figure.Mouth.X) < Stage.WidthOf(clip) / 2;
+        var onStage = figures.Values.Where(IsOnStage).Select(figure => figure.Mouth.X).ToList();
+        var floor = clip.Beats.FindLast(beat => beat.Start <= time && beat.Actor is { } actor
+            && figures.TryGetValue(Symbols.FaceOf(actor), out var figure) && IsOnStage(figure))?.Actor;
+        return onStage.Count == 0 ? null
+            : float.Lerp(onStage.Average(), floor is { } person ? figures[Symbols.FaceOf(person)].Mouth.X : onStage.Average(), FollowShare);
     }
 
     private float CompanyAt(int frame) =>

@@ -5,6 +5,9 @@ internal sealed partial class Director
     /// <summary>The share of clips in which somebody stands with their back to the talk, looking out.</summary>
     private const float LookingOutOdds = 0.75f;
 
+    /// <summary>Seconds after the opening that somebody keeps their back to the talk at least: turning round at once, they only flicker.</summary>
+    private const float BackTurnedFor = 2;
+
     /// <summary>Whoever looks out while they listen, and the line on which they turn round to the others, if they do.</summary>
     private (Player Player, Beat? TurnsOn)? _lookingOut;
 
@@ -20,7 +23,9 @@ internal sealed partial class Director
             return;
         }
 
-        var company = _players.Values.Where(player => IsOnStage(player) && player.Presence > 0).ToList();
+        // Whoever walks on later is one of the company, at the mark they come to.
+        float MarkOf(Player player) => player == _entrance?.Player ? _entrance.Value.Mark : player.X;
+        var company = _players.Values.Where(player => (IsOnStage(player) || player == _entrance?.Player) && player.Presence > 0).ToList();
         if (company.Count < 2)
         {
             return;
@@ -41,10 +46,16 @@ internal sealed partial class Director
         // before it begins; or on their last line, when they only talk.
         var theirs = _clip.Beats.FindAll(beat => beat.Actor == player.Person || beat.Partner == player.Person);
         var talk = theirs.TakeWhile(beat => beat.Verb == Verb.Says).ToList();
-        var others = company.Where(other => other != player).Average(other => other.X);
+        var turnsOn = talk.Count > 1 || talk.Count < theirs.Count ? talk[^1] : null;
+        if (turnsOn?.Start < _clip.OpeningTime + BackTurnedFor)
+        {
+            return;
+        }
+
+        var others = company.Where(other => other != player).Average(MarkOf);
         player.Face(player.X + (player.X >= others ? 1 : -1) * EdgeMargin);
         player.IsTurnedAway = true;
-        _lookingOut = (player, talk.Count > 1 || talk.Count < theirs.Count ? talk[^1] : null);
+        _lookingOut = (player, turnsOn);
     }
 
     /// <summary>Whoever looks out turns round to the others on the line they keep for it.</summary>

@@ -19,11 +19,11 @@ internal sealed partial class Director
 
     /// <summary>
     /// In some clips whoever is cued last of the company comes in while the others play, and reaches their mark just before their
-    /// cue.
+    /// cue; off camera as well, where whoever films has the camera running before everyone is there.
     /// </summary>
     private void PlanEntrance()
     {
-        if (_clip.Kind is not (ClipKind.Take or ClipKind.Rehearsal) || _players.Count < 2 || Dice.At(_clip.Id, 51) >= EntranceOdds)
+        if (_clip.Kind == ClipKind.Beyond || _players.Count < 2 || Dice.At(_clip.Id, 51) >= EntranceOdds)
         {
             return;
         }
@@ -56,7 +56,7 @@ internal sealed partial class Director
     /// <summary>In some clips whoever has had their say first walks off while the others finish, and is seen no more.</summary>
     private void PlanExit()
     {
-        if (_clip.Kind is not (ClipKind.Take or ClipKind.Rehearsal) || _players.Count < 2 || Dice.At(_clip.Id, 52) >= ExitOdds)
+        if (_clip.Kind == ClipKind.Beyond || _players.Count < 2 || Dice.At(_clip.Id, 52) >= ExitOdds)
         {
             return;
         }

@@ -497,18 +497,19 @@ public class PerformanceTests
         Assert.Empty(weather.Gusts((float)clip.Duration - 1));
     }
 
-    /// <summary>Pip comes in from the wing nearer his mark, or from the side of the door.</summary>
+    /// <summary>Pip comes in from the wing nearer his mark, or from the side of the door, in a take and off camera alike.</summary>
     [Theory]
-    [InlineData("at hill day: apple 50", 0)]
-    [InlineData("at street day: apple 50, door 10", -1)]
-    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt(string set, int doorSide)
+    [InlineData("take", "at hill day: apple 50", 0)]
+    [InlineData("take", "at street day: apple 50, door 10", -1)]
+    [InlineData("offcamera", "at office day: apple 50", 0)]
+    public void SomeWhoWaitForTheirCueWalkOnAndAllAreOnTheirMarkForIt(string kind, string set, int doorSide)
     {
         var entrances = 0;
         foreach (var id in Enumerable.Range(1, 30))
         {
             var clip = ScreenplayParser.Parse("sketch",
             [
-                "film 3", $"== {id} take 1A 1997-01-01", set, "with Nerys 30, Pip 75",
+                "film 3", $"== {id} {kind} 1A 1997-01-01", set, "with Nerys 30, Pip 75",
                 "Nerys: A line that is long enough for him to walk on.", "Pip: Here I am.",
             ])[0];
             var moments = new Performance(clip).Moments;
@@ -522,6 +523,39 @@ public class PerformanceTests
         }
 
         Assert.InRange(entrances, 5, 25);
+    }
+
+    /// <summary>
+    /// Off camera, whoever films with the camera in hand mostly swings it round to whoever speaks, keeping the sun in the picture, and
+    /// holds still in the other clips but for the shake of the hand.
+    /// </summary>
+    [Fact]
+    public void OffCameraTheCameraInHandSwingsRoundToWhoeverSpeaks()
+    {
+        var swung = 0;
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = ScreenplayParser.Parse("sketch",
+            [
+                "film 3", $"== {id} offcamera 1A 1997-01-01", "at hill day: sun 50", "with Nerys 10, Pip 60",
+                "Nerys: A line long enough for the camera to come round to me.", "Pip: And another as long for it to come round to me.",
+            ])[0];
+            var performance = new Performance(clip);
+            var (toNerys, toPip) = (clip.Beats[0].FrameAt(0.9), clip.Beats[1].FrameAt(0.9));
+            var turn = performance.Views[toPip].Centre.X - performance.Views[toNerys].Centre.X;
+            if (turn > 0.025f * Stage.WidthOf(clip))
+            {
+                swung++;
+            }
+            else
+            {
+                Assert.True(MathF.Abs(turn) < 0.025f * Stage.WidthOf(clip), $"clip {id}: the camera moved by {turn}");
+            }
+
+            Assert.All(new[] { toNerys, toPip }, frame => Assert.Contains(Symbol.Sun, performance.OutlinesAt(frame).Keys));
+        }
+
+        Assert.InRange(swung, 12, 27);
     }
 
     /// <summary>
@@ -875,14 +909,14 @@ public class PerformanceTests
 
     /// <summary>
     /// Whoever looks out turns round on the last line they say before they do anything with anybody, or on their last line when they
-    /// only talk; and the other faces them all the while.
+    /// only talk; and the other faces them all the while. Somebody may look out while they talk to whoever walks on.
     /// </summary>
     [Theory]
     [InlineData("Pip: Go on.|Pip: No, stop.", 3)]
     [InlineData("> Nerys gives key Pip|Pip: I never wanted it.", 1)]
     public void SomeListenWithTheirBackToTheTalkAndTurnRoundToTheOthers(string then, int turnsOn)
     {
-        var lookedOut = 0;
+        var (lookedOut, talkedToOnTheirWay) = (0, 0);
         foreach (var id in Enumerable.Range(1, 40))
         {
             var clip = Sketch.Numbered(id, ["at office day", "with Nerys 35 key, Pip 65", "Nerys: I have a long story to tell you.",
@@ -897,13 +931,26 @@ public class PerformanceTests
             {
                 lookedOut++;
                 var other = who == Symbol.Pip ? Symbol.Nerys : Symbol.Pip;
+                var walksOn = MathF.Abs(performance.Moments[0].Figures[Symbol.Pip].Mouth.X) > Stage.WidthOf(clip) / 2;
+                talkedToOnTheirWay += walksOn ? 1 : 0;
                 Assert.True(Faces(other, who, 0) && Faces(other, who, 1), $"clip {id}: {other} talks to their back");
-                Assert.True(Faces(who, other, turnsOn), $"clip {id}: {who} has turned round");
+                Assert.True(Faces(who, other, who == Symbol.Nerys ? 1 : turnsOn), $"clip {id}: {who} has turned round");
             }
         }
 
-        Assert.InRange(lookedOut, 8, 26);
+        Assert.InRange(lookedOut, 8, 34);
+        Assert.InRange(talkedToOnTheirWay, 1, lookedOut / 2);
     }
+
+    /// <summary>Whoever would turn round to speak as soon as the clip begins does not stand turned away first, only to flicker round.</summary>
+    [Fact]
+    public void NobodyLooksOutOnlyToTurnRoundAtOnce() => Assert.All(Enumerable.Range(1, 40), id =>
+    {
+        var clip = Sketch.Numbered(id, "at office day", "with Nerys 35 key, Pip 65", "Nerys: Take it.", "> Nerys gives key Pip");
+        var opening = new Performance(clip).Moments[0].Figures;
+        var (nerys, pip) = (opening[Symbol.Nerys], opening[Symbol.Pip]);
+        Assert.True(nerys.Facing * (pip.Mouth.X - nerys.Mouth.X) > 0 && pip.Facing * (nerys.Mouth.X - pip.Mouth.X) > 0, $"clip {id}");
+    });
 
     /// <summary>Beside a clock at one side there is room for the pair; between a clock and a window near them, none.</summary>
     [Theory]
