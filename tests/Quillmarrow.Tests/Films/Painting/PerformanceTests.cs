@@ -330,7 +330,7 @@ public class PerformanceTests
     }
 
     [Theory]
-    [InlineData(158, Symbol.Door)]
+    [InlineData(88, Symbol.Book)]
     [InlineData(4, Symbol.Gramophone)]
     public void WhatStandsAtTheEdgeOfItsTileUntilTheCameraBringsItInIsLandedOnThen(int id, Symbol symbol)
     {
