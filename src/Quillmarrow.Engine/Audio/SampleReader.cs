@@ -2,8 +2,11 @@ using Concentus;
 
 namespace Quillmarrow.Engine;
 
-/// <summary>Gives any frame of a sample, decoding the block around it when it is first needed.</summary>
-internal sealed class SampleReader(SoundSample sample, bool reversed)
+/// <summary>
+/// Gives any frame of a sample, decoding the block around it when it is first needed. What it decodes is counted by the mixer
+/// for as long as it is held: the blocks of a streamed sample and the decoder are its own, those of any other are kept by the sample.
+/// </summary>
+internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixer)
 {
     private const int BlockPackets = 10;
     private const int BlockFrames = BlockPackets * SoundSample.PacketFrames;
@@ -15,7 +18,10 @@ internal sealed class SampleReader(SoundSample sample, bool reversed)
     private readonly List<(int Index, short[] Values)> _streamed = [];
     private (int Index, short[] Values) _current = (-1, []);
     private IOpusDecoder? _decoder;
+    private long _decoderBytes;
     private int _nextPacket;
+
+    private long StreamedBlockBytes => (long)BlockFrames * sample.Channels * sizeof(short);
 
     /// <summary>The left and right values at a frame: silence outside the sample, unless it loops.</summary>
     public Vector2 this[long frame]
@@ -51,7 +57,7 @@ internal sealed class SampleReader(SoundSample sample, bool reversed)
     {
         if (!sample.KeptBlocks.TryGetValue(index, out var values))
         {
-            sample.KeptBlocks[index] = values = Decode(index, null);
+            sample.Keep(index, values = Decode(index, null));
         }
 
         return values;
@@ -75,13 +81,40 @@ internal sealed class SampleReader(SoundSample sample, bool reversed)
         }
 
         _streamed.Add((index, Decode(index, spare)));
+        if (spare is null)
+        {
+            mixer.CountDecoded(StreamedBlockBytes);
+        }
+
         return _streamed[^1].Values;
+    }
+
+    /// <summary>Gives back the decoder and what it holds of a streamed sample. Whatever is read next is decoded again.</summary>
+    public void Release()
+    {
+        if (_decoder is null && _streamed.Count == 0)
+        {
+            return;
+        }
+
+        mixer.CountDecoded(-_decoderBytes - _streamed.Count * StreamedBlockBytes);
+        (_decoder, _decoderBytes, _nextPacket) = (null, 0, 0);
+        _current = (-1, []);
+        _streamed.Clear();
     }
 
     private short[] Decode(int block, short[]? values)
     {
         values ??= new short[BlockFrames * sample.Channels];
-        _decoder ??= sample.CreateDecoder();
+        if (_decoder is null)
+        {
+            // Measured, as it is the library's to say what its state takes.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _decoder = sample.CreateDecoder();
+            _decoderBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            mixer.CountDecoded(_decoderBytes);
+        }
+
         int first = block * BlockPackets;
         if (_nextPacket != first)
         {

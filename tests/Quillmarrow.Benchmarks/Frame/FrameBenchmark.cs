@@ -49,7 +49,8 @@ internal sealed class FrameBenchmark(Player player)
         using var data = TempFolder.Create();
         Assert.Equal(0, Program.RunApart(FullSave.Switch, data.Path));
 
-        using var player = new Player(options => options with { DataFolder = data.Path, KeepsSize = true });
+        // The sound is mixed as a device would ask for it, though nobody hears it.
+        using var player = new Player(options => options with { DataFolder = data.Path, KeepsSize = true, Sound = SoundOutput.Silence });
         player.Play();
         Figures.Print("clips", App.Save.Thumbnails.VideoThumbnails.Count);
         measure(new FrameBenchmark(player));

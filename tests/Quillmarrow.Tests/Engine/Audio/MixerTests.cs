@@ -124,6 +124,38 @@ public class MixerTests
     }
 
     [Fact]
+    public void WhatIsDecodedIsHeldOnlyWhileItIsHeardUnlessItIsKept()
+    {
+        var streamed = _mixer.Play(new SoundEvent("clip", "", new SoundLayer(Steps)));
+        _mixer.Listen(1);
+        long playing = _mixer.DecodedBytes;
+
+        // Never more than the few blocks about the place that it plays, however long it has played.
+        _mixer.Listen(1.5);
+        Assert.InRange(playing, 1, 200_000);
+        Assert.Equal(playing, _mixer.DecodedBytes);
+
+        streamed.Paused = true;
+        _mixer.Listen(0.05);
+        Assert.Equal(0, _mixer.DecodedBytes);
+        streamed.Paused = false;
+        _mixer.Listen(0.05);
+        Assert.InRange(_mixer.DecodedBytes, 1, playing);
+        streamed.Stop(fadeOut: false);
+        _mixer.Listen(0.05);
+        Assert.Equal(0, _mixer.DecodedBytes);
+
+        // A sound that is not streamed keeps what it has decoded, once, for every instance; only its decoders go.
+        var kept = Listening.Tones(SampleUse.Once, 200);
+        var sound = new SoundEvent("click", "", new SoundLayer(kept));
+        _mixer.Play(sound);
+        _mixer.Play(sound);
+        _mixer.Listen(1.1);
+        Assert.Equal((long)kept.Frames * sizeof(short), _mixer.DecodedBytes, tolerance: 20_000);
+        Assert.Equal(kept.KeptBytes, _mixer.DecodedBytes);
+    }
+
+    [Fact]
     public void TooMuchAtOnceStaysWithinFullScale()
     {
         _mixer.Play(Hum).Volume = 5f;
