@@ -3,8 +3,8 @@ using Concentus;
 namespace Quillmarrow.Engine;
 
 /// <summary>
-/// Gives any frame of a sample, decoding the block around it when it is first needed. What it decodes is counted by the mixer
-/// for as long as it is held: the blocks of a streamed sample and the decoder are its own, those of any other are kept by the sample.
+/// Gives any frame of a sample, decoding the block around it when it is first needed. The blocks of any other than a streamed
+/// sample are kept by the sample, for good; those of a streamed one, and the decoder, it takes from the mixer and gives back.
 /// </summary>
 internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixer)
 {
@@ -18,10 +18,7 @@ internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixe
     private readonly List<(int Index, short[] Values)> _streamed = [];
     private (int Index, short[] Values) _current = (-1, []);
     private IOpusDecoder? _decoder;
-    private long _decoderBytes;
     private int _nextPacket;
-
-    private long StreamedBlockBytes => (long)BlockFrames * sample.Channels * sizeof(short);
 
     /// <summary>The left and right values at a frame: silence outside the sample, unless it loops.</summary>
     public Vector2 this[long frame]
@@ -57,7 +54,7 @@ internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixe
     {
         if (!sample.KeptBlocks.TryGetValue(index, out var values))
         {
-            sample.Keep(index, values = Decode(index, null));
+            sample.Keep(index, values = Decode(index, new short[BlockFrames * sample.Channels]));
         }
 
         return values;
@@ -73,48 +70,44 @@ internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixe
             }
         }
 
-        short[]? spare = null;
+        short[] values;
         if (_streamed.Count == StreamedBlocks)
         {
-            spare = _streamed[0].Values;
+            values = _streamed[0].Values;
             _streamed.RemoveAt(0);
         }
-
-        _streamed.Add((index, Decode(index, spare)));
-        if (spare is null)
+        else
         {
-            mixer.CountDecoded(StreamedBlockBytes);
+            values = mixer.TakeBlock(BlockFrames * sample.Channels, sample.Channels);
         }
 
-        return _streamed[^1].Values;
+        _streamed.Add((index, Decode(index, values)));
+        return values;
     }
 
-    /// <summary>Gives back the decoder and what it holds of a streamed sample. Whatever is read next is decoded again.</summary>
+    /// <summary>Gives the decoder, and what it holds of a streamed sample, back to the mixer. Whatever is read next is decoded again.</summary>
     public void Release()
     {
-        if (_decoder is null && _streamed.Count == 0)
+        if (_decoder is not null)
         {
-            return;
+            mixer.GiveBack(_decoder, sample.Channels);
+            (_decoder, _nextPacket) = (null, 0);
         }
 
-        mixer.CountDecoded(-_decoderBytes - _streamed.Count * StreamedBlockBytes);
-        (_decoder, _decoderBytes, _nextPacket) = (null, 0, 0);
-        _current = (-1, []);
+        foreach (var (_, values) in _streamed)
+        {
+            mixer.GiveBack(values, sample.Channels);
+        }
+
         _streamed.Clear();
+        _current = (-1, []);
     }
 
-    private short[] Decode(int block, short[]? values)
+    private short[] Decode(int block, short[] values)
     {
-        values ??= new short[BlockFrames * sample.Channels];
-        if (_decoder is null)
-        {
-            // Measured, as it is the library's to say what its state takes.
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            _decoder = sample.CreateDecoder();
-            _decoderBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            mixer.CountDecoded(_decoderBytes);
-        }
+        _decoder ??= mixer.TakeDecoder(sample);
 
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int first = block * BlockPackets;
         if (_nextPacket != first)
         {
@@ -137,6 +130,8 @@ internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixe
                 output.Clear();
             }
         }
+
+        mixer.CountDecoderGarbage(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
         return values;
     }

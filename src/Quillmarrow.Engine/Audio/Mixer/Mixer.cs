@@ -78,7 +78,10 @@ public sealed partial class Mixer
         }
     }
 
-    /// <summary>The bytes of the sound decoded and held at this moment: the blocks kept of the samples played, what the voices stream, and their decoders.</summary>
+    /// <summary>
+    /// The bytes of the sound decoded and held at this moment: the blocks kept of the samples played, and the blocks and decoders of the
+    /// voices that stream, in use or waiting for the next. Any thread may ask.
+    /// </summary>
     public long DecodedBytes
     {
         get
@@ -122,9 +125,6 @@ public sealed partial class Mixer
             }
         }
     }
-
-    /// <summary>Counts bytes that a voice has come to hold decoded, or, below 0, has given back. Any thread may call this.</summary>
-    internal void CountDecoded(long bytes) => Interlocked.Add(ref _voiceBytes, bytes);
 
     internal void Admit(SoundInstance newcomer)
     {

@@ -124,35 +124,50 @@ public class MixerTests
     }
 
     [Fact]
-    public void WhatIsDecodedIsHeldOnlyWhileItIsHeardUnlessItIsKept()
+    public void AStreamedVoiceHoldsAFewBlocksWhileHeardAndWhatItGivesBackServesTheNext()
     {
-        var streamed = _mixer.Play(new SoundEvent("clip", "", new SoundLayer(Steps)));
+        var sound = new SoundEvent("drone", "", new SoundLayer(Listening.Tones(SampleUse.Loop | SampleUse.Streamed, 200, 400)));
+        var first = _mixer.Play(sound);
         _mixer.Listen(1);
-        long playing = _mixer.DecodedBytes;
-
-        // Never more than the few blocks about the place that it plays, however long it has played.
+        long one = _mixer.DecodedBytes;
         _mixer.Listen(1.5);
-        Assert.InRange(playing, 1, 200_000);
-        Assert.Equal(playing, _mixer.DecodedBytes);
+        Assert.InRange(one, 1, 200_000);
+        Assert.Equal(one, _mixer.DecodedBytes);
 
-        streamed.Paused = true;
-        _mixer.Listen(0.05);
-        Assert.Equal(0, _mixer.DecodedBytes);
-        streamed.Paused = false;
-        _mixer.Listen(0.05);
-        Assert.InRange(_mixer.DecodedBytes, 1, playing);
-        streamed.Stop(fadeOut: false);
-        _mixer.Listen(0.05);
-        Assert.Equal(0, _mixer.DecodedBytes);
+        // Paused, stopped or silent, a voice holds nothing: the next voice takes what it gave back, and mixing allocates nothing the
+        // size of a block or a decoder beside what the decoding library allocates inside its own calls.
+        var frames = new Vector2[Mixer.Rate / 2];
+        var second = _mixer.CreateInstance(sound);
+        var (before, garbage) = (GC.GetAllocatedBytesForCurrentThread(), _mixer.DecoderGarbageBytes);
+        first.Paused = true;
+        _mixer.Render(frames);
+        second.Start();
+        _mixer.Render(frames);
+        second.Stop(fadeOut: false);
+        first.Paused = false;
+        _mixer.Render(frames);
+        second.Volume = 0f;
+        second.Start();
+        _mixer.Render(frames);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before - (_mixer.DecoderGarbageBytes - garbage), 0, 1024);
+        Assert.Equal(one, _mixer.DecodedBytes);
 
-        // A sound that is not streamed keeps what it has decoded, once, for every instance; only its decoders go.
+        second.Volume = 1f;
+        _mixer.Render(frames);
+        _mixer.Render(frames);
+        Assert.Equal(2 * one, _mixer.DecodedBytes);
+
+        // A sound that is not streamed keeps what it has decoded, once, for every instance.
+        first.Stop(fadeOut: false);
+        second.Stop(fadeOut: false);
+        _mixer.Listen(0.01);
         var kept = Listening.Tones(SampleUse.Once, 200);
-        var sound = new SoundEvent("click", "", new SoundLayer(kept));
-        _mixer.Play(sound);
-        _mixer.Play(sound);
+        var click = new SoundEvent("click", "", new SoundLayer(kept));
+        _mixer.Play(click);
+        _mixer.Play(click);
         _mixer.Listen(1.1);
-        Assert.Equal((long)kept.Frames * sizeof(short), _mixer.DecodedBytes, tolerance: 20_000);
-        Assert.Equal(kept.KeptBytes, _mixer.DecodedBytes);
+        Assert.Equal((long)kept.Frames * sizeof(short), kept.KeptBytes, tolerance: 20_000);
+        Assert.Equal(2 * one + kept.KeptBytes, _mixer.DecodedBytes);
     }
 
     [Fact]
