@@ -2,8 +2,11 @@ using Concentus;
 
 namespace Quillmarrow.Engine;
 
-/// <summary>Gives any frame of a sample, decoding the block around it when it is first needed.</summary>
-internal sealed class SampleReader(SoundSample sample, bool reversed)
+/// <summary>
+/// Gives any frame of a sample, decoding the block around it when it is first needed. The blocks of any other than a streamed
+/// sample are kept by the sample, for good; those of a streamed one, and the decoder, it takes from the mixer and gives back.
+/// </summary>
+internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixer)
 {
     private const int BlockPackets = 10;
     private const int BlockFrames = BlockPackets * SoundSample.PacketFrames;
@@ -51,7 +54,7 @@ internal sealed class SampleReader(SoundSample sample, bool reversed)
     {
         if (!sample.KeptBlocks.TryGetValue(index, out var values))
         {
-            sample.KeptBlocks[index] = values = Decode(index, null);
+            sample.Keep(index, values = Decode(index, new short[BlockFrames * sample.Channels]));
         }
 
         return values;
@@ -67,21 +70,44 @@ internal sealed class SampleReader(SoundSample sample, bool reversed)
             }
         }
 
-        short[]? spare = null;
+        short[] values;
         if (_streamed.Count == StreamedBlocks)
         {
-            spare = _streamed[0].Values;
+            values = _streamed[0].Values;
             _streamed.RemoveAt(0);
         }
+        else
+        {
+            values = mixer.TakeBlock(BlockFrames * sample.Channels, sample.Channels);
+        }
 
-        _streamed.Add((index, Decode(index, spare)));
-        return _streamed[^1].Values;
+        _streamed.Add((index, Decode(index, values)));
+        return values;
     }
 
-    private short[] Decode(int block, short[]? values)
+    /// <summary>Gives the decoder, and what it holds of a streamed sample, back to the mixer. Whatever is read next is decoded again.</summary>
+    public void Release()
     {
-        values ??= new short[BlockFrames * sample.Channels];
-        _decoder ??= sample.CreateDecoder();
+        if (_decoder is not null)
+        {
+            mixer.GiveBack(_decoder, sample.Channels);
+            (_decoder, _nextPacket) = (null, 0);
+        }
+
+        foreach (var (_, values) in _streamed)
+        {
+            mixer.GiveBack(values, sample.Channels);
+        }
+
+        _streamed.Clear();
+        _current = (-1, []);
+    }
+
+    private short[] Decode(int block, short[] values)
+    {
+        _decoder ??= mixer.TakeDecoder(sample);
+
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int first = block * BlockPackets;
         if (_nextPacket != first)
         {
@@ -104,6 +130,8 @@ internal sealed class SampleReader(SoundSample sample, bool reversed)
                 output.Clear();
             }
         }
+
+        mixer.CountDecoderGarbage(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
         return values;
     }

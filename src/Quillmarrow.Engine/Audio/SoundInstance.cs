@@ -14,7 +14,7 @@ public sealed class SoundInstance
     internal SoundInstance(Mixer mixer, SoundEvent sound, ParameterSet globals, float detune)
     {
         (_mixer, Event, _detune, _length, _isOneShot) = (mixer, sound, detune, sound.Length, sound.IsOneShot);
-        Voices = Array.ConvertAll(sound.Layers, layer => new Voice(layer));
+        Voices = Array.ConvertAll(sound.Layers, layer => new Voice(layer, mixer));
         _parameters = new ParameterSet(globals);
         Array.ForEach(sound.Parameters, _parameters.Declare);
     }

@@ -5,20 +5,47 @@ using static SDL.SDL3;
 
 namespace Quillmarrow.Engine;
 
-/// <summary>Carries the main mixer to the sound device. Without one, the game's own clock keeps the timelines moving.</summary>
+/// <summary>Carries the main mixer to the sound device, or, where there is none, asks for its sound as one would.</summary>
 internal static unsafe partial class Speakers
 {
     private static readonly Vector2[] Block = new Vector2[Mixer.BlockFrames];
     private static SDL_AudioStream* _stream;
+    private static SilentOutput? _silence;
+    private static SoundOutput _output = SoundOutput.None;
 
-    public static bool IsOpen => _stream != null;
+    public static void Open(SoundOutput output)
+    {
+        _output = output == SoundOutput.Device && !OpenDevice() ? SoundOutput.Silence : output;
+        if (_output == SoundOutput.Silence)
+        {
+            _silence = new SilentOutput(Mixer.Main);
+            _silence.Start();
+        }
+    }
 
-    public static void Open()
+    /// <summary>Called once a frame with the unscaled time that has passed.</summary>
+    public static void Update(double seconds)
+    {
+        if (_output == SoundOutput.None)
+        {
+            Mixer.Main.Advance(seconds);
+        }
+    }
+
+    public static void Close()
+    {
+        CloseDevice();
+        _silence?.Dispose();
+        _silence = null;
+        _output = SoundOutput.None;
+    }
+
+    private static bool OpenDevice()
     {
         if (!MayHaveDevice())
         {
             Log.Info("Playing without sound: there is no sound server or sound card");
-            return;
+            return false;
         }
 
         var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = Mixer.Rate };
@@ -27,25 +54,19 @@ internal static unsafe partial class Speakers
             _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0);
         }
 
-        if (!IsOpen || !SDL_ResumeAudioStreamDevice(_stream))
+        if (_stream == null || !SDL_ResumeAudioStreamDevice(_stream))
         {
             Log.Info($"Playing without sound: {SDL_GetError()}");
-            Close();
+            CloseDevice();
+            return false;
         }
+
+        return true;
     }
 
-    /// <summary>Called once a frame with the unscaled time that has passed.</summary>
-    public static void Update(double seconds)
+    private static void CloseDevice()
     {
-        if (!IsOpen)
-        {
-            Mixer.Main.Advance(seconds);
-        }
-    }
-
-    public static void Close()
-    {
-        if (IsOpen)
+        if (_stream != null)
         {
             SDL_DestroyAudioStream(_stream);
             _stream = null;

@@ -4,11 +4,11 @@ namespace Quillmarrow.Engine;
 /// One layer of a playing instance. <see cref="Plan"/> decides the next block under the mixer's lock;
 /// <see cref="Mix"/> does the slow work outside it, so the game never waits for a decode.
 /// </summary>
-internal sealed class Voice(SoundLayer layer)
+internal sealed class Voice(SoundLayer layer, Mixer mixer)
 {
     public const float MaxStep = 32f;
 
-    private readonly SampleReader _reader = new(layer.Sample, layer.Reversed);
+    private readonly SampleReader _reader = new(layer.Sample, layer.Reversed, mixer);
     private Stretch _planned;
     private Stretch _carryOn;
     private float _lowPass;
@@ -59,6 +59,12 @@ internal sealed class Voice(SoundLayer layer)
 
         _carryOn = _planned with { From = _planned.From + _planned.Step * (double)output.Length };
         AddFiltered(block, output);
+
+        // Silent from here on, paused or stopped: nothing need be held decoded for it until it is heard again.
+        if (!_planned.IsHeard)
+        {
+            _reader.Release();
+        }
     }
 
     private void AddFiltered(ReadOnlySpan<Vector2> block, Span<Vector2> output)

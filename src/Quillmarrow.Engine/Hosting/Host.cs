@@ -58,10 +58,7 @@ public static class Host
         ContentLoader.Open(options.Content, CacheFolder);
         Window.Open(options);
         InputDevices.Start();
-        if (!options.Offscreen)
-        {
-            Speakers.Open();
-        }
+        Speakers.Open(options.Sound);
 
         Log.Info($"{options.Title} {options.Version} as {Target} on {Device.OperatingSystem}");
     }

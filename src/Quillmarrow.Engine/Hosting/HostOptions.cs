@@ -20,8 +20,10 @@ public sealed record HostOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 
-    /// <summary>Draws into memory and plays no sound, on a display as large as the window. For tests and benchmarks.</summary>
+    /// <summary>Draws into memory, on a display as large as the window. For tests and benchmarks.</summary>
     public bool Offscreen { get; init; }
+
+    public SoundOutput Sound { get; init; } = SoundOutput.Device;
 
     /// <summary>Promises that the size will not change, so that an offscreen surface need be no larger than the window.</summary>
     public bool KeepsSize { get; init; }

@@ -49,7 +49,8 @@ internal sealed class FrameBenchmark(Player player)
         using var data = TempFolder.Create();
         Assert.Equal(0, Program.RunApart(FullSave.Switch, data.Path));
 
-        using var player = new Player(options => options with { DataFolder = data.Path, KeepsSize = true });
+        // The sound is mixed as a device would ask for it, though nobody hears it.
+        using var player = new Player(options => options with { DataFolder = data.Path, KeepsSize = true, Sound = SoundOutput.Silence });
         player.Play();
         Figures.Print("clips", App.Save.Thumbnails.VideoThumbnails.Count);
         measure(new FrameBenchmark(player));
@@ -139,22 +140,27 @@ internal sealed class FrameBenchmark(Player player)
         player.OpenClip(SecretHost);
         player.Press(SkipToStart);
         player.Pass(1);
-        double playing = BytesPerFrame(Player.Video.CurrentData.Duration - Player.Video.TargetTime - 1);
+        var playing = BytesPerFrame(Player.Video.CurrentData.Duration - Player.Video.TargetTime - 1);
         player.LeaveClip();
         player.WaitUntil("the game has saved", () => !SaveManager.SaveGame.IsDirty);
-        double resting = BytesPerFrame(RestSeconds);
+        var resting = BytesPerFrame(RestSeconds);
 
-        Figures.Print("playing-bytes-per-frame", playing);
-        Figures.Print("resting-bytes-per-frame", resting);
-        Figures.Print("steady-bytes-per-frame", Math.Max(playing, resting));
+        Figures.Print("playing-bytes-per-frame", playing.All);
+        Figures.Print("resting-bytes-per-frame", resting.All);
+        Figures.Print("steady-bytes-per-frame", Math.Max(playing.All, resting.All));
+
+        // Of those, what the sound's decoding library allocates inside each call and lets go, as the mixer counts it around them.
+        Figures.Print("playing-sound-decoding-bytes-per-frame", playing.Decoding);
+        Figures.Print("resting-sound-decoding-bytes-per-frame", resting.Decoding);
     }
 
-    /// <summary>The mean, on all threads together.</summary>
-    private double BytesPerFrame(double seconds)
+    /// <summary>The mean, on all threads together, and the part of it that the sound's decoding library allocates.</summary>
+    private (double All, double Decoding) BytesPerFrame(double seconds)
     {
         int frames = (int)(seconds / player.FrameTime);
-        long before = GC.GetTotalAllocatedBytes(precise: true);
+        var (before, decodingBefore) = (GC.GetTotalAllocatedBytes(precise: true), Mixer.Main.DecoderGarbageBytes);
         player.Step(frames);
-        return (double)(GC.GetTotalAllocatedBytes(precise: true) - before) / frames;
+        var (all, decoding) = (GC.GetTotalAllocatedBytes(precise: true) - before, Mixer.Main.DecoderGarbageBytes - decodingBefore);
+        return ((double)all / frames, (double)decoding / frames);
     }
 }

@@ -67,6 +67,9 @@ internal sealed class MemoryBreakdown
         Figures.Print($"{prefix}-other-textures-mb", Megabytes(shares.OtherTextures));
         Figures.Print($"{prefix}-managed-heap-mb", Megabytes(shares.ManagedHeap - shares.Mixer));
         Figures.Print($"{prefix}-mixer-mb", Megabytes(shares.Mixer));
+
+        // Of the mixer's: what it holds decoded beside the banks' recordings, as its voices count it.
+        Figures.Print($"{prefix}-mixer-decoded-mb", Megabytes(shares.MixerDecoded));
         Figures.Print($"{prefix}-mapped-files-mb", Megabytes(shares.MappedFiles));
         Figures.Print($"{prefix}-driver-mb", Megabytes(shares.Driver));
 

@@ -14,6 +14,7 @@ internal sealed partial record MemoryShares(
     long Textures,
     long ManagedHeap,
     long Mixer,
+    long MixerDecoded,
     long MappedFiles,
     long CompiledCode,
     long CHeapInUse,
@@ -27,7 +28,7 @@ internal sealed partial record MemoryShares(
     /// <summary>The shares that a long run watches, in megabytes, on one line.</summary>
     public string Summary => string.Create(
         CultureInfo.InvariantCulture,
-        $"managed heap {ManagedHeap / 1e6:0.0}, textures {Textures / 1e6:0.0}, C heap {CHeapInUse / 1e6:0.0} and free {CHeapFree / 1e6:0.0}, driver {Driver / 1e6:0.0} MB");
+        $"managed heap {ManagedHeap / 1e6:0.0}, textures {Textures / 1e6:0.0}, decoded sound {MixerDecoded / 1e6:0.0}, C heap {CHeapInUse / 1e6:0.0} and free {CHeapFree / 1e6:0.0}, driver {Driver / 1e6:0.0} MB");
 
     /// <summary>Each share's change since an earlier moment.</summary>
     public MemoryShares Minus(MemoryShares earlier) => new(
@@ -40,6 +41,7 @@ internal sealed partial record MemoryShares(
         Textures - earlier.Textures,
         ManagedHeap - earlier.ManagedHeap,
         Mixer - earlier.Mixer,
+        MixerDecoded - earlier.MixerDecoded,
         MappedFiles - earlier.MappedFiles,
         CompiledCode - earlier.CompiledCode,
         CHeapInUse - earlier.CHeapInUse,
@@ -50,6 +52,7 @@ internal sealed partial record MemoryShares(
         IReadOnlyDictionary<string, long> textures = VideoMemory.BytesByOwner;
         var (mappedFiles, compiledCode) = ReadMappings();
         CHeapStatistics heap = CHeapStatisticsNow();
+        long mixerDecoded = Engine.Mixer.Main.DecodedBytes;
         return new MemoryShares(
             Resident: Environment.WorkingSet,
             Thumbnails: textures.GetValueOrDefault(ThumbnailSave.Thumbnails),
@@ -59,7 +62,8 @@ internal sealed partial record MemoryShares(
             SpareTextures: textures.GetValueOrDefault(VideoMemory.Spares),
             Textures: textures.Values.Sum(),
             ManagedHeap: GC.GetGCMemoryInfo().TotalCommittedBytes,
-            Mixer: Engine.Mixer.Main.ByteCount,
+            Mixer: mixerDecoded + Engine.Mixer.Main.BankBytes,
+            MixerDecoded: mixerDecoded,
             MappedFiles: mappedFiles,
             CompiledCode: compiledCode,
             CHeapInUse: (long)(heap.InUse + heap.Mapped),

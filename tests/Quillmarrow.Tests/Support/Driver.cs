@@ -28,6 +28,7 @@ internal partial class Driver : IDisposable
             DataFolder = _folder.PathOf("data"),
             CacheFolder = _folder.PathOf("cache"),
             Offscreen = true,
+            Sound = SoundOutput.None,
         };
 
         Log.Written += OnLog;

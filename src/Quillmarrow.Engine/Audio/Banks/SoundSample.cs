@@ -18,6 +18,9 @@ public sealed class SoundSample
     private const int BitsPerChannel = 40_000;
     private const int EncoderEffort = 3;
 
+    private readonly Dictionary<int, short[]> _keptBlocks = [];
+    private long _keptBytes;
+
     // Which build of the library the machine happens to have must not decide what a bank holds.
     static SoundSample() => OpusCodecFactory.AttemptToUseNativeLibrary = false;
 
@@ -41,7 +44,10 @@ public sealed class SoundSample
     internal byte[][] Packets { get; }
 
     /// <summary>The blocks decoded so far, unless the sample is streamed. Only the mixing thread touches them.</summary>
-    internal Dictionary<int, short[]> KeptBlocks { get; } = [];
+    internal IReadOnlyDictionary<int, short[]> KeptBlocks => _keptBlocks;
+
+    /// <summary>What the kept blocks take. Any thread may ask.</summary>
+    internal long KeptBytes => Interlocked.Read(ref _keptBytes);
 
     /// <summary>Compresses interleaved values in -1..1, recorded at 48,000, 24,000, 16,000, 12,000 or 8,000 frames a second.</summary>
     public static SoundSample Encode(ReadOnlySpan<float> values, int channels, int rate, SampleUse use)
@@ -64,6 +70,13 @@ public sealed class SoundSample
         }
 
         return new SoundSample(channels, frames, leadIn, use, packets);
+    }
+
+    /// <summary>Keeps a block that has been decoded. On the mixing thread only.</summary>
+    internal void Keep(int index, short[] values)
+    {
+        _keptBlocks[index] = values;
+        Interlocked.Add(ref _keptBytes, (long)values.Length * sizeof(short));
     }
 
     internal IOpusDecoder CreateDecoder() => OpusCodecFactory.CreateDecoder(Mixer.Rate, Channels);

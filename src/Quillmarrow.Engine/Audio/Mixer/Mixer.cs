@@ -12,6 +12,10 @@ public sealed partial class Mixer
     private readonly Dictionary<string, SoundBus> _buses = [];
     private readonly ParameterSet _globals = new(null);
     private readonly List<SoundInstance> _instances = [];
+    private readonly HashSet<SoundSample> _banked = [];
+    private readonly HashSet<SoundSample> _played = [];
+    private long _bankBytes;
+    private long _voiceBytes;
     private float _variation;
 
     /// <summary>The mixer that the player hears.</summary>
@@ -52,21 +56,45 @@ public sealed partial class Mixer
             foreach (var sound in bank.Events)
             {
                 _events[sound.Path] = sound;
+                foreach (var layer in sound.Layers)
+                {
+                    _bankBytes += _banked.Add(layer.Sample) ? layer.Sample.Packets.Sum(packet => (long)packet.Length) : 0;
+                }
             }
         }
     }
 
     public SoundEvent? FindEvent(string path) => _events.GetValueOrDefault(path);
 
-    /// <summary>The bytes of the recordings of the loaded banks, and of the sound decoded from them and kept.</summary>
-    public long ByteCount
+    /// <summary>The bytes of the recordings of the loaded banks.</summary>
+    public long BankBytes
     {
         get
         {
             lock (Gate)
             {
-                return _events.Values.SelectMany(sound => sound.Layers).Select(layer => layer.Sample).Distinct().Sum(sample =>
-                    sample.Packets.Sum(packet => (long)packet.Length) + sample.KeptBlocks.Values.Sum(block => (long)block.Length * sizeof(short)));
+                return _bankBytes;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The bytes of the sound decoded and held at this moment: the blocks kept of the samples played, and the blocks and decoders of the
+    /// voices that stream, in use or waiting for the next. Any thread may ask.
+    /// </summary>
+    public long DecodedBytes
+    {
+        get
+        {
+            lock (Gate)
+            {
+                long kept = 0;
+                foreach (var sample in _played)
+                {
+                    kept += sample.KeptBytes;
+                }
+
+                return kept + Interlocked.Read(ref _voiceBytes);
             }
         }
     }
@@ -100,6 +128,11 @@ public sealed partial class Mixer
 
     internal void Admit(SoundInstance newcomer)
     {
+        foreach (var voice in newcomer.Voices)
+        {
+            _played.Add(voice.Layer.Sample);
+        }
+
         _instances.Remove(newcomer);
         int playing = 1;
         for (int i = _instances.Count - 1; i >= 0; i--)

@@ -124,6 +124,53 @@ public class MixerTests
     }
 
     [Fact]
+    public void AStreamedVoiceHoldsAFewBlocksWhileHeardAndWhatItGivesBackServesTheNext()
+    {
+        var sound = new SoundEvent("drone", "", new SoundLayer(Listening.Tones(SampleUse.Loop | SampleUse.Streamed, 200, 400)));
+        var first = _mixer.Play(sound);
+        _mixer.Listen(1);
+        long one = _mixer.DecodedBytes;
+        _mixer.Listen(1.5);
+        Assert.InRange(one, 1, 200_000);
+        Assert.Equal(one, _mixer.DecodedBytes);
+
+        // Paused, stopped or silent, a voice holds nothing: the next voice takes what it gave back, and mixing allocates nothing the
+        // size of a block or a decoder beside what the decoding library allocates inside its own calls.
+        var frames = new Vector2[Mixer.Rate / 2];
+        var second = _mixer.CreateInstance(sound);
+        var (before, garbage) = (GC.GetAllocatedBytesForCurrentThread(), _mixer.DecoderGarbageBytes);
+        first.Paused = true;
+        _mixer.Render(frames);
+        second.Start();
+        _mixer.Render(frames);
+        second.Stop(fadeOut: false);
+        first.Paused = false;
+        _mixer.Render(frames);
+        second.Volume = 0f;
+        second.Start();
+        _mixer.Render(frames);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before - (_mixer.DecoderGarbageBytes - garbage), 0, 1024);
+        Assert.Equal(one, _mixer.DecodedBytes);
+
+        second.Volume = 1f;
+        _mixer.Render(frames);
+        _mixer.Render(frames);
+        Assert.Equal(2 * one, _mixer.DecodedBytes);
+
+        // A sound that is not streamed keeps what it has decoded, once, for every instance.
+        first.Stop(fadeOut: false);
+        second.Stop(fadeOut: false);
+        _mixer.Listen(0.01);
+        var kept = Listening.Tones(SampleUse.Once, 200);
+        var click = new SoundEvent("click", "", new SoundLayer(kept));
+        _mixer.Play(click);
+        _mixer.Play(click);
+        _mixer.Listen(1.1);
+        Assert.Equal((long)kept.Frames * sizeof(short), kept.KeptBytes, tolerance: 20_000);
+        Assert.Equal(2 * one + kept.KeptBytes, _mixer.DecodedBytes);
+    }
+
+    [Fact]
     public void TooMuchAtOnceStaysWithinFullScale()
     {
         _mixer.Play(Hum).Volume = 5f;

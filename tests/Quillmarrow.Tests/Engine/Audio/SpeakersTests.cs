@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
 
@@ -22,18 +23,56 @@ public class SpeakersTests
     });
 
     [Fact]
-    public void WithoutADeviceTheGamesClockDrivesTheTimeline() => FreshProcess.Run(() =>
+    public void WithoutADeviceTheSoundIsStillMixedInRealTime() => FreshProcess.Run(() =>
     {
         var tone = PlayOn("missing");
-        Speakers.Update(0.25);
-        Assert.Equal(250, tone.Position);
+        var clock = Stopwatch.StartNew();
+        Speakers.Update(60);
+        Assert.True(SpinWait.SpinUntil(() => tone.Position >= 400, TimeSpan.FromMinutes(1)));
+        Assert.True(clock.Elapsed.TotalSeconds > 0.35, $"{tone.Position} ms of sound were asked for in {clock.Elapsed.TotalSeconds:0.000} s");
+        Assert.True(Mixer.Main.DecodedBytes > 0, "the sound was decoded");
+        Speakers.Close();
     });
 
-    private static SoundInstance PlayOn(string driver)
+    [Fact]
+    public void WithNoOutputTheGamesClockDrivesTheTimeline() => FreshProcess.Run(() =>
+    {
+        var tone = PlayOn("missing", SoundOutput.None);
+        Speakers.Update(0.25);
+        Assert.Equal(250, tone.Position);
+        Assert.Equal(0, Mixer.Main.DecodedBytes);
+    });
+
+    [Fact]
+    public void TheSilentOutputKeepsAPeriodAheadAndFallsBehindAfterAStall()
+    {
+        var output = new SilentOutput(new Mixer());
+        const double Period = SilentOutput.PeriodFrames / (double)Mixer.Rate;
+        Assert.Equal(Period, output.Pull(0), tolerance: 1e-9);
+        Assert.Equal(SilentOutput.PeriodFrames, output.Frames);
+
+        // Asked at uneven moments, a second in: the period that is playing and the next.
+        foreach (double now in (double[])[0.2, 0.35, 0.6, 0.61, 0.8])
+        {
+            output.Pull(now);
+        }
+
+        double wait = output.Pull(1);
+        Assert.Equal(47 * SilentOutput.PeriodFrames, output.Frames);
+        Assert.Equal(47 * Period - 1, wait, tolerance: 1e-9);
+
+        // Ten seconds without a turn: a quarter of a second is made up, and the rest is lost, as a device loses it.
+        output.Pull(11);
+        Assert.Equal(59 * SilentOutput.PeriodFrames, output.Frames);
+        output.Pull(11.2);
+        Assert.Equal(69 * SilentOutput.PeriodFrames, output.Frames);
+    }
+
+    private static SoundInstance PlayOn(string driver, SoundOutput output = SoundOutput.Device)
     {
         SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_AUDIO_DRIVER, driver, SDL_HintPriority.SDL_HINT_OVERRIDE);
         var tone = Mixer.Main.Play(new SoundEvent("tone", "", new SoundLayer(Listening.Tones(SampleUse.Once, 200))));
-        Speakers.Open();
+        Speakers.Open(output);
         return tone;
     }
 }
