@@ -45,10 +45,39 @@ public class TextureTests
         using var capture = picture.Capture(8, 4);
         Renderer.Blit(Texture.Black, picture);
 
+        // Asking is enough for them to come, with no frame drawn and nothing that waits for them.
+        Assert.True(SpinWait.SpinUntil(() => capture.IsReady, TimeSpan.FromSeconds(10)), "The pixels never came.");
         var kept = new Snapshot(capture);
         kept.Expect(0, 0, Color.White);
         kept.Expect(7, 3, Color.White);
-        Assert.True(capture.IsReady);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACaptureWhosePixelsCannotBeReadBackIsLostAndTheNextIsWhole(bool isDrawn) => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var picture = new RenderTexture(8, 4);
+        Renderer.Blit(Texture.White, picture);
+        var lost = picture.Capture();
+        Gpu.Api.DeleteBuffer(lost.Readback!.BufferName);
+
+        if (isDrawn)
+        {
+            easel.Put(new RawImage { Texture = lost }, 0, 0, 8, 4);
+            Assert.Equal(default, easel.Look().BoundsOf(color => color != Color.Black));
+        }
+        else
+        {
+            lost.Compress();
+            Assert.Equal(TextureFormat.Rgba, lost.Format);
+        }
+
+        Assert.True(lost.IsLost);
+        using var whole = picture.Capture();
+        new Snapshot(whole).Expect(7, 3, Color.White);
+        Assert.False(whole.IsLost);
     });
 
     [Theory]
