@@ -193,6 +193,33 @@ public sealed class GridCommandTests
     });
 
     [Fact]
+    public void ACaptureWhosePixelsAreLostOnTheirWayBackIsNeitherCollectedNorShown() => FreshProcess.Run(() =>
+    {
+        using var player = new Player();
+        player.Resume();
+        var clip = Selection.Data.Video;
+        byte[]? shown = App.Save.Thumbnails.GetThumbnailForClip(clip.ID)?.GetThumbnailAsSprite()?.Texture.GetRawData();
+
+        var symbol = Grids.StartRoutine(Grids.DoCaptureTile(clip, new MaskData { Name = "hare", DisplayNameKey = "hare" }, new Rect(0f, 0f, 20f, 20f), 1, Lost()));
+        var frame = Grids.StartRoutine(Grids.DoCaptureTile(clip, 2, Lost()));
+        player.WaitUntil("both captures have been dealt with", () => symbol.IsDone && frame.IsDone);
+
+        Assert.Empty(App.Save.State.Symbols);
+        Assert.Equal(shown, App.Save.Thumbnails.GetThumbnailForClip(clip.ID)?.GetThumbnailAsSprite()?.Texture.GetRawData());
+        Assert.True(player.HasLogged("could not be read back"));
+    });
+
+    /// <summary>A capture of a white frame whose pixels the driver loses before they are read.</summary>
+    private static Texture Lost()
+    {
+        var frame = new RenderTexture(8, 8);
+        Renderer.Blit(Texture.White, frame);
+        var capture = frame.Capture();
+        Gpu.Api.DeleteBuffer(capture.Readback!.BufferName);
+        return capture;
+    }
+
+    [Fact]
     public void TheNearestOpenSecretIsHintedAtUntilItHasBeenSeen() => FreshProcess.Run(() =>
     {
         const int host = 7;

@@ -23,6 +23,9 @@ internal sealed unsafe class PixelReadback : IDisposable
     private (uint Name, int Bytes) _buffer;
     private nint _fence;
 
+    // A buffer that failed once is not kept for the next read.
+    private bool _isSpoilt;
+
     /// <summary>Asks for the render texture's present contents; they can be read as soon as the call returns.</summary>
     public PixelReadback(RenderTexture source)
     {
@@ -59,7 +62,8 @@ internal sealed unsafe class PixelReadback : IDisposable
     /// Copies the pixels, bottom row first, into a picture of at least their size, repeating the last column and the last row to
     /// fill it. Waits for the driver if they have not arrived yet.
     /// </summary>
-    public void CopyTo(Span<byte> picture, int width, int height)
+    /// <returns>False when the driver cannot give them: its wait failed, or the buffer that holds them could not be mapped.</returns>
+    public bool TryCopyTo(Span<byte> picture, int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, _width);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, _height);
@@ -67,10 +71,21 @@ internal sealed unsafe class PixelReadback : IDisposable
         ObjectDisposedException.ThrowIf(_buffer.Name == 0, this);
 
         GL gl = Gpu.Api;
-        gl.ClientWaitSync(_fence, SyncObjectMask.Bit, LongestWait);
+        GLEnum waited = gl.ClientWaitSync(_fence, SyncObjectMask.Bit, LongestWait);
+        if (waited is not (GLEnum.AlreadySignaled or GLEnum.ConditionSatisfied))
+        {
+            return Fail($"the driver's wait for them ended with {waited}");
+        }
+
         gl.BindBuffer(BufferTargetARB.PixelPackBuffer, _buffer.Name);
         int rowLength = _width * PixelSize;
         void* mapped = gl.MapBufferRange(BufferTargetARB.PixelPackBuffer, 0, (nuint)(rowLength * _height), MapBufferAccessMask.ReadBit);
+        if (mapped is null)
+        {
+            gl.BindBuffer(BufferTargetARB.PixelPackBuffer, 0);
+            return Fail($"their buffer could not be mapped ({gl.GetError()})");
+        }
+
         var pixels = new ReadOnlySpan<byte>(mapped, rowLength * _height);
         int paddedRowLength = width * PixelSize;
         for (int row = 0; row < height; row++)
@@ -84,20 +99,40 @@ internal sealed unsafe class PixelReadback : IDisposable
             }
         }
 
-        gl.UnmapBuffer(BufferTargetARB.PixelPackBuffer);
+        // The driver tells here whether what the buffer held was spoilt while it was mapped.
+        bool isWhole = gl.UnmapBuffer(BufferTargetARB.PixelPackBuffer);
         gl.BindBuffer(BufferTargetARB.PixelPackBuffer, 0);
+        return isWhole || Fail("their buffer was spoilt while they were copied");
     }
+
+    /// <summary>The buffer that holds the pixels, for a test that takes it away as a driver might.</summary>
+    internal uint BufferName => _buffer.Name;
 
     public void Dispose()
     {
         if (_buffer.Name != 0 && Gpu.IsOpen)
         {
             Gpu.Api.DeleteSync(_fence);
-            GiveBuffer(_buffer);
+            if (_isSpoilt)
+            {
+                Gpu.Api.DeleteBuffer(_buffer.Name);
+                VideoMemory.Add(VideoMemory.RenderTargets, -_buffer.Bytes);
+            }
+            else
+            {
+                GiveBuffer(_buffer);
+            }
         }
 
         (_buffer, _fence) = ((0, 0), 0);
         GC.SuppressFinalize(this);
+    }
+
+    private bool Fail(string why)
+    {
+        _isSpoilt = true;
+        Log.Warning($"A picture's pixels could not be read back from video memory: {why}.");
+        return false;
     }
 
     /// <summary>The smallest spare that is large enough, or a new buffer.</summary>

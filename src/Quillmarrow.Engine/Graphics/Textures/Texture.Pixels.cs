@@ -35,6 +35,15 @@ public unsafe partial class Texture
     /// <summary>Whether the pixels that it was captured with have come back from video memory, so that using it waits for nothing.</summary>
     public bool IsReady => _readback?.IsDone != false;
 
+    /// <summary>
+    /// True once the pixels that it was captured with could not be read back from video memory: it shows nothing, and is no picture
+    /// to keep. Known only once something has used or read it.
+    /// </summary>
+    public bool IsLost { get; private set; }
+
+    /// <summary>The pixels of a capture on their way back, for a test that spoils them as a driver might.</summary>
+    internal PixelReadback? Readback => _readback;
+
     /// <summary>Replaces all pixels. The stride is the number of bytes from one row to the next; 0 means no gaps.</summary>
     public void SetPixels(ReadOnlySpan<byte> pixels, int stride = 0) => SetPixels(0, 0, Width, Height, pixels, stride);
 
@@ -61,14 +70,21 @@ public unsafe partial class Texture
     }
 
     /// <summary>Turns a colour texture into an opaque, block-compressed one with mip levels, at a sixth of the size.</summary>
+    /// <remarks>A capture whose pixels turn out to be lost stays as it is.</remarks>
     public void Compress()
     {
-        if (Format != TextureFormat.Rgba)
+        if (Format != TextureFormat.Rgba || IsLost)
         {
             return;
         }
 
         (byte[] colours, int mipCount) = ReadForBlocks();
+        if (IsLost)
+        {
+            ArrayPool<byte>.Shared.Return(colours);
+            return;
+        }
+
         byte[] blocks = EncodeBlocks(colours, Width, Height, mipCount);
         ArrayPool<byte>.Shared.Return(colours);
         TakeBlocks(blocks, mipCount);
@@ -81,12 +97,18 @@ public unsafe partial class Texture
     public IEnumerator<Wait> CompressOnWorker()
     {
         yield return Wait.Until(() => IsReady || !IsAlive);
-        if (!IsAlive || Format != TextureFormat.Rgba)
+        if (!IsAlive || Format != TextureFormat.Rgba || IsLost)
         {
             yield break;
         }
 
         (byte[] colours, int mipCount) = ReadForBlocks();
+        if (IsLost)
+        {
+            ArrayPool<byte>.Shared.Return(colours);
+            yield break;
+        }
+
         (int width, int height) = (Width, Height);
         Task<byte[]> encoding = Workers.Run(() => EncodeBlocks(colours, width, height, mipCount));
         yield return Wait.Until(() => encoding.IsCompleted);
@@ -133,7 +155,7 @@ public unsafe partial class Texture
     {
         if (_handle == 0 && _readback is not null)
         {
-            _readback.CopyTo(data, Width, Height);
+            TakeReadback(data);
             return;
         }
 
@@ -211,9 +233,27 @@ public unsafe partial class Texture
         }
 
         byte[] lent = ArrayPool<byte>.Shared.Rent(RawLength);
-        _readback.CopyTo(lent, Width, Height);
+        if (TakeReadback(lent))
+        {
+            DropReadback();
+            return lent;
+        }
+
+        ArrayPool<byte>.Shared.Return(lent);
+        return null;
+    }
+
+    /// <summary>Copies the pixels that were read back. If they cannot be had, the texture is lost and their buffer goes.</summary>
+    private bool TakeReadback(Span<byte> data)
+    {
+        if (_readback!.TryCopyTo(data, Width, Height))
+        {
+            return true;
+        }
+
         DropReadback();
-        return lent;
+        IsLost = true;
+        return false;
     }
 
     private void DropReadback()

@@ -12,7 +12,7 @@ public sealed partial class GridManager
         {
             if (!data.Hidden)
             {
-                yield return Wait.For(_videoGrid.DoCaptureTile(data, time, capture));
+                yield return Wait.For(_videoGrid.DoCaptureTile(data, time, Arrived(capture)));
             }
         }
     }
@@ -24,7 +24,7 @@ public sealed partial class GridManager
         {
             if (!data.Hidden)
             {
-                _videoGrid.KeepTile(data, time, capture);
+                _videoGrid.KeepTile(data, time, Arrived(capture));
             }
         }
     }
@@ -63,7 +63,14 @@ public sealed partial class GridManager
             return false;
         }
 
-        return capture is not null && App.Save.State.Symbols.Count < SymbolGrid.MAX_SYMBOL_COUNT;
+        return Arrived(capture) is not null && App.Save.State.Symbols.Count < SymbolGrid.MAX_SYMBOL_COUNT;
+    }
+
+    /// <summary>The capture with its pixels in hand, compressed as it is stored; null when they could not be read back.</summary>
+    private static Texture? Arrived(Texture? capture)
+    {
+        capture?.Compress();
+        return capture is { IsLost: false } ? capture : null;
     }
 
     public void OnClipAdded()

@@ -45,10 +45,39 @@ public class TextureTests
         using var capture = picture.Capture(8, 4);
         Renderer.Blit(Texture.Black, picture);
 
+        // Asking is enough for them to come, with no frame drawn and nothing that waits for them.
+        Assert.True(SpinWait.SpinUntil(() => capture.IsReady, TimeSpan.FromSeconds(10)), "The pixels never came.");
         var kept = new Snapshot(capture);
         kept.Expect(0, 0, Color.White);
         kept.Expect(7, 3, Color.White);
-        Assert.True(capture.IsReady);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACaptureWhosePixelsCannotBeReadBackIsLostAndTheNextIsWhole(bool isDrawn) => FreshProcess.Run(() =>
+    {
+        using var easel = new Easel();
+        var picture = new RenderTexture(8, 4);
+        Renderer.Blit(Texture.White, picture);
+        var lost = picture.Capture();
+        Gpu.Api.DeleteBuffer(lost.Readback!.BufferName);
+
+        if (isDrawn)
+        {
+            easel.Put(new RawImage { Texture = lost }, 0, 0, 8, 4);
+            Assert.Equal(default, easel.Look().BoundsOf(color => color != Color.Black));
+        }
+        else
+        {
+            lost.Compress();
+            Assert.Equal(TextureFormat.Rgba, lost.Format);
+        }
+
+        Assert.True(lost.IsLost);
+        using var whole = picture.Capture();
+        new Snapshot(whole).Expect(7, 3, Color.White);
+        Assert.False(whole.IsLost);
     });
 
     [Theory]
@@ -121,7 +150,7 @@ public class TextureTests
         Assert.Throws<InvalidDataException>(() => Texture.FromRawData(width, height, format, mipCount, new byte[length]));
 
     [Fact]
-    public void DisposedTexturesKeepOnlyWhatTheirBudgetAllowsForTheNextOfTheSameShape() => FreshProcess.Run(() =>
+    public void DisposedTexturesKeepOnlyWhatTheirBudgetAllowsForTheNextOfTheSameShapeAndOnlyForAMoment() => FreshProcess.Run(() =>
     {
         using var easel = new Easel();
         long Spare() => VideoMemory.BytesByOwner.GetValueOrDefault(VideoMemory.Spares);
@@ -144,6 +173,18 @@ public class TextureTests
         Assert.Equal(Bytes(1003), Spare());
         UseAndDispose(64);
         Assert.Equal(Bytes(1003) + Bytes(64), Spare());
+
+        // What is not taken again within a moment goes; a lent render texture by way of the spares.
+        var lent = RenderTexture.GetTemporary(100, 100);
+        lent.Upload();
+        RenderTexture.ReleaseTemporary(lent);
+        for (int moment = 0; moment < 2; moment++)
+        {
+            easel.Pass(SpareTextures.Life);
+            GameLoop.RunFrame(easel.FrameTime, draw: true);
+        }
+
+        Assert.Equal((false, 0L), (lent.IsAlive, Spare()));
     });
 
     [Fact]
