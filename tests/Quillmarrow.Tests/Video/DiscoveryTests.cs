@@ -5,7 +5,7 @@ public sealed class DiscoveryTests
 {
     private const int ClipsSeen = 150;
     private const int FloatingHost = 135;
-    private const int HandshakeClip = 54;
+    private const int WheelClip = 45;
     private const float CreepSpeed = -0.5f;
     private const float RaceSpeed = 2f;
 
@@ -58,8 +58,8 @@ public sealed class DiscoveryTests
         using var player = new Player();
         var pad = device == Device.Pad ? player.PlugInGamepad() : null;
         player.Resume(ClipsSeen);
-        var source = App.Database.FindVideo(HandshakeClip)!;
-        var mask = source.Masks.First(mask => mask.LinkName == "handshake");
+        var source = App.Database.FindVideo(WheelClip)!;
+        var mask = source.Masks.First(mask => mask.LinkName == "wheel");
         Player.Grid.FindAndSelectTile(source.ID)!.Data.UpdateTileData(0, favorited: false, hidden: false);
         Open(player, source, mask.Keys.First(key => key.IsValid).Time + 0.2);
 
