@@ -1,10 +1,9 @@
-using System.Diagnostics;
-
 namespace Quillmarrow.Engine;
 
 /// <summary>
 /// Stands in for a sound device where there is none. It asks the mixer for sound as a device would, a period at a time at the pace
-/// of real time, one period ahead, and lets it go: the timelines, and the work of mixing, are what they would be with a device.
+/// of a clock it is given, one period ahead, and lets it go: the timelines, and the work of mixing, are what they would be with a
+/// device.
 /// </summary>
 internal sealed class SilentOutput : IDisposable
 {
@@ -25,10 +24,10 @@ internal sealed class SilentOutput : IDisposable
     /// <summary>The frames asked for so far.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Asks for the sound in real time on a thread of its own, until disposed.</summary>
-    public void Start()
+    /// <summary>Asks for the sound on a thread of its own, until disposed, as the clock's seconds pass.</summary>
+    public void Start(Func<double> clock)
     {
-        _thread = new Thread(Run) { Name = "Silent sound output", IsBackground = true };
+        _thread = new Thread(() => Run(clock)) { Name = "Silent sound output", IsBackground = true };
         _thread.Start();
     }
 
@@ -59,12 +58,13 @@ internal sealed class SilentOutput : IDisposable
         _closing.Dispose();
     }
 
-    private void Run()
+    // It waits in real time, for at most a period: a clock that runs faster than the wall's is caught up with at the next turn.
+    private void Run(Func<double> clock)
     {
-        var clock = Stopwatch.StartNew();
+        const double Period = (double)PeriodFrames / Mixer.Rate;
         for (var wait = TimeSpan.Zero; !_closing.Wait(wait);)
         {
-            wait = TimeSpan.FromSeconds(Pull(clock.Elapsed.TotalSeconds));
+            wait = TimeSpan.FromSeconds(Math.Clamp(Pull(clock()), 0, Period));
         }
     }
 }

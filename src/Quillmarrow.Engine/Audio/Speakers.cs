@@ -13,13 +13,18 @@ internal static unsafe partial class Speakers
     private static SilentOutput? _silence;
     private static SoundOutput _output = SoundOutput.None;
 
+    // The loop's unscaled seconds, by which the silent output keeps time: a device keeps the wall clock's, which is the loop's
+    // wherever frames come at the display's pace, and the loop's keeps a game whose frames come faster, as a benchmark's do,
+    // from pulling its clips' sound back to their pictures at every turn.
+    private static double _loopSeconds;
+
     public static void Open(SoundOutput output)
     {
         _output = output == SoundOutput.Device && !OpenDevice() ? SoundOutput.Silence : output;
         if (_output == SoundOutput.Silence)
         {
             _silence = new SilentOutput(Mixer.Main);
-            _silence.Start();
+            _silence.Start(() => Volatile.Read(ref _loopSeconds));
         }
     }
 
@@ -30,6 +35,10 @@ internal static unsafe partial class Speakers
         {
             Mixer.Main.Advance(seconds);
         }
+        else if (_silence is not null)
+        {
+            Volatile.Write(ref _loopSeconds, _loopSeconds + seconds);
+        }
     }
 
     public static void Close()
@@ -38,6 +47,7 @@ internal static unsafe partial class Speakers
         _silence?.Dispose();
         _silence = null;
         _output = SoundOutput.None;
+        _loopSeconds = 0;
     }
 
     private static bool OpenDevice()

@@ -23,13 +23,20 @@ public class SpeakersTests
     });
 
     [Fact]
-    public void WithoutADeviceTheSoundIsStillMixedInRealTime() => FreshProcess.Run(() =>
+    public void WithoutADeviceTheSoundIsStillMixedAsTheLoopsTimePasses() => FreshProcess.Run(() =>
     {
         var tone = PlayOn("missing");
-        var clock = Stopwatch.StartNew();
-        Speakers.Update(60);
-        Assert.True(SpinWait.SpinUntil(() => tone.Position >= 400, TimeSpan.FromMinutes(1)));
-        Assert.True(clock.Elapsed.TotalSeconds > 0.35, $"{tone.Position} ms of sound were asked for in {clock.Elapsed.TotalSeconds:0.000} s");
+
+        // Half a second of the loop's frames, coming faster than the wall clock's: the sound keeps the loop's time, a period ahead.
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Speakers.Update(1 / 60.0);
+            Thread.Sleep(4);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => tone.Position >= 480, TimeSpan.FromSeconds(10)), $"{tone.Position} ms of sound were asked for");
+        Thread.Sleep(200);
+        Assert.InRange(tone.Position, 480, 530);
         Assert.True(Mixer.Main.DecodedBytes > 0, "the sound was decoded");
         Speakers.Close();
     });
