@@ -44,8 +44,6 @@ public static partial class Renderer
     {
         Gpu.DeleteAbandoned();
         TextureLayers.Compact();
-        RenderTexture.DisposeStale();
-        SpareTextures.DeleteStale();
         Surface.ForgetBlack();
         int effects = 0;
         foreach (Camera camera in Camera.Running)

@@ -7,10 +7,7 @@ public sealed class RenderTexture : Texture
 {
     private const int MaxSpares = 6;
 
-    // Each clip's captures and blur come in sizes of its own. Kept until more came, the spares would hold those of the last few
-    // clips played, some megabytes more or less with the clips that happened to be met; kept a moment, they serve the frames that
-    // draw the same sizes again, and go once those have ended.
-    private static readonly List<(RenderTexture Texture, double Given)> _spares = [];
+    private static readonly List<RenderTexture> _spares = [];
 
     private uint _framebuffer;
     private Action? _paint;
@@ -26,7 +23,7 @@ public sealed class RenderTexture : Texture
     {
         for (int index = _spares.Count - 1; index >= 0; index--)
         {
-            RenderTexture spare = _spares[index].Texture;
+            RenderTexture spare = _spares[index];
             if (spare.Width == width && spare.Height == height)
             {
                 _spares.RemoveAt(index);
@@ -41,26 +38,12 @@ public sealed class RenderTexture : Texture
     {
         temporary.Filter = TextureFilter.Smooth;
         temporary.Wrap = TextureWrap.Clamp;
-        _spares.Add((temporary, Time.RealNow));
+        _spares.Add(temporary);
         if (_spares.Count > MaxSpares)
         {
-            DisposeOldest();
+            _spares[0].Dispose();
+            _spares.RemoveAt(0);
         }
-    }
-
-    /// <summary>Disposes the lent pictures that have not been lent again for a while. Only between frames.</summary>
-    internal static void DisposeStale()
-    {
-        while (_spares.Count > 0 && _spares[0].Given < Time.RealNow - SpareTextures.Life)
-        {
-            DisposeOldest();
-        }
-    }
-
-    private static void DisposeOldest()
-    {
-        _spares[0].Texture.Dispose();
-        _spares.RemoveAt(0);
     }
 
     /// <summary>Puts off drawing into the texture until something reads it, in place of any drawing put off before.</summary>

@@ -150,7 +150,7 @@ public class TextureTests
         Assert.Throws<InvalidDataException>(() => Texture.FromRawData(width, height, format, mipCount, new byte[length]));
 
     [Fact]
-    public void DisposedTexturesKeepOnlyWhatTheirBudgetAllowsForTheNextOfTheSameShapeAndOnlyForAMoment() => FreshProcess.Run(() =>
+    public void DisposedTexturesKeepOnlyWhatTheirBudgetAllowsForTheNextOfTheSameShape() => FreshProcess.Run(() =>
     {
         using var easel = new Easel();
         long Spare() => VideoMemory.BytesByOwner.GetValueOrDefault(VideoMemory.Spares);
@@ -173,18 +173,6 @@ public class TextureTests
         Assert.Equal(Bytes(1003), Spare());
         UseAndDispose(64);
         Assert.Equal(Bytes(1003) + Bytes(64), Spare());
-
-        // What is not taken again within a moment goes; a lent render texture by way of the spares.
-        var lent = RenderTexture.GetTemporary(100, 100);
-        lent.Upload();
-        RenderTexture.ReleaseTemporary(lent);
-        for (int moment = 0; moment < 2; moment++)
-        {
-            easel.Pass(SpareTextures.Life);
-            GameLoop.RunFrame(easel.FrameTime, draw: true);
-        }
-
-        Assert.Equal((false, 0L), (lent.IsAlive, Spare()));
     });
 
     [Fact]
