@@ -6,7 +6,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 # Debian packages: video, OpenGL, the window system, sound, fonts and the Thai dictionary.
 game_packages=(
-  ffmpeg libgl1 libegl1 libgl1-mesa-dri libfontconfig1
+  ffmpeg libopus0 libgl1 libegl1 libgl1-mesa-dri libfontconfig1
   libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
   fonts-noto-core fonts-noto-mono fonts-noto-cjk libthai0
 )

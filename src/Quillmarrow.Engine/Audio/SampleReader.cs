@@ -1,5 +1,3 @@
-using Concentus;
-
 namespace Quillmarrow.Engine;
 
 /// <summary>
@@ -17,7 +15,7 @@ internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixe
 
     private readonly List<(int Index, short[] Values)> _streamed = [];
     private (int Index, short[] Values) _current = (-1, []);
-    private IOpusDecoder? _decoder;
+    private PacketDecoder? _decoder;
     private int _nextPacket;
 
     /// <summary>The left and right values at a frame: silence outside the sample, unless it loops.</summary>
@@ -105,13 +103,12 @@ internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixe
 
     private short[] Decode(int block, short[] values)
     {
-        _decoder ??= mixer.TakeDecoder(sample);
+        _decoder ??= mixer.TakeDecoder(sample.Channels);
 
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int first = block * BlockPackets;
         if (_nextPacket != first)
         {
-            _decoder.ResetState();
+            _decoder.Reset();
             _nextPacket = Math.Max(0, first - SoundSample.WarmUpPackets);
         }
 
@@ -119,19 +116,13 @@ internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixe
         int size = SoundSample.PacketFrames * sample.Channels;
         for (; _nextPacket < Math.Min(first + BlockPackets, sample.Packets.Length); _nextPacket++)
         {
+            // A damaged packet costs a moment of sound, not the game.
             var output = values.AsSpan(Math.Max(0, _nextPacket - first) * size, size);
-            try
+            if (!_decoder.TryDecode(sample.Packets[_nextPacket], output, SoundSample.PacketFrames))
             {
-                _decoder.Decode(sample.Packets[_nextPacket], output, SoundSample.PacketFrames);
-            }
-            catch (Exception failure) when (failure is OpusException or ArgumentException or IndexOutOfRangeException)
-            {
-                // A damaged packet costs a moment of sound, not the game.
                 output.Clear();
             }
         }
-
-        mixer.CountDecoderGarbage(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
         return values;
     }

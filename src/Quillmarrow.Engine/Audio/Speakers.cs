@@ -20,6 +20,13 @@ internal static unsafe partial class Speakers
 
     public static void Open(SoundOutput output)
     {
+        if (output != SoundOutput.None && !PacketDecoder.Available)
+        {
+            // The game goes on silent, its timelines moved by its own clock.
+            Log.Error("Playing without sound: the sound decoder libopus is missing");
+            output = SoundOutput.None;
+        }
+
         _output = output == SoundOutput.Device && !OpenDevice() ? SoundOutput.Silence : output;
         if (_output == SoundOutput.Silence)
         {

@@ -145,22 +145,17 @@ internal sealed class FrameBenchmark(Player player)
         player.WaitUntil("the game has saved", () => !SaveManager.SaveGame.IsDirty);
         var resting = BytesPerFrame(RestSeconds);
 
-        Figures.Print("playing-bytes-per-frame", playing.All);
-        Figures.Print("resting-bytes-per-frame", resting.All);
-        Figures.Print("steady-bytes-per-frame", Math.Max(playing.All, resting.All));
-
-        // Of those, what the sound's decoding library allocates inside each call and lets go, as the mixer counts it around them.
-        Figures.Print("playing-sound-decoding-bytes-per-frame", playing.Decoding);
-        Figures.Print("resting-sound-decoding-bytes-per-frame", resting.Decoding);
+        Figures.Print("playing-bytes-per-frame", playing);
+        Figures.Print("resting-bytes-per-frame", resting);
+        Figures.Print("steady-bytes-per-frame", Math.Max(playing, resting));
     }
 
-    /// <summary>The mean, on all threads together, and the part of it that the sound's decoding library allocates.</summary>
-    private (double All, double Decoding) BytesPerFrame(double seconds)
+    /// <summary>The mean, on all threads together: the game's, the players' and the mixer's.</summary>
+    private double BytesPerFrame(double seconds)
     {
         int frames = (int)(seconds / player.FrameTime);
-        var (before, decodingBefore) = (GC.GetTotalAllocatedBytes(precise: true), Mixer.Main.DecoderGarbageBytes);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
         player.Step(frames);
-        var (all, decoding) = (GC.GetTotalAllocatedBytes(precise: true) - before, Mixer.Main.DecoderGarbageBytes - decodingBefore);
-        return ((double)all / frames, (double)decoding / frames);
+        return (double)(GC.GetTotalAllocatedBytes(precise: true) - before) / frames;
     }
 }

@@ -65,7 +65,7 @@ internal sealed class MemoryBreakdown
         Figures.Print($"{prefix}-video-frames-mb", Megabytes(shares.VideoFrames));
         Figures.Print($"{prefix}-spare-textures-mb", Megabytes(shares.SpareTextures));
         Figures.Print($"{prefix}-other-textures-mb", Megabytes(shares.OtherTextures));
-        Figures.Print($"{prefix}-managed-heap-mb", Megabytes(shares.ManagedHeap - shares.Mixer));
+        Figures.Print($"{prefix}-managed-heap-mb", Megabytes(shares.ManagedHeap - (shares.Mixer - shares.MixerNative)));
         Figures.Print($"{prefix}-mixer-mb", Megabytes(shares.Mixer));
 
         // Of the mixer's: what it holds decoded beside the banks' recordings, as its voices count it.
@@ -74,9 +74,9 @@ internal sealed class MemoryBreakdown
         Figures.Print($"{prefix}-driver-mb", Megabytes(shares.Driver));
 
         // Of that rest: the machine code that the driver compiles its shaders to, the C heap that is neither a texture nor a
-        // decoded picture, and what that heap holds free.
+        // decoded picture nor a sound decoder's state, and what that heap holds free.
         Figures.Print($"{prefix}-driver-shader-code-mb", Megabytes(shares.CompiledCode));
-        Figures.Print($"{prefix}-driver-c-heap-mb", Megabytes(shares.CHeapInUse - shares.Textures - shares.VideoCaches - shares.Decoders));
+        Figures.Print($"{prefix}-driver-c-heap-mb", Megabytes(shares.CHeapInUse - shares.Textures - shares.VideoCaches - shares.Decoders - shares.MixerNative));
         Figures.Print($"{prefix}-c-heap-free-mb", Megabytes(shares.CHeapFree));
     }
 

@@ -15,6 +15,7 @@ internal sealed partial record MemoryShares(
     long ManagedHeap,
     long Mixer,
     long MixerDecoded,
+    long MixerNative,
     long MappedFiles,
     long CompiledCode,
     long CHeapInUse,
@@ -23,7 +24,7 @@ internal sealed partial record MemoryShares(
     public long OtherTextures => Textures - Thumbnails - VideoFrames - SpareTextures;
 
     /// <summary>What is resident beyond every share that an owner counts, the driver's textures being among those shares.</summary>
-    public long Driver => Resident - VideoCaches - Decoders - Textures - ManagedHeap - MappedFiles;
+    public long Driver => Resident - VideoCaches - Decoders - Textures - ManagedHeap - MixerNative - MappedFiles;
 
     /// <summary>The shares that a long run watches, in megabytes, on one line.</summary>
     public string Summary => string.Create(
@@ -42,6 +43,7 @@ internal sealed partial record MemoryShares(
         ManagedHeap - earlier.ManagedHeap,
         Mixer - earlier.Mixer,
         MixerDecoded - earlier.MixerDecoded,
+        MixerNative - earlier.MixerNative,
         MappedFiles - earlier.MappedFiles,
         CompiledCode - earlier.CompiledCode,
         CHeapInUse - earlier.CHeapInUse,
@@ -64,6 +66,7 @@ internal sealed partial record MemoryShares(
             ManagedHeap: GC.GetGCMemoryInfo().TotalCommittedBytes,
             Mixer: mixerDecoded + Engine.Mixer.Main.BankBytes,
             MixerDecoded: mixerDecoded,
+            MixerNative: Engine.Mixer.Main.DecoderStateBytes,
             MappedFiles: mappedFiles,
             CompiledCode: compiledCode,
             CHeapInUse: (long)(heap.InUse + heap.Mapped),

@@ -21,7 +21,7 @@ public sealed class SoundSample
     private readonly Dictionary<int, short[]> _keptBlocks = [];
     private long _keptBytes;
 
-    // Which build of the library the machine happens to have must not decide what a bank holds.
+    // Which build of the encoding library the machine happens to have must not decide what a bank holds.
     static SoundSample() => OpusCodecFactory.AttemptToUseNativeLibrary = false;
 
     internal SoundSample(int channels, int frames, int leadIn, SampleUse use, byte[][] packets)
@@ -78,8 +78,6 @@ public sealed class SoundSample
         _keptBlocks[index] = values;
         Interlocked.Add(ref _keptBytes, (long)values.Length * sizeof(short));
     }
-
-    internal IOpusDecoder CreateDecoder() => OpusCodecFactory.CreateDecoder(Mixer.Rate, Channels);
 
     private static void Excerpt(ReadOnlySpan<float> values, int start, bool wraps, Span<float> excerpt)
     {

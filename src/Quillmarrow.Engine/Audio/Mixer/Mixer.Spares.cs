@@ -1,5 +1,3 @@
-using Concentus;
-
 namespace Quillmarrow.Engine;
 
 // The blocks and decoders of the voices that stream, which the mixing thread alone hands out and takes back. What a voice gives
@@ -11,11 +9,11 @@ public sealed partial class Mixer
     private const int SpareBlocks = 4 * SpareDecoders;
 
     private readonly Stack<short[]>[] _spareBlocks = [new(SpareBlocks), new(SpareBlocks)];
-    private readonly Stack<IOpusDecoder>[] _spareDecoders = [new(SpareDecoders), new(SpareDecoders)];
-    private long _decoderGarbage;
+    private readonly Stack<PacketDecoder>[] _spareDecoders = [new(SpareDecoders), new(SpareDecoders)];
+    private long _decoderStateBytes;
 
-    /// <summary>What the decoding library has allocated of its own while it decoded, which it lets go at once. Any thread may ask.</summary>
-    public long DecoderGarbageBytes => Interlocked.Read(ref _decoderGarbage);
+    /// <summary>Of <see cref="DecodedBytes"/>, the decoders' state, which lies outside the managed heap. Any thread may ask.</summary>
+    public long DecoderStateBytes => Interlocked.Read(ref _decoderStateBytes);
 
     internal short[] TakeBlock(int length, int channels)
     {
@@ -29,28 +27,23 @@ public sealed partial class Mixer
     }
 
     /// <summary>A decoder that has heard nothing yet.</summary>
-    internal IOpusDecoder TakeDecoder(SoundSample sample)
+    internal PacketDecoder TakeDecoder(int channels)
     {
-        if (_spareDecoders[sample.Channels - 1].TryPop(out var decoder))
+        if (_spareDecoders[channels - 1].TryPop(out var decoder))
         {
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            decoder.ResetState();
-            CountDecoderGarbage(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            decoder.Reset();
             return decoder;
         }
 
-        // Measured, as it is the library's to say what its state takes.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        decoder = sample.CreateDecoder();
-        CountDecoded(GC.GetAllocatedBytesForCurrentThread() - before);
-        return decoder;
+        int bytes = PacketDecoder.StateBytes(channels);
+        CountDecoded(bytes);
+        Interlocked.Add(ref _decoderStateBytes, bytes);
+        return new PacketDecoder(channels);
     }
 
     internal void GiveBack(short[] block, int channels) => _spareBlocks[channels - 1].Push(block);
 
-    internal void GiveBack(IOpusDecoder decoder, int channels) => _spareDecoders[channels - 1].Push(decoder);
-
-    internal void CountDecoderGarbage(long bytes) => Interlocked.Add(ref _decoderGarbage, bytes);
+    internal void GiveBack(PacketDecoder decoder, int channels) => _spareDecoders[channels - 1].Push(decoder);
 
     private void CountDecoded(long bytes) => Interlocked.Add(ref _voiceBytes, bytes);
 }

@@ -53,10 +53,11 @@ internal sealed unsafe class PixelReadback : IDisposable
     }
 
     /// <summary>
-    /// Whether the pixels have arrived, so that reading them waits for nothing. Asking flushes the commands before the fence, which a
-    /// driver may otherwise hold until more work comes, as none does while the window is minimised.
+    /// Whether the pixels have arrived, or the driver can no longer wait for them, so that reading them waits for nothing. Asking
+    /// flushes the commands before the fence, which a driver may otherwise hold until more work comes, as none does while the window
+    /// is minimised.
     /// </summary>
-    public bool IsDone => Gpu.Api.ClientWaitSync(_fence, SyncObjectMask.Bit, 0) is GLEnum.AlreadySignaled or GLEnum.ConditionSatisfied;
+    public bool IsDone => Gpu.Api.ClientWaitSync(_fence, SyncObjectMask.Bit, 0) != GLEnum.TimeoutExpired;
 
     /// <summary>
     /// Copies the pixels, bottom row first, into a picture of at least their size, repeating the last column and the last row to
@@ -107,6 +108,9 @@ internal sealed unsafe class PixelReadback : IDisposable
 
     /// <summary>The buffer that holds the pixels, for a test that takes it away as a driver might.</summary>
     internal uint BufferName => _buffer.Name;
+
+    /// <summary>The fence that tells when they have arrived, for a test that takes it away as a driver might.</summary>
+    internal nint Fence => _fence;
 
     public void Dispose()
     {

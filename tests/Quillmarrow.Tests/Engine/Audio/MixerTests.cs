@@ -134,11 +134,11 @@ public class MixerTests
         Assert.InRange(one, 1, 200_000);
         Assert.Equal(one, _mixer.DecodedBytes);
 
-        // Paused, stopped or silent, a voice holds nothing: the next voice takes what it gave back, and mixing allocates nothing the
-        // size of a block or a decoder beside what the decoding library allocates inside its own calls.
+        // Paused, stopped or silent, a voice holds nothing: the next voice takes what it gave back, and mixing, decoding included,
+        // allocates nothing.
         var frames = new Vector2[Mixer.Rate / 2];
         var second = _mixer.CreateInstance(sound);
-        var (before, garbage) = (GC.GetAllocatedBytesForCurrentThread(), _mixer.DecoderGarbageBytes);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         first.Paused = true;
         _mixer.Render(frames);
         second.Start();
@@ -149,7 +149,7 @@ public class MixerTests
         second.Volume = 0f;
         second.Start();
         _mixer.Render(frames);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before - (_mixer.DecoderGarbageBytes - garbage), 0, 1024);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
         Assert.Equal(one, _mixer.DecodedBytes);
 
         second.Volume = 1f;

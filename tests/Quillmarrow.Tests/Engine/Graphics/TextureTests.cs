@@ -53,15 +53,26 @@ public class TextureTests
     });
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ACaptureWhosePixelsCannotBeReadBackIsLostAndTheNextIsWhole(bool isDrawn) => FreshProcess.Run(() =>
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ACaptureWhosePixelsCannotBeReadBackIsLostAndTheNextIsWhole(bool isDrawn, bool isFenceLost) => FreshProcess.Run(() =>
     {
         using var easel = new Easel();
         var picture = new RenderTexture(8, 4);
         Renderer.Blit(Texture.White, picture);
         var lost = picture.Capture();
-        Gpu.Api.DeleteBuffer(lost.Readback!.BufferName);
+        if (isFenceLost)
+        {
+            // Nothing that waits for it, as compressing on a worker does, may wait for ever.
+            Gpu.Api.DeleteSync(lost.Readback!.Fence);
+            Assert.True(lost.IsReady);
+        }
+        else
+        {
+            Gpu.Api.DeleteBuffer(lost.Readback!.BufferName);
+        }
 
         if (isDrawn)
         {
