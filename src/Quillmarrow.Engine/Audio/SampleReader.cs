@@ -114,11 +114,11 @@ internal sealed class SampleReader(SoundSample sample, bool reversed, Mixer mixe
 
         // What warms the decoder up lands where the block's first packet then overwrites it.
         int size = SoundSample.PacketFrames * sample.Channels;
-        for (; _nextPacket < Math.Min(first + BlockPackets, sample.Packets.Length); _nextPacket++)
+        for (; _nextPacket < Math.Min(first + BlockPackets, sample.PacketCount); _nextPacket++)
         {
             // A damaged packet costs a moment of sound, not the game.
             var output = values.AsSpan(Math.Max(0, _nextPacket - first) * size, size);
-            if (!_decoder.TryDecode(sample.Packets[_nextPacket], output, SoundSample.PacketFrames))
+            if (!_decoder.TryDecode(sample.Packet(_nextPacket), output, SoundSample.PacketFrames))
             {
                 output.Clear();
             }

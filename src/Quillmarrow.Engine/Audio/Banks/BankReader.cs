@@ -37,7 +37,7 @@ internal sealed class BankReader(Stream stream) : BinaryReader(stream, Encoding.
     private SoundSample ReadSample()
     {
         var sample = new SoundSample(ReadByte(), ReadInt32(), ReadInt32(), (SampleUse)ReadByte(), ReadList(() => ReadBytes(ReadCount())));
-        long recorded = (long)sample.Packets.Length * SoundSample.PacketFrames;
+        long recorded = (long)sample.PacketCount * SoundSample.PacketFrames;
         Require(sample is { Channels: 1 or 2, Frames: > 0, LeadIn: >= 0 }, "sample");
         Require((long)sample.LeadIn + sample.Frames + SoundSample.SeamFrames <= Math.Min(recorded, int.MaxValue), "sample length");
         return sample;

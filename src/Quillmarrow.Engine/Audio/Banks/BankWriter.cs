@@ -24,11 +24,13 @@ internal sealed class BankWriter(Stream stream) : BinaryWriter(stream, Encoding.
         Write(sample.Frames);
         Write(sample.LeadIn);
         Write((byte)sample.Use);
-        WriteList(sample.Packets, packet =>
+        Write7BitEncodedInt(sample.PacketCount);
+        for (int index = 0; index < sample.PacketCount; index++)
         {
+            var packet = sample.Packet(index);
             Write7BitEncodedInt(packet.Length);
             Write(packet);
-        });
+        }
     }
 
     private void WriteParameter(SoundParameter parameter)

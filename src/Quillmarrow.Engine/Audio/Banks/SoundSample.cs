@@ -24,9 +24,22 @@ public sealed class SoundSample
     // Which build of the encoding library the machine happens to have must not decide what a bank holds.
     static SoundSample() => OpusCodecFactory.AttemptToUseNativeLibrary = false;
 
-    internal SoundSample(int channels, int frames, int leadIn, SampleUse use, byte[][] packets)
+    // Every packet, one after another, and where each ends: two arrays, however many packets. As an array each, the packets of the
+    // game's banks were 293,000 objects for the collector to trace, whose headers and references took some 10 MB beside their 47.
+    private readonly byte[] _recording;
+    private readonly int[] _packetEnds;
+
+    internal SoundSample(int channels, int frames, int leadIn, SampleUse use, IReadOnlyList<byte[]> packets)
     {
-        (Channels, Frames, LeadIn, Use, Packets) = (channels, frames, leadIn, use, packets);
+        (Channels, Frames, LeadIn, Use) = (channels, frames, leadIn, use);
+        _packetEnds = new int[packets.Count];
+        _recording = new byte[packets.Sum(packet => packet.Length)];
+        int end = 0;
+        for (int index = 0; index < packets.Count; index++)
+        {
+            packets[index].CopyTo(_recording, end);
+            _packetEnds[index] = end += packets[index].Length;
+        }
     }
 
     public int Channels { get; }
@@ -41,7 +54,10 @@ public sealed class SoundSample
     /// <summary>The decoded frames that come before the recording's first.</summary>
     internal int LeadIn { get; }
 
-    internal byte[][] Packets { get; }
+    internal int PacketCount => _packetEnds.Length;
+
+    /// <summary>The bytes that the recording takes in memory.</summary>
+    internal long RecordedBytes => _recording.Length + (long)_packetEnds.Length * sizeof(int);
 
     /// <summary>The blocks decoded so far, unless the sample is streamed. Only the mixing thread touches them.</summary>
     internal IReadOnlyDictionary<int, short[]> KeptBlocks => _keptBlocks;
@@ -70,6 +86,12 @@ public sealed class SoundSample
         }
 
         return new SoundSample(channels, frames, leadIn, use, packets);
+    }
+
+    internal ReadOnlySpan<byte> Packet(int index)
+    {
+        int start = index == 0 ? 0 : _packetEnds[index - 1];
+        return _recording.AsSpan(start, _packetEnds[index] - start);
     }
 
     /// <summary>Keeps a block that has been decoded. On the mixing thread only.</summary>

@@ -58,7 +58,7 @@ public sealed partial class Mixer
                 _events[sound.Path] = sound;
                 foreach (var layer in sound.Layers)
                 {
-                    _bankBytes += _banked.Add(layer.Sample) ? layer.Sample.Packets.Sum(packet => (long)packet.Length) : 0;
+                    _bankBytes += _banked.Add(layer.Sample) ? layer.Sample.RecordedBytes : 0;
                 }
             }
         }
