@@ -16,6 +16,7 @@ internal static class DrawingBenchmark
             DataFolder = folder.FullName,
             CacheFolder = folder.FullName,
             Offscreen = true,
+            Sound = SoundOutput.None,
             WindowWidth = 1920,
             WindowHeight = 1080,
         });

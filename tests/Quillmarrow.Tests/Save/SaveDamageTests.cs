@@ -86,7 +86,7 @@ public sealed class SaveDamageTests
         using var pack = TempFolder.Create();
         File.WriteAllText(pack.PathOf(CatalogueFile.FileName), "{");
         new PackManifest([PackEntry.Describe(pack.Path, CatalogueFile.ContentKey, "", CatalogueFile.FileName)]).Write(pack.Path);
-        Host.Start(new HostOptions { Title = "", DataFolder = pack.Path, CacheFolder = pack.Path, Content = pack.Path, Offscreen = true });
+        Host.Start(new HostOptions { Title = "", DataFolder = pack.Path, CacheFolder = pack.Path, Content = pack.Path, Offscreen = true, Sound = SoundOutput.None });
 
         StateScene.Build(new Node("State"));
         Assert.Contains(CatalogueFile.FileName, Assert.Throws<StartupException>(Host.Run).Message);
