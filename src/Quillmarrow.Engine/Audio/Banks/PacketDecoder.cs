@@ -4,7 +4,7 @@ using Microsoft.Win32.SafeHandles;
 namespace Quillmarrow.Engine;
 
 /// <summary>
-/// Decodes the packets of one sample, in order, through the system's libopus. Its state lives outside the managed heap, and
+/// Decodes the packets of a sample, in order, through the system's libopus; reset, it serves the next sample. Its state lives outside the managed heap, and
 /// decoding allocates nothing: the mixer's thread decodes a packet every 20 ms of every voice that streams, and garbage made
 /// there is collected in the frames of the main thread.
 /// </summary>
@@ -39,7 +39,10 @@ internal sealed unsafe partial class PacketDecoder : IDisposable
     /// <summary>Forgets every packet heard, as a new decoder would.</summary>
     public void Reset() => opus_decoder_init(_state, Mixer.Rate, _channels);
 
-    /// <summary>Decodes one packet into interleaved values; false for a damaged packet, whose values are then not to be used.</summary>
+    /// <summary>
+    /// Decodes one packet into interleaved values; false for a packet that the library refuses, whose values are then not to be used.
+    /// A packet of a byte or none is a lost one, whose 20 ms the library fills in from what it heard before.
+    /// </summary>
     public bool TryDecode(ReadOnlySpan<byte> packet, Span<short> values, int frames)
     {
         if (values.Length < frames * _channels)

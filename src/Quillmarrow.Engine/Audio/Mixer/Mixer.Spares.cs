@@ -35,10 +35,11 @@ public sealed partial class Mixer
             return decoder;
         }
 
+        decoder = new PacketDecoder(channels);
         int bytes = PacketDecoder.StateBytes(channels);
         CountDecoded(bytes);
         Interlocked.Add(ref _decoderStateBytes, bytes);
-        return new PacketDecoder(channels);
+        return decoder;
     }
 
     internal void GiveBack(short[] block, int channels) => _spareBlocks[channels - 1].Push(block);
