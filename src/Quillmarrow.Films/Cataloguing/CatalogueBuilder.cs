@@ -16,15 +16,19 @@ public sealed class CatalogueBuilder
     private readonly SecretPlanner _secrets;
     private readonly HashSet<Screenplay> _openingGrid;
     private readonly Dictionary<Screenplay, SortedDictionary<Symbol, List<Sighting>>> _sightings;
+    private readonly Dictionary<Screenplay, int> _posterFrames;
 
     private CatalogueBuilder(IReadOnlyList<Screenplay> screenplays)
     {
         _screenplays = screenplays;
         _secrets = new SecretPlanner(screenplays);
         _openingGrid = [.. screenplays.Where(clip => clip.Kind != ClipKind.Beyond).OrderBy(clip => clip.Gate).Take(OpeningGridSize)];
-        _sightings = screenplays.AsParallel()
-            .Select(clip => (clip, clip.Film == FilmIds.None ? [] : SymbolSpotter.Watch(clip)))
-            .ToDictionary();
+        var watched = screenplays.AsParallel()
+            .Select(clip => new Performance(clip))
+            .Select(performance => (performance.Clip, Sightings: performance.Clip.Film == FilmIds.None ? [] : SymbolSpotter.Watch(performance), performance.PosterFrame))
+            .ToList();
+        _sightings = watched.ToDictionary(seen => seen.Clip, seen => seen.Sightings);
+        _posterFrames = watched.ToDictionary(seen => seen.Clip, seen => seen.PosterFrame);
     }
 
     public static MetaData Build(IReadOnlyList<Screenplay> screenplays) => new CatalogueBuilder(screenplays).Assemble();
@@ -65,7 +69,7 @@ public sealed class CatalogueBuilder
         FrameSize = new Vector2(clip.Width, clip.Height),
         FrameRate = Screenplay.FrameRate,
         Duration = (float)clip.Duration,
-        StartTime = clip.Kind == ClipKind.Beyond ? 0 : (float)Math.Round(clip.PosterTime, 2),
+        StartTime = clip.Kind == ClipKind.Beyond ? 0 : (float)Math.Round((double)_posterFrames[clip] / Screenplay.FrameRate, 2),
         Themes = clip.Themes,
         ClipImportance = clip.Importance,
         GateAccess = clip.Gate,

@@ -14,12 +14,13 @@ internal static class ClipEncoder
     {
         try
         {
-            using var footage = new Footage(new Performance(clip));
+            var performance = new Performance(clip);
+            using var footage = new Footage(performance);
             using var video = new Mp4Writer(videoPath, clip.Width, clip.Height, Screenplay.FrameRate);
             for (var frame = 0; frame < clip.FrameCount; frame++)
             {
                 var planes = footage.Take(frame);
-                if (frame == PosterFrame(clip))
+                if (frame == performance.PosterFrame)
                 {
                     WriteThumbnail(footage.Print(), thumbnailPath);
                 }
@@ -34,8 +35,6 @@ internal static class ClipEncoder
             throw new IOException($"{clip.Key} could not be made: {fault.Message}.", fault);
         }
     }
-
-    public static int PosterFrame(Screenplay clip) => (int)Math.Round(clip.PosterTime * Screenplay.FrameRate);
 
     private static void WriteThumbnail(SKBitmap picture, string path)
     {

@@ -61,9 +61,6 @@ public sealed class Screenplay
     public (int First, int End) FramesOf(int shot) =>
         ((int)Math.Round(Shots[shot].Start * FrameRate), shot + 1 < Shots.Count ? (int)Math.Round(Shots[shot + 1].Start * FrameRate) : FrameCount);
 
-    /// <summary>The moment that stands for the clip on its tile.</summary>
-    public double PosterTime => Poster.TimeOf(this);
-
     public bool HasMusic =>
         Things.Any(placed => placed.Thing is Symbol.Piano or Symbol.Gramophone)
         || Cast.Any(entrance => entrance.Held == Symbol.Violin)

@@ -20,15 +20,15 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
             clips = [.. clips.OrderBy(clip => clip.Filter).ThenBy(clip => clip.Id)];
         }
 
-        var frames = clips.AsParallel().AsOrdered().Select(FramesOf).ToList();
+        var performances = clips.AsParallel().AsOrdered().Select(clip => new Performance(clip)).ToList();
+        var frames = performances.AsParallel().AsOrdered().Select(FramesOf).ToList();
         var firsts = Places(clips, frames);
         var count = firsts[^1] + frames[^1].Count;
         using var sheet = new SKBitmap(Math.Min(count, Columns) * cell.Width, (count + Columns - 1) / Columns * cell.Height);
         sheet.Erase(SKColors.Black);
         Parallel.For(0, clips.Count, index =>
         {
-            var clip = clips[index];
-            var performance = new Performance(clip);
+            var performance = performances[index];
             using var footage = new Footage(performance);
             using var canvas = new SKCanvas(sheet);
             foreach (var (i, (frame, landsOn)) in frames[index].Index())
@@ -44,17 +44,18 @@ internal sealed record ContactSheet(int FramesPerClip, int Columns, int CellHeig
     }
 
     /// <summary>The frames of a clip to show, in order, each with the symbol that a match cut lands on there, if that is what it shows.</summary>
-    private List<(int Frame, Symbol? LandsOn)> FramesOf(Screenplay clip)
+    private List<(int Frame, Symbol? LandsOn)> FramesOf(Performance performance)
     {
+        var clip = performance.Clip;
         if (!AtEntries)
         {
             return [.. Enumerable.Range(0, FramesPerClip)
-                .Select(i => (FramesPerClip == 1 ? ClipEncoder.PosterFrame(clip) : (int)((i + 0.5) / FramesPerClip * clip.FrameCount), (Symbol?)null))];
+                .Select(i => (FramesPerClip == 1 ? performance.PosterFrame : (int)((i + 0.5) / FramesPerClip * clip.FrameCount), (Symbol?)null))];
         }
 
         return clip.Film == FilmIds.None ? [] :
         [
-            .. from seen in SymbolSpotter.Watch(clip)
+            .. from seen in SymbolSpotter.Watch(performance)
                from entry in EntryPoints.From(seen.Key, SymbolLore.NameOf(seen.Key), seen.Value, clip)
                orderby entry.Time
                select ((int)(entry.Time * Screenplay.FrameRate), (Symbol?)seen.Key),

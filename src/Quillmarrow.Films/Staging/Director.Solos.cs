@@ -182,9 +182,13 @@ internal sealed partial class Director
 
     private static Vector2[] HandOf(Player actor) => actor.Figure.ForearmAndHand(actor.GesturesWithNearArm);
 
+    /// <summary>
+    /// Whoever speaks turns to somebody on the stage to hear, and whoever hears turns to them. Nobody talks to the wings: a line said
+    /// before anybody else has come on is said the way the speaker already faces.
+    /// </summary>
     private void TurnToTalk(Beat beat, Player speaker)
     {
-        var company = _players.Values.Where(player => player != speaker && player.Presence > 0).ToList();
+        var company = _players.Values.Where(player => player != speaker && player.Presence > 0 && IsOnStage(player)).ToList();
         var addressed = _clip.Beats.Where(other => other.Verb == Verb.Says).OrderBy(other => Math.Abs(other.Start - beat.Start))
             .Select(other => company.Find(player => player.Person == other.Actor)).OfType<Player>().FirstOrDefault()
             ?? company.MinBy(player => MathF.Abs(player.X - speaker.X));

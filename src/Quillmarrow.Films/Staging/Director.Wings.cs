@@ -15,6 +15,10 @@ internal sealed partial class Director
     private const float Lingering = 0.4f;
 
     private (Player Player, float Mark, float Departure)? _entrance;
+
+    /// <summary>Whoever walks on, until they reach their mark.</summary>
+    private Player? _comingOn;
+
     private (Player Player, float Wing, float Departure)? _exit;
 
     /// <summary>
@@ -80,6 +84,25 @@ internal sealed partial class Director
         }
     }
 
+    /// <summary>
+    /// Whoever is talking to somebody who walks on turns to them once they come out of the wings, and follows them to their mark,
+    /// past themselves if need be: until then the speaker could not have known they were there.
+    /// </summary>
+    private void TurnToEntrant()
+    {
+        if (_comingOn is not { } entrant || !IsOnStage(entrant))
+        {
+            return;
+        }
+
+        _comingOn = _walks.ContainsKey(entrant) ? entrant : null;
+        if (_clip.Beats.Find(beat => _time >= beat.Start && _time < beat.End) is { Verb: Verb.Says, Actor: { } actor } line
+            && _players.TryGetValue(actor, out var speaker) && speaker != entrant)
+        {
+            TurnToTalk(line, speaker);
+        }
+    }
+
     /// <summary>People come and go through the wing on the side of the door, when the set has one, or else the nearer.</summary>
     private float WingFor(float x)
     {
@@ -92,7 +115,7 @@ internal sealed partial class Director
         if (_entrance is var (player, mark, departure) && _time >= departure)
         {
             Walk(player, mark, departure + MathF.Abs(mark - player.X) / StrollingSpeed);
-            _entrance = null;
+            (_entrance, _comingOn) = (null, player);
         }
 
         if (_exit is var (leaver, wing, leaving) && _time >= leaving)

@@ -61,6 +61,7 @@ internal sealed partial class Director
         SetOutForNextBeat();
         MakeRoom();
         MoveWalkers();
+        TurnToEntrant();
         if (_clip.Beats.Find(beat => _time >= beat.Start && _time < beat.End) is { } beat)
         {
             Act(beat, (float)((_time - beat.Start) / beat.Duration), begins: !ReferenceEquals(beat, _lastBeat));

@@ -16,6 +16,7 @@ public sealed class Performance
         Views = new Cameraman(clip, Moments).Shoot();
         Moments = Bystanders.Gather(clip, Foreground.StandIn(clip, Moments, Views, frame => OutlinesAt(frame).Values), Views);
         (Furniture, Footsteps) = (director.Furniture, director.Footsteps);
+        PosterFrame = Poster.FrameOf(this);
     }
 
     public Screenplay Clip { get; }
@@ -23,6 +24,9 @@ public sealed class Performance
     internal Weathervane Weathervane { get; }
 
     public IReadOnlyList<Footstep> Footsteps { get; }
+
+    /// <summary>The frame that stands for the clip on its tile.</summary>
+    public int PosterFrame { get; }
 
     internal IReadOnlyList<Moment> Moments { get; }
 

@@ -909,7 +909,8 @@ public class PerformanceTests
 
     /// <summary>
     /// Whoever looks out turns round on the last line they say before they do anything with anybody, or on their last line when they
-    /// only talk; and the other faces them all the while. Somebody may look out while they talk to whoever walks on.
+    /// only talk, unless the other has gone; and the other faces them all the while, but while walking on. Somebody may look out while
+    /// they talk to whoever walks on.
     /// </summary>
     [Theory]
     [InlineData("Pip: Go on.|Pip: No, stop.", 3)]
@@ -925,7 +926,10 @@ public class PerformanceTests
             Figure At(Symbol who, int beat) => performance.Moments[clip.Beats[beat].FrameAt(0.5)].Figures[who];
             bool Faces(Symbol who, Symbol other, int beat) => (At(other, beat).Mouth.X - At(who, beat).Mouth.X) * At(who, beat).Facing > 0;
 
-            var lookout = new[] { Symbol.Nerys, Symbol.Pip }.Where(who => !Faces(who, who == Symbol.Pip ? Symbol.Nerys : Symbol.Pip, 0)).ToList();
+            // Whoever looks out turns from where the other stands when their cue comes: nobody turns to somebody still in the wings.
+            var cue = performance.Moments[clip.Beats[2].FrameAt(0)].Figures;
+            bool LooksOut(Symbol who, Symbol other) => (cue[other].Mouth.X - At(who, 0).Mouth.X) * At(who, 0).Facing < 0;
+            var lookout = new[] { Symbol.Nerys, Symbol.Pip }.Where(who => LooksOut(who, who == Symbol.Pip ? Symbol.Nerys : Symbol.Pip)).ToList();
             Assert.True(lookout.Count < 2, $"clip {id}: both look out");
             if (lookout is [var who])
             {
@@ -933,13 +937,64 @@ public class PerformanceTests
                 var other = who == Symbol.Pip ? Symbol.Nerys : Symbol.Pip;
                 var walksOn = MathF.Abs(performance.Moments[0].Figures[Symbol.Pip].Mouth.X) > Stage.WidthOf(clip) / 2;
                 talkedToOnTheirWay += walksOn ? 1 : 0;
-                Assert.True(Faces(other, who, 0) && Faces(other, who, 1), $"clip {id}: {other} talks to their back");
-                Assert.True(Faces(who, other, who == Symbol.Nerys ? 1 : turnsOn), $"clip {id}: {who} has turned round");
+                // Whoever walks on faces the way they go; whoever has walked off is not turned round to.
+                bool Walks(Symbol who, int beat) => At(who, beat).Mouth.X != performance.Moments[clip.Beats[beat].FrameAt(0.45)].Figures[who].Mouth.X;
+                bool IsOn(Symbol who, int beat) => MathF.Abs(At(who, beat).Mouth.X) < Stage.WidthOf(clip) / 2;
+                Assert.True(new[] { 0, 1 }.All(beat => Faces(other, who, beat) || Walks(other, beat)), $"clip {id}: {other} talks to their back");
+                var turning = who == Symbol.Nerys ? 1 : turnsOn;
+                Assert.True(Faces(who, other, turning) || !IsOn(other, turning), $"clip {id}: {who} has turned round");
             }
         }
 
         Assert.InRange(lookedOut, 8, 34);
         Assert.InRange(talkedToOnTheirWay, 1, lookedOut / 2);
+    }
+
+    /// <summary>
+    /// Nerys opens before Pip has come on through the door behind her: she says her first lines the way she faces, turns to him once he
+    /// is out of the wings, and they are face to face when he answers.
+    /// </summary>
+    [Fact]
+    public void NobodyTalksToTheWingsAndWhoeverWalksOnIsTurnedToOnceOn()
+    {
+        var walkedOn = 0;
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = Sketch.Numbered(id, "at street day: door 10", "with Nerys 34, Pip 68", "Nerys: We are open for business.",
+                "Nerys: The lens was cut from the old lighthouse.", "Pip: And nobody has come yet.");
+            var moments = new Performance(clip).Moments;
+            var offStage = Enumerable.Range(0, clip.FrameCount)
+                .Where(frame => MathF.Abs(moments[frame].Figures[Symbol.Pip].Mouth.X) > Stage.WidthOf(clip) / 2).ToList();
+            if (offStage is not [0, ..])
+            {
+                continue;
+            }
+
+            walkedOn++;
+            var opening = moments[0].Figures[Symbol.Nerys].Facing;
+            var turned = offStage.Find(frame => moments[frame].Figures[Symbol.Nerys].Facing != opening);
+            Assert.True(turned == 0, $"clip {id}: turned to the wings at frame {turned}");
+            var comesOn = moments[offStage[^1] + 8].Figures;
+            Assert.True((comesOn[Symbol.Pip].Mouth.X - comesOn[Symbol.Nerys].Mouth.X) * comesOn[Symbol.Nerys].Facing > 0, $"clip {id}: not turned to");
+            var answer = moments[clip.Beats[2].FrameAt(0.1)].Figures;
+            var (nerys, pip) = (answer[Symbol.Nerys], answer[Symbol.Pip]);
+            Assert.True(nerys.Facing * (pip.Mouth.X - nerys.Mouth.X) > 0 && pip.Facing * (nerys.Mouth.X - pip.Mouth.X) > 0, $"clip {id}");
+        }
+
+        Assert.InRange(walkedOn, 5, 25);
+    }
+
+    /// <summary>A clip's tile does not catch anybody half way round, edge on, even where the moment it stands for is a turn.</summary>
+    [Fact]
+    public void NobodyIsTurningInAClipsPosterFrame()
+    {
+        var clip = Sketch.Of("at hill day: apple 70", "with Nerys 30, Pip 50", "> Nerys turns; pause 2", "Pip: Where are you going?");
+        var performance = new Performance(clip);
+        var poster = performance.PosterFrame;
+        Assert.Contains(Enumerable.Range(0, clip.FrameCount), frame => performance.Moments[frame].Figures[Symbol.Nerys].Facing is > -1 and < 1);
+        Assert.All(Enumerable.Range(poster - 1, 3), frame =>
+            Assert.All(performance.Moments[frame].Figures.Values, figure => Assert.Equal(1, MathF.Abs(figure.Facing))));
+        Assert.InRange(poster, 0, Screenplay.FrameRate * 1.5);
     }
 
     /// <summary>Whoever would turn round to speak as soon as the clip begins does not stand turned away first, only to flicker round.</summary>
