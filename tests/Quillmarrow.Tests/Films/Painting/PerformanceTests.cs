@@ -559,6 +559,42 @@ public class PerformanceTests
     }
 
     /// <summary>
+    /// However a wide shot moves, swung round in hand or crept in, tracked or drifted on the floor, everybody on the stage stays wholly
+    /// in the picture as it is painted, shake and all, hat, hands and what they hold: whoever walks on or off crosses its edge only
+    /// where it meets the wings.
+    /// </summary>
+    [Theory]
+    [InlineData("offcamera")]
+    [InlineData("rehearsal")]
+    public void AWideShotKeepsEveryoneOnTheStageWhollyInThePicture(string kind)
+    {
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = ScreenplayParser.Parse("sketch",
+            [
+                "film 3", $"== {id} {kind} 1A 1997-01-01", "at hill day: sun 50, gull 20", "with Nerys 8, Pip 55, Jory 92",
+                "Nerys: A line long enough for the camera to come round to me.", "Pip: And another as long for it to come round to me.",
+                "Jory: And a third, for me, at the other end.",
+            ])[0];
+            var performance = new Performance(clip);
+            foreach (var frame in Enumerable.Range(0, clip.FrameCount))
+            {
+                var (moment, toPixels) = (performance.Moments[frame], performance.Views[frame].ToPixels(clip.Width, clip.Height));
+                foreach (var (symbol, figure) in moment.Figures.Where(figure => figure.Value.Presence > 0.5f && !figure.Value.IsNearTheLamp))
+                {
+                    var painted = figure.Outline.Concat(moment.Things.Where(thing => thing.Holder == figure).SelectMany(thing => thing.Points)).ToArray();
+                    if (Plane.Extent(painted) is var (min, max) && MathF.Max(-min.X, max.X) < Stage.WidthOf(clip) / 2)
+                    {
+                        var (low, high) = Plane.Extent(toPixels.Apply(painted));
+                        Assert.True(low.X >= 0 && low.Y >= 0 && high.X <= clip.Width && high.Y <= clip.Height,
+                            $"clip {id}, frame {frame}: {symbol} spans {low} to {high}");
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
     /// A kneel reads in silhouette by the thigh upright over a knee on the floor, the shin flat on the floor behind it and the trunk
     /// upright, whoever kneels and however old they are: bowed over, it reads as a crouch, and sat back on the heels as a squat.
     /// </summary>
