@@ -379,6 +379,30 @@ public class PerformanceTests
         float ShareInPicture(int frame) => PerformanceTests.ShareInPicture(performance, Symbol.Mirror, frame);
     }
 
+    [Theory]
+    [InlineData(0.89f, true)]
+    [InlineData(0.8f, false)]
+    public void AMatchCutLandsInTheMiddleOfThePictureBeforeTheEdgeWhereTheSymbolShowsAsNearlyWholeThere(float shareInTheMiddle, bool isLandedInTheMiddle)
+    {
+        // Cut by the frame's edge, a symbol shows 0.9 of itself at one side and 0.97 at the other; in the middle, behind somebody's hand, less.
+        var clip = Sketch.Of("at office day", "with Nerys 50", "> pause 12");
+        Sighting Seen(int first, float left, float share)
+        {
+            var sighting = new Sighting(first);
+            foreach (var _ in Enumerable.Range(0, 2 * Screenplay.FrameRate))
+            {
+                sighting.Outlines.Add([new(left, 0.1f), new(left + 0.12f, 0.1f), new(left + 0.12f, 0.9f), new(left, 0.9f)]);
+                sighting.Shares.Add(share);
+            }
+
+            return sighting;
+        }
+
+        var entries = EntryPoints.From(Symbol.Book, "book", [Seen(10, 0.88f, 0.9f), Seen(70, 0, 0.97f), Seen(130, 0.44f, shareInTheMiddle)], clip);
+        Assert.Equal(isLandedInTheMiddle, entries.Any(entry => entry.VerticesOverFrame[0].X == 0.44f));
+        Assert.Equal(isLandedInTheMiddle, entries.TrueForAll(entry => TileWindow.Of(entry.VerticesOverFrame, clip).Push < 0.25f));
+    }
+
     private static float ShareInPicture(Performance performance, Symbol symbol, int frame) =>
         performance.OutlinesAt(frame).TryGetValue(symbol, out var outline)
             ? SymbolSpotter.AreaOf(Array.ConvertAll(outline, corner => Vector2.Clamp(corner, Vector2.Zero, Vector2.One))) / SymbolSpotter.AreaOf(outline)
