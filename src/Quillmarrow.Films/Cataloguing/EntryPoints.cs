@@ -40,16 +40,21 @@ internal static class EntryPoints
         }
 
         // A landing shows the symbol plainly, not cut by the edge of the frame or half behind somebody, where any landing can:
-        // where none can, only those that show it most nearly whole.
+        // where none can, only those that show it most nearly whole. One that shows it nearly as whole as one of those, and nearer
+        // the middle of its tile, goes with them: a symbol at the edge of the frame is cut there, and stands at its tile's edge.
         var plainest = timely.Max(landing => landing.Share);
-        var plain = timely.Where(landing => landing.Share >= MathF.Min(PlainlyInView, plainest - ShareTolerance)).Select(landing => landing.Point).ToList();
+        var bar = MathF.Min(PlainlyInView, plainest - ShareTolerance);
+        var whole = timely.FindAll(landing => landing.Share >= bar);
+        var plain = timely.Where(landing => landing.Share >= bar || whole.Exists(other =>
+            landing.Share >= other.Share - ShareTolerance && PushOf(landing.Point) < PushOf(other.Point))).Select(landing => landing.Point).ToList();
 
         // Where a match cut lands, the symbol's picture is taken: landings whose tile has it near the middle go before larger or
         // longer ones that show it at the tile's edge, and where there are none, those that come nearest.
-        var least = plain.Min(point => TileWindow.Of(point.VerticesOverFrame, clip).Push);
+        var least = plain.Min(PushOf);
         var furthest = MathF.Max(OffMiddle, least + PushTolerance);
-        return [.. plain.Where(point => TileWindow.Of(point.VerticesOverFrame, clip).Push <= furthest)
-            .OrderByDescending(point => point.Area).Take(MostPerClip)];
+        return [.. plain.Where(point => PushOf(point) <= furthest).OrderByDescending(point => point.Area).Take(MostPerClip)];
+
+        float PushOf(EntryPointData point) => TileWindow.Of(point.VerticesOverFrame, clip).Push;
     }
 
     /// <returns>The landing, and how much of the symbol shows there.</returns>

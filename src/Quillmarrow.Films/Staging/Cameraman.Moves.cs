@@ -13,17 +13,11 @@ internal sealed partial class Cameraman
 
     private const float FollowZoom = 1.24f;
 
-    /// <summary>The farthest back that whoever swings the camera stands to keep a wide set in the picture.</summary>
-    private const float WidestFollowZoom = 1.1f;
-
     /// <summary>How far from the company's middle towards whoever has the floor the operator swings.</summary>
     private const float FollowShare = 0.6f;
 
     /// <summary>Frames over which the operator swings from one who has the floor to the next: slower than a camera on a track.</summary>
     private const int SwingFrames = 41;
-
-    /// <summary>Centimetres kept between the edge of the frame and whatever stands on the stage, while the operator swings.</summary>
-    private const float SetMargin = 15;
 
     /// <summary>Where, from the frame's middle to its edge, the listener's face stands in a shot over their shoulder.</summary>
     private const float ShoulderAtEdge = 0.86f;
@@ -73,9 +67,9 @@ internal sealed partial class Cameraman
 
         return move switch
         {
-            Move.Track => Smoothed(views, (int)TrackingFrames),
-            Move.Follow => Keeping(SetPiecesAt(first), Smoothed(views, SwingFrames)),
-            _ => Array.ConvertAll(views, WithinStage),
+            Move.Track => Keeping(first, Smoothed(views, (int)TrackingFrames)),
+            Move.Follow => Keeping(first, Smoothed(views, SwingFrames), SetPiecesAt(first)),
+            _ => Keeping(first, Array.ConvertAll(views, WithinStage)),
         };
     }
 
@@ -96,30 +90,6 @@ internal sealed partial class Cameraman
     {
         var figures = moments[frame].Figures.Values;
         return figures.Any(figure => figure.IsNearTheLamp) && figures.FirstOrDefault(figure => figure.IsUpstage) is { } far ? far.Mouth.X : null;
-    }
-
-    /// <summary>The box round whatever stands on the stage with no hand on it, up in the sky too.</summary>
-    private (Vector2 Min, Vector2 Max)? SetPiecesAt(int frame) =>
-        moments[frame].Things.Where(thing => thing.Holder is null).SelectMany(thing => thing.Points).ToList() is { Count: > 0 } points
-            ? Plane.Extent(points) : null;
-
-    /// <summary>
-    /// Whoever swings the camera after the talk keeps the set in the picture, shake and all: they stand back as far as it takes, up
-    /// to a point, and swing no farther than leaves it whole. Where it is wider than the picture even so, they swing over it.
-    /// </summary>
-    private View[] Keeping((Vector2 Min, Vector2 Max)? set, View[] views)
-    {
-        if (set is not var (min, max) || views.Length == 0)
-        {
-            return views;
-        }
-
-        var (stage, room) = (new Vector2(Stage.WidthOf(clip), Stage.Height), new Vector2(SetMargin));
-        var needed = (max - min + 2 * room) * HandHeldZoom;
-        var zoom = Math.Clamp(MathF.Min(stage.X / needed.X, stage.Y / needed.Y), WidestFollowZoom, views[0].Zoom);
-        var half = stage / (zoom * HandHeldZoom) / 2;
-        var (low, high) = (max + room - half, min - room + half);
-        return Array.ConvertAll(views, view => WithinStage(new View(Vector2.Clamp(view.Centre, Vector2.Min(low, high), Vector2.Max(low, high)), zoom)));
     }
 
     /// <summary>

@@ -16,17 +16,19 @@ internal sealed partial class Cameraman(Screenplay clip, IReadOnlyList<Moment> m
 
     public View[] Shoot()
     {
-        var views = new List<View>();
+        var (views, kept) = (new List<View>(), new List<bool>());
         foreach (var (index, shot) in clip.Shots.Index())
         {
             var (_, end) = clip.FramesOf(index);
             if (end > views.Count)
             {
+                kept.AddRange(Enumerable.Repeat(shot.Kind == ShotKind.Wide, end - views.Count));
                 views.AddRange(Shoot(shot, views.Count, end - views.Count, views.Count > 0 ? views[^1] : View.Wide));
             }
         }
 
-        return [.. views.Select((view, frame) => WithinStage(clip.Kind == ClipKind.Offcamera ? HandHeld(WithinStage(view), frame) : view))];
+        // A wide shot is framed already for the picture that the shake leaves, and may reach nearer the stage's edge than its view.
+        return [.. views.Select((view, frame) => WithinStage(clip.Kind == ClipKind.Offcamera ? HandHeld(kept[frame] ? view : WithinStage(view), frame) : view))];
     }
 
     private IEnumerable<View> Shoot(Shot shot, int first, int count, View before)
@@ -94,16 +96,27 @@ internal sealed partial class Cameraman(Screenplay clip, IReadOnlyList<Moment> m
         return new View((min + max) / 2, MathF.Max(1.1f, Stage.Height / MathF.Max(height, needed)));
     }
 
+    /// <summary>
+    /// How far a camera in hand sways, as a share of the view's height, how quickly, and how far the film weaves in the gate: a light
+    /// camera shakes quicker, and film also weaves a little every frame.
+    /// </summary>
+    private (float Reach, float Pace, float Weave) Shake => clip.Filter switch
+    {
+        Filter.DRV_8 => (0.03f, 1.2f, 0.005f),
+        Filter.ORSL_16_BW => (0.022f, 1, 0.0035f),
+        Filter.BRW_DV => (0.014f, 1.8f, 0),
+        _ => (0.022f, 1, 0),
+    };
+
+    /// <summary>The farthest that the shake of a camera in hand takes the picture off its view, across and up, as a share of its height.</summary>
+    private Vector2 FarthestShake => clip.Kind == ClipKind.Offcamera ? new Vector2(Shake.Reach, Shake.Reach * 0.7f) + new Vector2(Shake.Weave / 2) : Vector2.Zero;
+
+    /// <summary>How much nearer the picture painted is than the view it was framed by.</summary>
+    private float Nearer => clip.Kind == ClipKind.Offcamera ? HandHeldZoom : 1;
+
     private View HandHeld(View view, int frame)
     {
-        // A light camera shakes quicker; film also weaves in the gate, a little every frame.
-        var (reach, pace, weave) = clip.Filter switch
-        {
-            Filter.DRV_8 => (0.03f, 1.2f, 0.005f),
-            Filter.ORSL_16_BW => (0.022f, 1, 0.0035f),
-            Filter.BRW_DV => (0.014f, 1.8f, 0),
-            _ => (0.022f, 1, 0),
-        };
+        var (reach, pace, weave) = Shake;
         var time = (float)frame / Screenplay.FrameRate * pace;
         var sway = new Vector2(Dice.Wander(clip.Id, time * 0.5f), Dice.Wander(-clip.Id, time * 0.65f) * 0.7f) * reach;
         var jolt = new Vector2(Dice.At(clip.Id, frame) - 0.5f, Dice.At(-clip.Id, frame) - 0.5f) * weave;

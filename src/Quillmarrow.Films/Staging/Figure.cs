@@ -83,6 +83,34 @@ internal sealed class Figure
 
     public Vector2[] Whole => [.. Bust, .. Body.Apply([NearLeg.Joint, NearLeg.End, FarLeg.Joint, FarLeg.End, NearArm.End, FarArm.End])];
 
+    /// <summary>
+    /// The corners of every piece as it is painted, hat, hair and cape, hands and shoes, and the skirt as it hangs: the joints alone
+    /// leave out a hand held up or a hat, which the edge of a picture then cuts.
+    /// </summary>
+    public IEnumerable<Vector2> Outline
+    {
+        get
+        {
+            var (puppet, pose) = (Puppet, Pose);
+            var shoulder = Matrix3x2.CreateTranslation(puppet.Shoulder) * Torso;
+            IEnumerable<Vector2> Limbs(Limb arm, Limb leg, Foot foot, Matrix3x2 hand, Cutout upperArm, Cutout forearm, Hand shape) =>
+            [
+                .. (arm.Upper * Body).Apply(upperArm.Hull), .. (arm.Lower * Body).Apply(forearm.Hull), .. hand.Apply(puppet.HandShaped(shape).Hull),
+                .. (leg.Upper * Body).Apply(puppet.Thigh.Hull), .. (leg.Lower * Body).Apply(puppet.Shin.Hull),
+                .. (Plane.Place(leg.End, foot.Toe) * Body).Apply(puppet.Shoe.Hull),
+            ];
+
+            return
+            [
+                .. Face, .. Head.Apply(puppet.Hair.IsEmpty ? [] : puppet.Hair.Hull), .. Torso.Apply(puppet.Torso.Hull),
+                .. shoulder.Apply(puppet.Cape.IsEmpty ? [] : puppet.Cape.Hull),
+                .. Body.Apply(puppet.Skirt.IsEmpty ? [] : Array.ConvertAll(puppet.Skirt.Hull, corner => PuppetPainter.Drape(corner, this))),
+                .. Limbs(NearArm, NearLeg, pose.NearFoot, NearHand, puppet.NearUpperArm, puppet.NearForearm, pose.NearArm.Hand),
+                .. Limbs(FarArm, FarLeg, pose.FarFoot, FarHand, puppet.UpperArm, puppet.Forearm, pose.FarArm.Hand),
+            ];
+        }
+    }
+
     /// <summary>Whether the head, the trunk, the legs or the skirt is in front of a point of the stage.</summary>
     public bool Hides(Vector2 point)
     {

@@ -379,6 +379,30 @@ public class PerformanceTests
         float ShareInPicture(int frame) => PerformanceTests.ShareInPicture(performance, Symbol.Mirror, frame);
     }
 
+    [Theory]
+    [InlineData(0.89f, true)]
+    [InlineData(0.8f, false)]
+    public void AMatchCutLandsInTheMiddleOfThePictureBeforeTheEdgeWhereTheSymbolShowsAsNearlyWholeThere(float shareInTheMiddle, bool isLandedInTheMiddle)
+    {
+        // Cut by the frame's edge, a symbol shows 0.9 of itself at one side and 0.97 at the other; in the middle, behind somebody's hand, less.
+        var clip = Sketch.Of("at office day", "with Nerys 50", "> pause 12");
+        Sighting Seen(int first, float left, float share)
+        {
+            var sighting = new Sighting(first);
+            foreach (var _ in Enumerable.Range(0, 2 * Screenplay.FrameRate))
+            {
+                sighting.Outlines.Add([new(left, 0.1f), new(left + 0.12f, 0.1f), new(left + 0.12f, 0.9f), new(left, 0.9f)]);
+                sighting.Shares.Add(share);
+            }
+
+            return sighting;
+        }
+
+        var entries = EntryPoints.From(Symbol.Book, "book", [Seen(10, 0.88f, 0.9f), Seen(70, 0, 0.97f), Seen(130, 0.44f, shareInTheMiddle)], clip);
+        Assert.Equal(isLandedInTheMiddle, entries.Any(entry => entry.VerticesOverFrame[0].X == 0.44f));
+        Assert.Equal(isLandedInTheMiddle, entries.TrueForAll(entry => TileWindow.Of(entry.VerticesOverFrame, clip).Push < 0.25f));
+    }
+
     private static float ShareInPicture(Performance performance, Symbol symbol, int frame) =>
         performance.OutlinesAt(frame).TryGetValue(symbol, out var outline)
             ? SymbolSpotter.AreaOf(Array.ConvertAll(outline, corner => Vector2.Clamp(corner, Vector2.Zero, Vector2.One))) / SymbolSpotter.AreaOf(outline)
@@ -556,6 +580,42 @@ public class PerformanceTests
         }
 
         Assert.InRange(swung, 12, 27);
+    }
+
+    /// <summary>
+    /// However a wide shot moves, swung round in hand or crept in, tracked or drifted on the floor, everybody on the stage stays wholly
+    /// in the picture as it is painted, shake and all, hat, hands and what they hold: whoever walks on or off crosses its edge only
+    /// where it meets the wings.
+    /// </summary>
+    [Theory]
+    [InlineData("offcamera")]
+    [InlineData("rehearsal")]
+    public void AWideShotKeepsEveryoneOnTheStageWhollyInThePicture(string kind)
+    {
+        foreach (var id in Enumerable.Range(1, 30))
+        {
+            var clip = ScreenplayParser.Parse("sketch",
+            [
+                "film 3", $"== {id} {kind} 1A 1997-01-01", "at hill day: sun 50, gull 20", "with Nerys 8, Pip 55, Jory 92",
+                "Nerys: A line long enough for the camera to come round to me.", "Pip: And another as long for it to come round to me.",
+                "Jory: And a third, for me, at the other end.",
+            ])[0];
+            var performance = new Performance(clip);
+            foreach (var frame in Enumerable.Range(0, clip.FrameCount))
+            {
+                var (moment, toPixels) = (performance.Moments[frame], performance.Views[frame].ToPixels(clip.Width, clip.Height));
+                foreach (var (symbol, figure) in moment.Figures.Where(figure => figure.Value.Presence > 0.5f && !figure.Value.IsNearTheLamp))
+                {
+                    var painted = figure.Outline.Concat(moment.Things.Where(thing => thing.Holder == figure).SelectMany(thing => thing.Points)).ToArray();
+                    if (Plane.Extent(painted) is var (min, max) && MathF.Max(-min.X, max.X) < Stage.WidthOf(clip) / 2)
+                    {
+                        var (low, high) = Plane.Extent(toPixels.Apply(painted));
+                        Assert.True(low.X >= 0 && low.Y >= 0 && high.X <= clip.Width && high.Y <= clip.Height,
+                            $"clip {id}, frame {frame}: {symbol} spans {low} to {high}");
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>
