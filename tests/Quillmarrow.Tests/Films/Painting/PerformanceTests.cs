@@ -997,8 +997,10 @@ public class PerformanceTests
                 var other = who == Symbol.Pip ? Symbol.Nerys : Symbol.Pip;
                 var walksOn = MathF.Abs(performance.Moments[0].Figures[Symbol.Pip].Mouth.X) > Stage.WidthOf(clip) / 2;
                 talkedToOnTheirWay += walksOn ? 1 : 0;
-                // Whoever walks on faces the way they go; whoever has walked off is not turned round to.
-                bool Walks(Symbol who, int beat) => At(who, beat).Mouth.X != performance.Moments[clip.Beats[beat].FrameAt(0.45)].Figures[who].Mouth.X;
+                // Whoever walks on faces the way they go; whoever has walked off is not turned round to. Where the body stands, not the
+                // mouth, which moves with every word and breath.
+                bool Walks(Symbol who, int beat) => MathF.Abs(At(who, beat).Body.Translation.X
+                    - performance.Moments[clip.Beats[beat].FrameAt(0.45)].Figures[who].Body.Translation.X) > 0.5f;
                 bool IsOn(Symbol who, int beat) => MathF.Abs(At(who, beat).Mouth.X) < Stage.WidthOf(clip) / 2;
                 Assert.True(new[] { 0, 1 }.All(beat => Faces(other, who, beat) || Walks(other, beat)), $"clip {id}: {other} talks to their back");
                 var turning = who == Symbol.Nerys ? 1 : turnsOn;
