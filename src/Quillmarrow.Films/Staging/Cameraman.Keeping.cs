@@ -18,6 +18,12 @@ internal sealed partial class Cameraman
     /// <summary>Frames over which the camera draws back before it must, to take in somebody, and comes in again after: never at a snap.</summary>
     private const int WideningFrames = 41;
 
+    /// <summary>How far the camera turns in a frame, beyond where it would, to keep everyone whole: a share of the picture's height.</summary>
+    private const float TurningSpeed = 0.006f;
+
+    /// <summary>The fastest it turns to keep them whole, if it must: past it, it snaps.</summary>
+    private const float FastestTurn = 0.024f;
+
     /// <summary>
     /// Frames the shot as it is painted, shake and all, so that nobody on the stage is cut by its edge: where they do not fit at its
     /// closeness the camera draws back, and it swings no farther than leaves them whole. Whoever is in the wings, coming or going,
@@ -44,15 +50,49 @@ internal sealed partial class Cameraman
             MathF.Max(HeightFor(them.Size), whole is { } setBox ? MathF.Min(HeightFor(them.Join(setBox).Size), widestForAll) : 0));
         var drawnBack = Widening([.. heights.Select((height, i) => MathF.Max(0, Needed(i) - height))]);
 
-        return [.. views.Select((view, i) =>
+        var framed = views.Select((view, i) =>
         {
             var height = MathF.Min(widest, heights[i] + drawnBack[i]);
             var half = height * shown / 2;
             var centre = whole is { } setBox ? setBox.Keep(view.Centre, half) : view.Centre;
-            centre = WithinStage(centre, height * (painted / 2 + shake));
-            centre = people[i] is { } them ? them.Keep(centre, half) : centre;
-            return new View(centre, Stage.Height / height);
-        })];
+            return (Centre: WithinStage(centre, height * (painted / 2 + shake)), Height: height, Room: people[i]?.Room(half));
+        }).ToArray();
+        var centres = Swinging([.. framed.Select(frame => frame.Centre)], [.. framed.Select(frame => frame.Room)], [.. framed.Select(frame => frame.Height)]);
+        return [.. framed.Select((frame, i) => new View(centres[i], Stage.Height / frame.Height))];
+    }
+
+    /// <summary>
+    /// Where the camera points in each frame: where it would, moved as far as keeps everyone whole, and that move begun before it
+    /// is needed and let go after, no faster than the operator turns, so that it comes round to take in somebody who walks on
+    /// before they come, and back after somebody leaves, rather than at a snap. Where that is too slow to keep everyone whole, as
+    /// when one leaves at one end of the stage as another comes on at the other, it turns faster, as fast as it must.
+    /// </summary>
+    private static Vector2[] Swinging(Vector2[] wanted, Leeway?[] rooms, float[] heights)
+    {
+        Vector2 Kept(int i, Vector2 moved) => (rooms[i]?.Clamp(wanted[i] + moved) ?? wanted[i] + moved) - wanted[i];
+        var needed = Array.ConvertAll([.. Enumerable.Range(0, wanted.Length)], i => Kept(i, Vector2.Zero));
+        var moves = needed;
+        for (var speed = TurningSpeed; speed <= FastestTurn; speed *= 2)
+        {
+            moves = (Vector2[])needed.Clone();
+            Vector2 Within(int i, Vector2 near) => Kept(i, Vector2.Clamp(moves[i], near - new Vector2(speed * heights[i]), near + new Vector2(speed * heights[i])));
+            for (var i = moves.Length - 2; i >= 0; i--)
+            {
+                moves[i] = Within(i, moves[i + 1]);
+            }
+
+            for (var i = 1; i < moves.Length; i++)
+            {
+                moves[i] = Within(i, moves[i - 1]);
+            }
+
+            if (Enumerable.Range(1, moves.Length - 1).All(i => Vector2.Distance(moves[i], moves[i - 1]) <= 1.5f * speed * heights[i]))
+            {
+                break;
+            }
+        }
+
+        return Array.ConvertAll([.. Enumerable.Range(0, wanted.Length)], i => wanted[i] + moves[i]);
     }
 
     /// <summary>
@@ -61,12 +101,13 @@ internal sealed partial class Cameraman
     /// </summary>
     private static float[] Widening(float[] needed)
     {
-        var half = WideningFrames / 2;
-        float Near(float[] values, int i, Func<IEnumerable<float>, float> take) =>
-            take(Enumerable.Range(i - half, 2 * half + 1).Select(near => values[Math.Clamp(near, 0, values.Length - 1)]));
-        var most = Array.ConvertAll([.. Enumerable.Range(0, needed.Length)], i => Near(needed, i, values => values.Max()));
-        return Array.ConvertAll([.. Enumerable.Range(0, needed.Length)], i => Near(most, i, values => values.Average()));
+        var most = Array.ConvertAll([.. Enumerable.Range(0, needed.Length)], i => Near(i, needed.Length).Max(near => needed[near]));
+        return Array.ConvertAll([.. Enumerable.Range(0, needed.Length)], i => Near(i, needed.Length).Average(near => most[near]));
     }
+
+    /// <summary>The frames of a shot over which the camera eases round one, its first and last standing for those beyond it.</summary>
+    private static IEnumerable<int> Near(int frame, int frames) =>
+        Enumerable.Range(frame - WideningFrames / 2, WideningFrames).Select(near => Math.Clamp(near, 0, frames - 1));
 
     /// <summary>A centre that leaves a picture of this half size, taken round it by the shake, within the stage.</summary>
     private Vector2 WithinStage(Vector2 centre, Vector2 reach)
@@ -103,10 +144,26 @@ internal sealed partial class Cameraman
             && cut.Min.X < cut.Max.X && cut.Min.Y < cut.Max.Y ? cut : null;
 
         /// <summary>The nearest centre to this one of a picture of the half size that has the box wholly in it, or as nearly as it can.</summary>
-        public Vector2 Keep(Vector2 centre, Vector2 half)
+        public Vector2 Keep(Vector2 centre, Vector2 half) => Centres(half).Clamp(centre);
+
+        /// <summary>The centres of pictures of the half size that have the box wholly in them, or, where it is larger, wholly in it.</summary>
+        public Leeway Centres(Vector2 half) => new(Vector2.Min(Max - half, Min + half), Vector2.Max(Max - half, Min + half));
+
+        /// <summary>
+        /// The centres of pictures of the half size that have the box wholly in them. Across a box larger than the picture, as when
+        /// two stand at the stage's far ends, any: no centre keeps them both whole, and one chosen for it would snap from frame to frame.
+        /// </summary>
+        public Leeway Room(Vector2 half)
         {
             var (low, high) = (Max - half, Min + half);
-            return Vector2.Clamp(centre, Vector2.Min(low, high), Vector2.Max(low, high));
+            return new(new(low.X <= high.X ? low.X : float.NegativeInfinity, low.Y <= high.Y ? low.Y : float.NegativeInfinity),
+                new(low.X <= high.X ? high.X : float.PositiveInfinity, low.Y <= high.Y ? high.Y : float.PositiveInfinity));
         }
+    }
+
+    /// <summary>The centres that a picture may have.</summary>
+    private readonly record struct Leeway(Vector2 Low, Vector2 High)
+    {
+        public Vector2 Clamp(Vector2 centre) => Vector2.Clamp(centre, Low, High);
     }
 }

@@ -380,11 +380,13 @@ public class PerformanceTests
     }
 
     [Theory]
-    [InlineData(0.89f, true)]
-    [InlineData(0.8f, false)]
-    public void AMatchCutLandsInTheMiddleOfThePictureBeforeTheEdgeWhereTheSymbolShowsAsNearlyWholeThere(float shareInTheMiddle, bool isLandedInTheMiddle)
+    [InlineData(0.89f, 0f, true)]
+    [InlineData(0.8f, 0f, false)]
+    [InlineData(0.89f, 0.4f, false)]
+    public void AMatchCutLandsInTheMiddleOfThePictureBeforeTheEdgeWhereTheSymbolShowsAsNearlyWholeThere(float shareInTheMiddle, float plainest, bool isLandedInTheMiddle)
     {
-        // Cut by the frame's edge, a symbol shows 0.9 of itself at one side and 0.97 at the other; in the middle, behind somebody's hand, less.
+        // Cut by the frame's edge, a symbol shows 0.9 of itself at one side and 0.97 at the other, or in the middle; in the middle,
+        // behind somebody's hand, less, which is landed on only where it is nearer the middle than every plainer landing.
         var clip = Sketch.Of("at office day", "with Nerys 50", "> pause 12");
         Sighting Seen(int first, float left, float share)
         {
@@ -398,9 +400,9 @@ public class PerformanceTests
             return sighting;
         }
 
-        var entries = EntryPoints.From(Symbol.Book, "book", [Seen(10, 0.88f, 0.9f), Seen(70, 0, 0.97f), Seen(130, 0.44f, shareInTheMiddle)], clip);
+        var entries = EntryPoints.From(Symbol.Book, "book", [Seen(10, 0.88f, 0.9f), Seen(70, plainest, 0.97f), Seen(130, 0.44f, shareInTheMiddle)], clip);
         Assert.Equal(isLandedInTheMiddle, entries.Any(entry => entry.VerticesOverFrame[0].X == 0.44f));
-        Assert.Equal(isLandedInTheMiddle, entries.TrueForAll(entry => TileWindow.Of(entry.VerticesOverFrame, clip).Push < 0.25f));
+        Assert.Equal(isLandedInTheMiddle || plainest > 0, entries.TrueForAll(entry => TileWindow.Of(entry.VerticesOverFrame, clip).Push < 0.25f));
     }
 
     private static float ShareInPicture(Performance performance, Symbol symbol, int frame) =>
@@ -614,6 +616,12 @@ public class PerformanceTests
                             $"clip {id}, frame {frame}: {symbol} spans {low} to {high}");
                     }
                 }
+
+                // Nor does it snap round to take in whoever walks on, or back after whoever leaves.
+                var (view, next) = (performance.Views[frame], performance.Views[Math.Min(frame + 1, clip.FrameCount - 1)]);
+                var moved = Vector2.Distance(view.Centre, next.Centre) * view.Zoom / Stage.Height;
+                Assert.True(moved < 0.03f || Enumerable.Range(0, clip.Shots.Count).Any(shot => clip.FramesOf(shot).First == frame + 1),
+                    $"clip {id}, frame {frame}: the camera moves {moved:F3} of the picture's height at once");
             }
         }
     }
