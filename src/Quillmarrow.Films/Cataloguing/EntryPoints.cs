@@ -40,13 +40,14 @@ internal static class EntryPoints
         }
 
         // A landing shows the symbol plainly, not cut by the edge of the frame or half behind somebody, where any landing can:
-        // where none can, only those that show it most nearly whole. One that shows it nearly as whole as the least of those, and
-        // nearer the middle of its tile than every one of them, goes with them: a symbol at the edge of the frame is cut there, and
-        // stands at its tile's edge.
+        // where none can, only those that show it most nearly whole. Where every one of those stands off the middle of its tile, one
+        // that shows it within a little of the bar, and nearer the middle than every one of them, goes with them: a symbol at the
+        // edge of the frame is cut there, and stands at its tile's edge.
         var plainest = timely.Max(landing => landing.Share);
         var bar = MathF.Min(PlainlyInView, plainest - ShareTolerance);
         var whole = timely.FindAll(landing => landing.Share >= bar);
-        var plain = timely.Where(landing => landing.Share >= bar || (landing.Share >= bar - ShareTolerance
+        var anyInTheMiddle = whole.Exists(landing => PushOf(landing.Point) <= OffMiddle);
+        var plain = timely.Where(landing => landing.Share >= bar || (!anyInTheMiddle && landing.Share >= bar - ShareTolerance
             && whole.TrueForAll(other => PushOf(landing.Point) < PushOf(other.Point)))).Select(landing => landing.Point).ToList();
 
         // Where a match cut lands, the symbol's picture is taken: landings whose tile has it near the middle go before larger or

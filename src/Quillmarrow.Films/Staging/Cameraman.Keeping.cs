@@ -18,7 +18,7 @@ internal sealed partial class Cameraman
     /// <summary>Frames over which the camera draws back before it must, to take in somebody, and comes in again after: never at a snap.</summary>
     private const int WideningFrames = 41;
 
-    /// <summary>How far the camera turns in a frame, beyond where it would, to keep everyone whole: a share of the picture's height.</summary>
+    /// <summary>How far the camera turns in a frame, beyond where it would, to keep everyone whole: a share of its view's height.</summary>
     private const float TurningSpeed = 0.006f;
 
     /// <summary>The fastest it turns to keep them whole, if it must: past it, it snaps.</summary>

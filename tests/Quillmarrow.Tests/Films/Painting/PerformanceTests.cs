@@ -383,10 +383,11 @@ public class PerformanceTests
     [InlineData(0.89f, 0f, true)]
     [InlineData(0.8f, 0f, false)]
     [InlineData(0.89f, 0.4f, false)]
+    [InlineData(0.89f, 0.6f, false)]
     public void AMatchCutLandsInTheMiddleOfThePictureBeforeTheEdgeWhereTheSymbolShowsAsNearlyWholeThere(float shareInTheMiddle, float plainest, bool isLandedInTheMiddle)
     {
-        // Cut by the frame's edge, a symbol shows 0.9 of itself at one side and 0.97 at the other, or in the middle; in the middle,
-        // behind somebody's hand, less, which is landed on only where it is nearer the middle than every plainer landing.
+        // Cut by the frame's edge, a symbol shows 0.9 of itself at one side and 0.97 at the other, or near the middle; in the middle,
+        // behind somebody's hand, less, which is landed on only where every plainer landing stands off the middle of its tile.
         var clip = Sketch.Of("at office day", "with Nerys 50", "> pause 12");
         Sighting Seen(int first, float left, float share)
         {
