@@ -27,7 +27,10 @@ internal sealed unsafe partial class PacketDecoder : IDisposable
             throw new InvalidOperationException($"The sound decoder could not be made for {channels} channels (error {error})");
         }
 
+        // The library's functions are bound at their first call, which may allocate: resetting now binds the last of them here
+        // rather than on the mixer's thread, where a decoder is reset when a voice takes it from the spares.
         _channels = channels;
+        Reset();
     }
 
     /// <summary>Whether the library is on this machine. Without it nothing can be mixed.</summary>
